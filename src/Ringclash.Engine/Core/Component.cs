@@ -1,0 +1,92 @@
+namespace Ringclash.Engine;
+
+/// <summary>
+/// Base of every behaviour attached to a scene object.
+///
+/// Lifecycle, in the order the calls come:
+/// 1. <see cref="OnCreate"/> right after the component is added (fields set by a template come after it);
+/// 2. <see cref="OnEnable"/> whenever it becomes active: enabled and its object active in the scene;
+/// 3. <see cref="Update"/> then <see cref="LateUpdate"/> once per frame while active. A component
+///    added during a frame takes part from the next frame: the scene's lists change only at its
+///    commit point, never while they are walked;
+/// 4. <see cref="OnTriggerEnter"/> / <see cref="OnTriggerExit"/> from the physics step while active;
+/// 5. <see cref="OnDisable"/> whenever it stops being active. When that is because its object left
+///    the scene, its routines and repeating calls have already been stopped.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    bool active;
+    SceneObject? owner;
+
+    public int Id { get; private set; }
+    public SceneObject Owner => owner!;
+    public Transform Transform => owner!.Transform;
+    public Scene Scene => owner!.Scene;
+    public GameClock Time => owner!.Scene.Time;
+
+    /// <summary>Enabled and on an object that is active in the scene.</summary>
+    public bool IsActive => active;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            RefreshActive();
+        }
+    }
+
+    internal void Attach(SceneObject o, int id)
+    {
+        owner = o;
+        Id = id;
+        active = false;
+    }
+
+    internal void RefreshActive()
+    {
+        bool now = enabled && owner!.IsActiveInScene;
+        if (now == active) return;
+        active = now;
+        if (now)
+        {
+            OnEnable();
+        }
+        else
+        {
+            if (!owner!.IsActiveInScene) Scene.Routines.StopAll(this);
+            OnDisable();
+        }
+    }
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Starts a routine hosted here; it runs at once up to its first wait.
+    /// Refused (an empty handle) when this component is not active.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => handle.Stop();
+
+    public void StopAllRoutines() => Scene.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time and then
+    /// every <paramref name="interval"/> seconds (at most once a frame) until cancelled or this object leaves the scene.</summary>
+    public RoutineHandle InvokeRepeating(Action action, float delay, float interval) =>
+        Scene.Routines.StartRepeating(this, action, delay, interval);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
+    public RoutineHandle Invoke(Action action, float delay) => Scene.Routines.StartRepeating(this, action, delay, -1f);
+
+    public T? Get<T>() where T : class => owner!.Get<T>();
+
+    public override string ToString() => $"{GetType().Name}#{Id} on {owner?.Name}";
+}

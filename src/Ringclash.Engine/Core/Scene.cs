@@ -1,0 +1,154 @@
+using System.Reflection;
+
+namespace Ringclash.Engine;
+
+/// <summary>
+/// Owns every scene object and runs the frame. The frame order is fixed:
+/// <list type="number">
+/// <item>physics: integrate rigid bodies, then compute trigger overlaps and deliver enter/exit;</item>
+/// <item>input sampling;</item>
+/// <item><c>Update</c> of every active component, in creation order;</item>
+/// <item>routines waiting for the next frame or for time, and repeating calls;</item>
+/// <item>tweens and delayed calls (game time, then unscaled time);</item>
+/// <item><c>LateUpdate</c>;</item>
+/// <item>render (only when a host set <see cref="Render"/>);</item>
+/// <item>end-of-frame steps, in the order they were registered.</item>
+/// </list>
+/// Components created during a frame join the walks at the next commit point (the start of step 3).
+/// </summary>
+public sealed class Scene
+{
+    readonly List<Component> pending = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> all = new();
+    readonly List<Component> removed = new();
+    readonly Dictionary<Type, (bool update, bool late)> overrides = new();
+    int nextId;
+
+    public Scene(int seed = 0, float screenWidth = 1080, float screenHeight = 1920)
+    {
+        Random = new Random(seed);
+        Camera = new Camera2D(screenWidth, screenHeight);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public GameClock Time { get; } = new();
+    /// <summary>The one generator behind every random draw of the game, so a seed repeats a run.</summary>
+    public Random Random { get; }
+    public Camera2D Camera { get; }
+    public PointerInput Pointer { get; } = new();
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<Component> Components => all;
+    public List<SpriteRenderer> Sprites { get; } = new();
+    public List<TextLabel> Labels { get; } = new();
+
+    /// <summary>Draws the frame (step 7); set by the desktop host, left empty headless.</summary>
+    public Action? Render { get; set; }
+
+    internal int NextId() => ++nextId;
+
+    public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        var o = new SceneObject(this, name, active);
+        if (parent is not null) o.Transform.SetParent(parent, keepWorld: false);
+        return o;
+    }
+
+    /// <summary>The first live component of kind T in creation order, or null.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in all)
+            if (c is T t && !c.Owner.IsDestroyed) return t;
+        foreach (var c in pending)
+            if (c is T t && !c.Owner.IsDestroyed) return t;
+        return null;
+    }
+
+    internal void Register(Component c)
+    {
+        pending.Add(c);
+        switch (c)
+        {
+            case SpriteRenderer s: Sprites.Add(s); break;
+            case TextLabel l: Labels.Add(l); break;
+            case Collider col: Physics.Add(col); break;
+            case RigidBody2D body: Physics.Add(body); break;
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        removed.Add(c);
+        switch (c)
+        {
+            case SpriteRenderer s: Sprites.Remove(s); break;
+            case TextLabel l: Labels.Remove(l); break;
+            case Collider col: Physics.Remove(col); break;
+            case RigidBody2D body: Physics.Remove(body); break;
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        Time.Advance(dt);
+        Physics.Step(Time.DeltaTime);
+        Pointer.Sample();
+        Commit();
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c.IsActive) c.Update();
+        }
+        Routines.RunTimed();
+        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        for (int i = 0; i < lateUpdaters.Count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.IsActive) c.LateUpdate();
+        }
+        Render?.Invoke();
+        Routines.RunEndOfFrame();
+    }
+
+    void Commit()
+    {
+        if (removed.Count > 0)
+        {
+            foreach (var c in removed)
+            {
+                if (!pending.Remove(c))
+                {
+                    all.Remove(c);
+                    updaters.Remove(c);
+                    lateUpdaters.Remove(c);
+                }
+            }
+            removed.Clear();
+        }
+        if (pending.Count == 0) return;
+        foreach (var c in pending)
+        {
+            all.Add(c);
+            var (update, late) = Overrides(c.GetType());
+            if (update) updaters.Add(c);
+            if (late) lateUpdaters.Add(c);
+        }
+        pending.Clear();
+    }
+
+    (bool, bool) Overrides(Type type)
+    {
+        if (overrides.TryGetValue(type, out var found)) return found;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool Declared(string name) => type.GetMethod(name, flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        found = (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
+        overrides[type] = found;
+        return found;
+    }
+}

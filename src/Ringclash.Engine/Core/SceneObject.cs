@@ -1,0 +1,109 @@
+namespace Ringclash.Engine;
+
+/// <summary>
+/// One object of the scene: a name, a tag, a physics layer, a transform, an active flag and
+/// components. It is active in the scene when it and every parent are active.
+/// </summary>
+public sealed class SceneObject
+{
+    readonly List<Component> components = new();
+    bool activeSelf;
+    bool activeInScene;
+
+    internal SceneObject(Scene scene, string name, bool active)
+    {
+        Scene = scene;
+        Id = scene.NextId();
+        Name = name;
+        Transform = new Transform(this);
+        activeSelf = active;
+        activeInScene = active;
+    }
+
+    public Scene Scene { get; }
+    public int Id { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public bool ActiveSelf => activeSelf;
+    public bool IsActiveInScene => activeInScene;
+    public bool IsDestroyed { get; private set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed) return;
+        activeSelf = active;
+        RefreshActive();
+    }
+
+    public T Add<T>() where T : Component, new()
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' was destroyed");
+        var c = new T();
+        c.Attach(this, Scene.NextId());
+        components.Add(c);
+        Scene.Register(c);
+        c.OnCreate();
+        c.RefreshActive();
+        return c;
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>The first component of kind T on this object or the nearest ancestor that has one.</summary>
+    public T? GetInParents<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Owner.Get<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Appends every component of kind T on this object and its descendants, depth first.</summary>
+    public void GetInChildren<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) results.Add(t);
+        foreach (var child in Transform.Children) child.Owner.GetInChildren(results);
+    }
+
+    /// <summary>Removes the object and its children from the scene for good.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        Transform.SetParent(null);
+        DestroyTree();
+    }
+
+    void DestroyTree()
+    {
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Owner.DestroyTree();
+        activeSelf = false;
+        RefreshActive();
+        IsDestroyed = true;
+        foreach (var c in components) Scene.Unregister(c);
+    }
+
+    internal void RefreshActive()
+    {
+        var parent = Transform.Parent;
+        bool now = activeSelf && !IsDestroyed && (parent is null || parent.Owner.activeInScene);
+        if (now == activeInScene) return;
+        activeInScene = now;
+        // Index loops: a callback may add components or children; those are refreshed on creation.
+        for (int i = 0; i < components.Count; i++) components[i].RefreshActive();
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++) kids[i].Owner.RefreshActive();
+    }
+
+    public override string ToString() => $"{Name}#{Id}";
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Ringclash.Engine;
+
+/// <summary>
+/// Placement of a scene object in the arena plane: position (Z kept for draw layering only),
+/// rotation in degrees counter-clockwise about Z, and scale, relative to an optional parent.
+/// World values are cached and recomputed only after this transform or a parent moved;
+/// <see cref="Version"/> changes whenever the world pose may have changed, so colliders
+/// can tell when to refresh.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Transform? parent;
+    Vector3 localPos;
+    float localRot;
+    Vector3 localScl = Vector3.One;
+
+    bool dirty = true;
+    Matrix3x2 world;
+    float worldRot;
+    float worldZ;
+    Vector2 lossy;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+    public Transform? Parent => parent;
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Bumped each time the world pose becomes stale.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPos;
+        set { localPos = value; MarkDirty(); }
+    }
+
+    public float LocalRotation
+    {
+        get => localRot;
+        set { localRot = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScl;
+        set { localScl = value; MarkDirty(); }
+    }
+
+    public Matrix3x2 WorldMatrix
+    {
+        get { Refresh(); return world; }
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return new Vector3(world.M31, world.M32, worldZ); }
+        set
+        {
+            if (parent is null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            LocalPosition = new Vector3(p.X, p.Y, value.Z - parent.Position.Z);
+        }
+    }
+
+    public Vector2 Position2 => new(Position.X, Position.Y);
+
+    public float Rotation
+    {
+        get { Refresh(); return worldRot; }
+        set => LocalRotation = parent is null ? value : value - parent.Rotation;
+    }
+
+    public Vector2 LossyScale
+    {
+        get { Refresh(); return lossy; }
+    }
+
+    /// <summary>The world up axis; setting it turns the transform so that up points along the vector.</summary>
+    public Vector2 Up
+    {
+        get { float r = Rotation * MathF.PI / 180f; return new Vector2(-MathF.Sin(r), MathF.Cos(r)); }
+        set => Rotation = MathF.Atan2(value.Y, value.X) * 180f / MathF.PI - 90f;
+    }
+
+    /// <summary>The world right axis; setting it turns the transform so that right points along the vector.</summary>
+    public Vector2 Right
+    {
+        get { float r = Rotation * MathF.PI / 180f; return new Vector2(MathF.Cos(r), MathF.Sin(r)); }
+        set => Rotation = MathF.Atan2(value.Y, value.X) * 180f / MathF.PI;
+    }
+
+    /// <summary>Turns about the Z axis by <paramref name="degrees"/> (counter-clockwise when positive).</summary>
+    public void Rotate(float degrees) => LocalRotation = localRot + degrees;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p.X, p.Y, worldZ + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        var p = Vector2.Transform(new Vector2(point.X, point.Y), inv);
+        return new Vector3(p.X, p.Y, point.Z - worldZ);
+    }
+
+    /// <summary>Moves under <paramref name="newParent"/> (or to the root with null).</summary>
+    /// <param name="keepWorld">true keeps the world placement; false keeps the local values.</param>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p is not null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{Owner.Name}' cannot be parented under its own child");
+
+        var pos = Position;
+        var rot = Rotation;
+        var scl = LossyScale;
+
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+
+        if (keepWorld)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = newParent?.LossyScale ?? Vector2.One;
+            LocalScale = new Vector3(ps.X != 0 ? scl.X / ps.X : scl.X, ps.Y != 0 ? scl.Y / ps.Y : scl.Y, localScl.Z);
+        }
+        MarkDirty(force: true);
+        Owner.RefreshActive();
+    }
+
+    /// <summary>Detaches every child, keeping its world placement.</summary>
+    public void DetachChildren()
+    {
+        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
+    }
+
+    void MarkDirty(bool force = false)
+    {
+        // A dirty transform always has dirty descendants, so the walk can stop early.
+        if (dirty && !force) return;
+        dirty = true;
+        Version++;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    void Refresh()
+    {
+        if (!dirty) return;
+        float r = localRot * MathF.PI / 180f;
+        var local = Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        if (parent is null)
+        {
+            world = local;
+            worldRot = localRot;
+            worldZ = localPos.Z;
+            lossy = new Vector2(localScl.X, localScl.Y);
+        }
+        else
+        {
+            world = local * parent.WorldMatrix;
+            worldRot = parent.Rotation + localRot;
+            worldZ = parent.Position.Z + localPos.Z;
+            lossy = parent.LossyScale * new Vector2(localScl.X, localScl.Y);
+        }
+        dirty = false;
+    }
+}

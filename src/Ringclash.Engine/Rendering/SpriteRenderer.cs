@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Ringclash.Engine;
+
+/// <summary>Draws a sprite centred on its object, <see cref="Size"/> world units before the object's scale.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Rgba Color { get; set; } = Rgba.White;
+    /// <summary>Higher draw orders are drawn later, on top.</summary>
+    public int Order { get; set; }
+    public Vector2 Size { get; set; } = Vector2.One;
+}
