@@ -11,7 +11,8 @@ namespace Ringclash.Engine;
 ///    commit point, never while they are walked;
 /// 4. <see cref="OnTriggerEnter"/> / <see cref="OnTriggerExit"/> from the physics step while active;
 /// 5. <see cref="OnDisable"/> whenever it stops being active. When that is because its object left
-///    the scene, its routines and repeating calls have already been stopped.
+///    the scene, its routines and repeating calls have already been stopped;
+/// 6. <see cref="OnDestroy"/> once, if its object is destroyed (pooled objects never are).
 /// </summary>
 public abstract class Component
 {
@@ -67,6 +68,8 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+    /// <summary>Last call of all, when the object is destroyed for good.</summary>
+    protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 

@@ -90,7 +90,11 @@ public sealed class SceneObject
         activeSelf = false;
         RefreshActive();
         IsDestroyed = true;
-        foreach (var c in components) Scene.Unregister(c);
+        foreach (var c in components)
+        {
+            Scene.Unregister(c);
+            c.OnDestroy();
+        }
     }
 
     internal void RefreshActive()

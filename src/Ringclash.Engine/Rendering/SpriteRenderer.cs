@@ -10,4 +10,6 @@ public sealed class SpriteRenderer : Component
     /// <summary>Higher draw orders are drawn later, on top.</summary>
     public int Order { get; set; }
     public Vector2 Size { get; set; } = Vector2.One;
+    /// <summary>World size of one repeat of the picture; zero stretches one copy over <see cref="Size"/>.</summary>
+    public Vector2 Tile { get; set; }
 }

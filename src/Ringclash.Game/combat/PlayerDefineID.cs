@@ -1,0 +1,37 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>The name plate above every hero: flag, rank icon and step, name, blade count and the leader's crown.</summary>
+public sealed class PlayerDefineID : Component
+{
+    public SpriteRenderer flag = null!;
+    public SpriteRenderer rankIm = null!;
+    public TextLabel pName = null!;
+    public TextLabel pRank = null!;
+    public TextLabel knifeCountText = null!;
+    public SceneObject obj = null!;
+
+    public void SetUp(HeroInfor heroInfor)
+    {
+        flag.Sprite = heroInfor.iconAvt;
+        pName.Text = heroInfor.heroName;
+        var icons = GameController.ins.rankData.rankIcon;
+        if (heroInfor.rankType < 0)
+        {
+            rankIm.Sprite = icons[0];
+            pRank.Text = "0";
+        }
+        else
+        {
+            int rank = (int)heroInfor.rankType;
+            rankIm.Sprite = icons[rank / 3];
+            pRank.Text = (rank % 3 + 1).ToString();
+        }
+        knifeCountText.Text = heroInfor.heroPoint.ToString();
+    }
+
+    public void SetUpPoint(int knifeCount) => knifeCountText.Text = knifeCount.ToString();
+
+    public void SetCrown(bool isShow) => obj.SetActive(isShow);
+}

@@ -1,0 +1,16 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>Turns the blade container clockwise at the ring's speed; nothing upright sits under it.</summary>
+public sealed class RotateObj : Component
+{
+    public Transform t = null!;
+    public KnifeController controller = null!;
+
+    protected internal override void OnCreate() => t = Transform;
+
+    protected internal override void OnEnable() => controller ??= Owner.GetInParents<KnifeController>()!;
+
+    protected internal override void Update() => t.Rotate(-controller.speed * Time.DeltaTime);
+}

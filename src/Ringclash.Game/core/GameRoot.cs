@@ -1,0 +1,91 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// One running game: the scene, the design data and the long-lived components. Building a root
+/// sets the static access points (<see cref="GameController.ins"/>, <see cref="Poolers.ins"/>, …);
+/// disposing it resets them, so every test builds a fresh game.
+/// </summary>
+public sealed class GameRoot : IDisposable
+{
+    public const string WALL_LAYER = "Wall";
+    public const string ITEM_LAYER = "Item";
+
+    static GameRoot? current;
+
+    public GameRoot(GameOptions options)
+    {
+        if (current is not null) throw new InvalidOperationException("a game root is already running");
+        Options = options;
+        var data = DesignDataLoader.Load(options.ContentDir);
+        SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
+        current = this;
+        try
+        {
+            SetUpLayers(SceneHost.Physics);
+            Prefabs = new Prefabs();
+
+            var systems = SceneHost.CreateObject("Game");
+            systems.Add<Poolers>().OnStart();
+            var game = systems.Add<GameController>();
+            game.data = data;
+            GameController.ins = game;
+            GameController.IsPauseGame = false;
+
+            var map = systems.Add<MapController>();
+            map.player = Prefabs.Player;
+            map.enemy = Prefabs.Enemy;
+            map.knife = Prefabs.Knife;
+            map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
+            MapController.ins = map;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameOptions Options { get; }
+    public Scene SceneHost { get; }
+    public Prefabs Prefabs { get; }
+
+    public static GameRoot Current => current ?? throw new InvalidOperationException("no game is running");
+    public static Scene Scene => Current.SceneHost;
+
+    /// <summary>The running game's generator, or a clock-seeded one when no game runs.</summary>
+    public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
+
+    public static int Layer(string name) => Scene.Physics.LayerIndex(name);
+
+    /// <summary>Which layers' triggers meet: blades with everything they act on, heroes with what they pick up.</summary>
+    static void SetUpLayers(PhysicsWorld physics)
+    {
+        int player = physics.AddLayer(LayerNames.PLAYER);
+        int enemy = physics.AddLayer(LayerNames.ENEMY);
+        int impediment = physics.AddLayer(LayerNames.IMPEDIMENT);
+        int inner = physics.AddLayer(LayerNames.INNER_KNIFE);
+        int free = physics.AddLayer(LayerNames.FREE_KNIFE);
+        int item = physics.AddLayer(ITEM_LAYER);
+        physics.AddLayer(WALL_LAYER);
+
+        foreach (int other in new[] { player, enemy, impediment, inner, free })
+            physics.SetLayersMeet(inner, other, true);
+        foreach (int other in new[] { player, enemy, impediment })
+            physics.SetLayersMeet(free, other, true);
+        physics.SetLayersMeet(item, player, true);
+        physics.SetLayersMeet(item, enemy, true);
+    }
+
+    public void Dispose()
+    {
+        if (current != this) return;
+        GameController.ins = null!;
+        GameController.IsPauseGame = false;
+        MapController.ins = null;
+        Poolers.ins = null;
+        EventDispatcher.Reset();
+        current = null;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The one object pool. Every copy ever made of a template stays in its list for the whole run;
+/// a copy is free while its object is not active in the scene, and the earliest free copy wins.
+/// </summary>
+public sealed class Poolers : Component
+{
+    public static Poolers? ins;
+
+    public Dictionary<Template, List<PoolItem>> pool = new();
+
+    public void OnStart()
+    {
+        ins = this;
+        pool = new Dictionary<Template, List<PoolItem>>();
+    }
+
+    public PoolItem GetObject(Template template)
+    {
+        var list = ListOf(template);
+        var free = FirstFree(list);
+        if (free is not null)
+        {
+            free.m_Obj.Show();
+            return free;
+        }
+        return Keep(list, template, template.Instantiate(Scene));
+    }
+
+    public PoolItem GetObject(Template template, Transform parent)
+    {
+        var list = ListOf(template);
+        var free = FirstFree(list);
+        if (free is not null)
+        {
+            free.m_transform.SetParent(parent, keepWorld: true);
+            free.m_Obj.Show();
+            return free;
+        }
+        return Keep(list, template, template.Instantiate(Scene, parent));
+    }
+
+    public PoolItem GetObject(Template template, Vector3 pos, float rot)
+    {
+        var list = ListOf(template);
+        var free = FirstFree(list);
+        if (free is not null)
+        {
+            free.m_transform.Position = pos;
+            free.m_transform.Rotation = rot;
+            free.m_Obj.Show();
+            return free;
+        }
+        return Keep(list, template, template.Instantiate(Scene, pos, rot));
+    }
+
+    /// <summary>Hides every copy of one template; nothing happens for a template never pooled.</summary>
+    public void ClearItem(Template template)
+    {
+        if (!pool.TryGetValue(template, out var list)) return;
+        foreach (var item in list) item.m_Obj.Hide();
+    }
+
+    /// <summary>Hides every copy of every template; the copies stay for the next match.</summary>
+    public void ClearPools()
+    {
+        foreach (var list in pool.Values)
+            foreach (var item in list) item.m_Obj.Hide();
+    }
+
+    List<PoolItem> ListOf(Template template)
+    {
+        if (!pool.TryGetValue(template, out var list))
+        {
+            list = new List<PoolItem>();
+            pool.Add(template, list);
+        }
+        return list;
+    }
+
+    static PoolItem? FirstFree(List<PoolItem> list)
+    {
+        foreach (var item in list)
+            if (!item.m_Obj.IsActiveInScene) return item;
+        return null;
+    }
+
+    static PoolItem Keep(List<PoolItem> list, Template template, SceneObject copy)
+    {
+        var item = copy.Get<PoolItem>() ?? throw new InvalidOperationException($"template '{template.Name}' has no pooled item on its root");
+        list.Add(item);
+        return item;
+    }
+}
