@@ -1,0 +1,17 @@
+namespace Ringclash.Game;
+
+/// <summary>Bot rules of one rank tier.</summary>
+public sealed class RankAIData
+{
+    /// <summary>Chance that a struck bot stays frozen instead of moving again after a moment.</summary>
+    public float probabilityDontCanMove;
+    /// <summary>Chance per decision that the bot shuns a defending nearest hero and ignores an attacking one.</summary>
+    public float probabilityCheckDefense;
+    /// <summary>The bot steers toward pickups.</summary>
+    public bool isCheckItem;
+    public float probabilityLikeIdle;
+    /// <summary>Chance that the bot stops for good after a delay.</summary>
+    public float probabilityAFK;
+    /// <summary>Chance that the bot turns reckless after a delay; decided by the same draw as probabilityAFK.</summary>
+    public float probilityDareDevil;
+}
