@@ -12,7 +12,7 @@ public sealed class EnemyAI : Component, IController
     public bool isCanMove;
     public KnifeController controller = null!;
 
-    protected internal override void OnCreate() => controller = Owner.Get<KnifeController>()!;
+    protected override void OnCreate() => controller = Owner.Get<KnifeController>()!;
 
     public void OnRemoveKnifeFromImpediment() { }
     public void OnRemoveKnifeFromE(KnifeController c) { }

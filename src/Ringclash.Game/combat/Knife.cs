@@ -30,7 +30,7 @@ public sealed class Knife : PoolItem
     RoutineHandle rotateChildCall;
     Action rotateChild = null!;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         rotateChild = RotateChild;

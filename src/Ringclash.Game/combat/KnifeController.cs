@@ -53,7 +53,7 @@ public sealed partial class KnifeController : PoolItem
     public List<int> killIDs = new();
     public RoutineHandle addKillCt;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         countForCalculation = knifeCount;

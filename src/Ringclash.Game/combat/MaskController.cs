@@ -10,7 +10,7 @@ public sealed class MaskController : Component
     public MaskInfor? maskInfor;
     public bool isHasDefense;
 
-    protected internal override void OnCreate() => controller = Owner.Get<KnifeController>()!;
+    protected override void OnCreate() => controller = Owner.Get<KnifeController>()!;
 
     /// <summary>Installs the hero row: shows its icon on the hero.</summary>
     public void SetUp(MaskInfor infor)

@@ -22,14 +22,14 @@ public sealed class PlayerController : Component, IController
     public float moveSpeed;
     public bool isCanMove = true;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         t = Transform;
         cam = Scene.Camera;
         controller = Owner.Get<KnifeController>()!;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var pointer = Scene.Pointer;
         switch (pointer.Phase)

@@ -8,9 +8,9 @@ public sealed class RotateObj : Component
     public Transform t = null!;
     public KnifeController controller = null!;
 
-    protected internal override void OnCreate() => t = Transform;
+    protected override void OnCreate() => t = Transform;
 
-    protected internal override void OnEnable() => controller ??= Owner.GetInParents<KnifeController>()!;
+    protected override void OnEnable() => controller ??= Owner.GetInParents<KnifeController>()!;
 
-    protected internal override void Update() => t.Rotate(-controller.speed * Time.DeltaTime);
+    protected override void Update() => t.Rotate(-controller.speed * Time.DeltaTime);
 }

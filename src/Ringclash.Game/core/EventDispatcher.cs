@@ -29,7 +29,7 @@ public sealed class EventDispatcher : Component
     /// <summary>Forgets the dispatcher of a torn-down game.</summary>
     internal static void Reset() => s_instance = null;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (HasInstance() && s_instance != this)
         {
@@ -40,7 +40,7 @@ public sealed class EventDispatcher : Component
         s_instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (s_instance != this) return;
         ClearAllListener();

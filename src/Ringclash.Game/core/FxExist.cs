@@ -7,7 +7,7 @@ public sealed class FxExist : PoolItem
 {
     public float timeExist = 1f;
 
-    protected internal override void OnEnable() => Invoke(Disable, timeExist);
+    protected override void OnEnable() => Invoke(Disable, timeExist);
 
     /// <summary>Hides at once (unlike the shrinking hide of other pooled items).</summary>
     public new void Disable() => m_Obj.Hide();

@@ -15,7 +15,7 @@ public class PoolItem : Component
     public SceneObject m_Obj = null!;
     public TweenHandle disableTween;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         m_transform = Transform;
         m_Obj = Owner;

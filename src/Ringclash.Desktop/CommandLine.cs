@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Ringclash.Desktop;
+
+/// <summary>The options of the game's command line.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        usage: Ringclash [options]
+          (no options)        open the game in a window
+          --headless          run without a window
+          --frames N          stop after N frames
+          --seed S            seed every random draw so a run can be repeated
+          --screenshot FILE   write a PNG of the last frame and exit (window only)
+          --data-dir DIR      keep saves in DIR instead of the user's data folder
+          --content-dir DIR   read design data, flags and fonts from DIR
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        error = "--frames needs a positive whole number";
+                        return null;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+                    result = result with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file)
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+                    result = result with { Screenshot = file };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir)
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+                    result = result with { DataDir = dir };
+                    break;
+                case "--content-dir":
+                    if (Value() is not { Length: > 0 } content)
+                    {
+                        error = "--content-dir needs a folder";
+                        return null;
+                    }
+                    result = result with { ContentDir = content };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        if (result.Headless && result.Screenshot is not null)
+        {
+            error = "--screenshot needs the window; drop --headless";
+            return null;
+        }
+        return result;
+    }
+}
