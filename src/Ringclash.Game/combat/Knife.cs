@@ -4,7 +4,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>One blade: in a ring, lying free on the map, flying loose or thrown by a skill.</summary>
-public sealed class Knife : PoolItem
+public sealed partial class Knife : PoolItem
 {
     /// <summary>Resting scale of the sprite child; <see cref="SetY"/> mirrors it.</summary>
     public const float MODEL_SCALE = 0.35f;

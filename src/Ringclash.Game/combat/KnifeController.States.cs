@@ -32,6 +32,7 @@ public sealed partial class KnifeController
         }).OnComplete(() =>
         {
             descreaseKnifePerSecond.Stop();
+            if (Owner.IsActiveInScene) descreaseKnifePerSecond = StartRoutine(IDefense());
             state = KnifeState.Defense;
             isOnSwitchState = false;
             if (isPlayer) maskController.Defense();

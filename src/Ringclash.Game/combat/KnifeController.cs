@@ -131,13 +131,32 @@ public sealed partial class KnifeController : PoolItem
         radius = Config.BASE_RADIUS;
     }
 
-    /// <summary>The starting blades appear one per frame, each straight on its final slot.</summary>
+    /// <summary>
+    /// The starting blades appear one per frame, each straight on its final slot. A blade that joins
+    /// or leaves meanwhile changes the count; the spawn then fills the lowest free slot each frame, so
+    /// slot numbers stay 0 … count − 1 with none held twice.
+    /// </summary>
     IEnumerator<Wait> ISpawnKnifes()
     {
-        for (int i = 0; i < knifeCount; i++)
+        while (knifes.Count < knifeCount)
         {
-            SpawnKnife(i);
+            SpawnKnife(LowestFreeSlot());
             yield return Wait.NextFrame;
+        }
+    }
+
+    int LowestFreeSlot()
+    {
+        for (int slot = 0; ; slot++)
+        {
+            bool taken = false;
+            foreach (var k in knifes)
+            {
+                if (k.knifeIndex != slot) continue;
+                taken = true;
+                break;
+            }
+            if (!taken) return slot;
         }
     }
 

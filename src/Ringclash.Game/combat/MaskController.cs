@@ -1,28 +1,314 @@
+using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>A hero's mask: its look now; its ability and timed buffs come with the abilities work.</summary>
+/// <summary>
+/// A hero's mask: the ability of its hero type (magnet, run, more blades, interval shield, slowing
+/// zones) and the timed buffs from pickups, multi-kills, revival and the player's defense ring.
+/// </summary>
 public sealed class MaskController : Component
 {
+    const float ShieldMargin = 0.3f;
+    const float ZoneSize = 3f;
+
     public KnifeController controller = null!;
     public SpriteRenderer mask = null!;
-    public MaskInfor? maskInfor;
+    public CircleCollider buffCol = null!;
+    public CircleCollider itemBuffCol = null!;
+    public CircleCollider magnetBuffCol = null!;
+    public float magnetSize;
+    public float moreKnifeTime;
+    public float addMoveSpeed;
+    public float slowAreaTime;
+    public float protectTime;
+    public float slowBladeAreaTime;
+    public Template slowAreaTemplate = null!;
+    public RoutineHandle moreCT, protectCT, slowAreaCT, slowDullCT;
+    public TweenHandle speedTween, bladeTween, bladeTween2;
+    public bool isHasBladeBuff, isHasSpeedBuff, isHasBladeBuff2;
+    public PoolItem? bladeBuffCache, speedBuffCache, bladeBuffCache2;
+    public TweenHandle magnetTween;
+    public bool isHasMagnet;
+    public PoolItem? cacheMagnet;
+    public TweenHandle protectedTween;
+    public bool isHasProtected;
+    public PoolItem? cacheProtected;
+    public PoolItem? cacheDefense;
     public bool isHasDefense;
+
+    PoolItem? abilityEffect;
 
     protected override void OnCreate() => controller = Owner.Get<KnifeController>()!;
 
-    /// <summary>Installs the hero row: shows its icon on the hero.</summary>
+    static GameController Game => GameController.ins;
+
+    /// <summary>Installs the ability of hero row <paramref name="infor"/>.</summary>
     public void SetUp(MaskInfor infor)
     {
         StopAllRoutines();
-        maskInfor = infor;
+        buffCol.Enabled = false;
         mask.Sprite = infor.icon;
+        switch (infor.buffType)
+        {
+            case MaskBuffType.Magnet:
+                magnetSize = infor.value;
+                buffCol.Enabled = true;
+                Magnet();
+                break;
+            case MaskBuffType.Run:
+                addMoveSpeed = infor.value;
+                Run();
+                break;
+            case MaskBuffType.More:
+                moreKnifeTime = infor.value;
+                More();
+                break;
+            case MaskBuffType.Protect:
+                protectTime = infor.value;
+                Protect();
+                break;
+            case MaskBuffType.Slow:
+                slowAreaTime = infor.value;
+                slowAreaCT = StartRoutine(ISlowArea());
+                break;
+            case MaskBuffType.Dull:
+                slowBladeAreaTime = infor.value;
+                slowDullCT = StartRoutine(ISlowDull());
+                break;
+            case MaskBuffType.None:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(infor), infor.buffType, $"hero {infor.type} has no ability kind {(int)infor.buffType}");
+        }
     }
 
-    /// <summary>Marks the player's defense ring as shown.</summary>
-    public void Defense() => isHasDefense = true;
+    /// <summary>The player hears pickups; so do heroes on screen.</summary>
+    public bool IsPlayer() => controller.isPlayer || controller.iInput.IsOnCamera();
 
-    /// <summary>Marks the player's defense ring as removed.</summary>
-    public void DisableDefense() => isHasDefense = false;
+    public void Magnet()
+    {
+        abilityEffect = Effect(Game.magnetGO, magnetSize);
+        buffCol.Radius = magnetSize;
+        buffCol.Owner.Tag = Tags.MAGNET;
+    }
+
+    public void Run() => controller.iInput.UpSpeed(addMoveSpeed);
+
+    public void More()
+    {
+        moreCT.Stop();
+        moreCT = StartRoutine(IMoreKnife());
+    }
+
+    public void Protect()
+    {
+        buffCol.Enabled = false;
+        protectCT.Stop();
+        protectCT = StartRoutine(IProtected());
+    }
+
+    IEnumerator<Wait> IMoreKnife()
+    {
+        yield return Wait.ForSeconds(moreKnifeTime);
+        while (true)
+        {
+            if (controller.knifeCount < Config.MAX_KNIFE && controller.isCanChange) controller.MaskSpawnKnife(0);
+            yield return Wait.ForSeconds(moreKnifeTime);
+        }
+    }
+
+    IEnumerator<Wait> IProtected()
+    {
+        yield return Wait.ForSeconds(protectTime);
+        while (true)
+        {
+            buffCol.Enabled = true;
+            buffCol.Radius = controller.GetRadius() + ShieldMargin;
+            buffCol.Owner.Tag = Tags.PROTECT;
+            controller.isProtected = true;
+            var effect = Effect(Game.protectedGO, buffCol.Radius);
+            effect?.ClearTimeDisable();
+            yield return Wait.ForSeconds(Config.PROTECTED_TIME);
+            buffCol.Enabled = false;
+            controller.isProtected = false;
+            effect?.Disable();
+            yield return Wait.ForSeconds(protectTime);
+        }
+    }
+
+    IEnumerator<Wait> ISlowArea()
+    {
+        yield return Wait.ForSeconds(slowAreaTime);
+        while (true)
+        {
+            SpawnSlowArea();
+            yield return Wait.ForSeconds(slowAreaTime);
+        }
+    }
+
+    IEnumerator<Wait> ISlowDull()
+    {
+        yield return Wait.ForSeconds(slowBladeAreaTime);
+        while (true)
+        {
+            SpawnSlowDull();
+            yield return Wait.ForSeconds(slowBladeAreaTime);
+        }
+    }
+
+    public void SpawnSlowArea() => DropZone(isSlowBlade: false);
+
+    public void SpawnSlowDull() => DropZone(isSlowBlade: true);
+
+    void DropZone(bool isSlowBlade)
+    {
+        var zone = Poolers.ins!.GetObject(slowAreaTemplate, Transform.Position, 0f).Cast<SlowArea>()!;
+        zone.OnInstance(isSlowBlade, controller.Id, ZoneSize);
+    }
+
+    /// <summary>Speed pickup: movement × (1 + value); a second one only restarts the timer.</summary>
+    public void BuffSpeed(float time, float value)
+    {
+        speedTween.Kill();
+        if (!isHasSpeedBuff)
+        {
+            isHasSpeedBuff = true;
+            controller.iInput.UpSpeed(value);
+            speedBuffCache = Effect(Game.runGO, null);
+        }
+        speedTween = Scene.Tweens.Delay(time, () =>
+        {
+            controller.iInput.RestoreSpeedAfterUp(value);
+            speedBuffCache?.Hide();
+            isHasSpeedBuff = false;
+        }, unscaled: true);
+    }
+
+    /// <summary>Blade-speed pickup: ring speed × (1 + value); a second one only restarts the timer.</summary>
+    public void BuffBladeSpeed(float time, float value)
+    {
+        bladeTween.Kill();
+        if (!isHasBladeBuff)
+        {
+            isHasBladeBuff = true;
+            controller.speed *= 1f + value;
+            bladeBuffCache = Effect(Game.buffKnifeSpeedGO, controller.GetRadius() + 0.1f);
+        }
+        bladeTween = Scene.Tweens.Delay(time, () =>
+        {
+            isHasBladeBuff = false;
+            controller.speed /= 1f + value;
+            bladeBuffCache?.Disable();
+        }, unscaled: true);
+    }
+
+    /// <summary>The multi-kill reward, independent of the pickup: both factors multiply.</summary>
+    public void BuffBladeSpeed_Quadra(float time, float value)
+    {
+        bladeTween2.Kill();
+        if (!isHasBladeBuff2)
+        {
+            isHasBladeBuff2 = true;
+            controller.speed *= 1f + value;
+            bladeBuffCache2 = Effect(Game.buffSpeedQuada, controller.GetRadius() + 0.1f);
+        }
+        bladeTween2 = Scene.Tweens.Delay(time, () =>
+        {
+            isHasBladeBuff2 = false;
+            controller.speed /= 1f + value;
+            bladeBuffCache2?.Disable();
+        }, unscaled: true);
+    }
+
+    public void BuffMagnet(float time, float size)
+    {
+        magnetTween.Kill();
+        if (!isHasMagnet)
+        {
+            isHasMagnet = true;
+            cacheMagnet = Effect(Game.magnetGO, size);
+            magnetBuffCol.Enabled = true;
+            magnetBuffCol.Radius = size;
+            magnetBuffCol.Owner.Tag = Tags.MAGNET;
+        }
+        magnetTween = Scene.Tweens.Delay(time, () =>
+        {
+            isHasMagnet = false;
+            cacheMagnet?.Disable();
+            magnetBuffCol.Enabled = false;
+        }, unscaled: true);
+    }
+
+    /// <summary>Shield pickup and revival shield: the hero neither kills nor dies nor loses blades.</summary>
+    public void BuffProtected(float time)
+    {
+        protectedTween.Kill();
+        if (!isHasProtected)
+        {
+            isHasProtected = true;
+            itemBuffCol.Enabled = true;
+            itemBuffCol.Radius = controller.GetRadius() + ShieldMargin;
+            itemBuffCol.Owner.Tag = Tags.PROTECT;
+            controller.isProtected = true;
+            cacheProtected = Effect(Game.protectedGO, itemBuffCol.Radius);
+            cacheProtected?.ClearTimeDisable();
+        }
+        protectedTween = Scene.Tweens.Delay(time, () =>
+        {
+            isHasProtected = false;
+            itemBuffCol.Enabled = false;
+            controller.isProtected = false;
+            cacheProtected?.Disable();
+        }, unscaled: true);
+    }
+
+    /// <summary>Shows the player's defense ring; it protects through the ring's state, not the shield flag.</summary>
+    public void Defense()
+    {
+        isHasDefense = true;
+        itemBuffCol.Enabled = true;
+        itemBuffCol.Radius = controller.GetRadius() + ShieldMargin;
+        itemBuffCol.Owner.Tag = Tags.PROTECT;
+        cacheDefense = Effect(Game.protectedGO, itemBuffCol.Radius);
+        cacheDefense?.ClearTimeDisable();
+    }
+
+    public void DisableDefense()
+    {
+        if (!isHasDefense) return;
+        isHasDefense = false;
+        itemBuffCol.Enabled = false;
+        cacheDefense?.Disable();
+    }
+
+    /// <summary>
+    /// Ends every timed buff at death without undoing its factor: the revival sets the ring's and the
+    /// steering's speed afresh, so a timer left running would otherwise divide the new life's speed.
+    /// </summary>
+    public void ClearBuffs()
+    {
+        speedTween.Kill();
+        bladeTween.Kill();
+        bladeTween2.Kill();
+        magnetTween.Kill();
+        protectedTween.Kill();
+        isHasSpeedBuff = isHasBladeBuff = isHasBladeBuff2 = isHasMagnet = isHasProtected = false;
+        foreach (var fx in new[] { speedBuffCache, bladeBuffCache, bladeBuffCache2, cacheMagnet, cacheProtected, abilityEffect })
+            fx?.Hide();
+        magnetBuffCol.Enabled = false;
+        itemBuffCol.Enabled = false;
+        controller.isProtected = false;
+    }
+
+    /// <summary>An effect from the pool under the hero, centred, sized when a size is given.</summary>
+    PoolItem? Effect(Template? template, float? size)
+    {
+        if (template is null) return null;
+        var fx = Poolers.ins!.GetObject(template, Transform);
+        fx.m_transform.LocalPosition = Vector3.Zero;
+        if (size is float s && fx is FxPoolItem sized) sized.OnSpawn(s);
+        else fx.m_transform.LocalScale = Vector3.One;
+        return fx;
+    }
 }

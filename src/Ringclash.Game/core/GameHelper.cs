@@ -131,3 +131,12 @@ public static partial class GameHelper
         t.Position = new Vector3(x, p.Y, p.Z);
     }
 }
+
+public static partial class GameHelper
+{
+    /// <summary>Slot number after a blade is inserted at <paramref name="startAddIndex"/>.</summary>
+    public static int GetIndexAfterAdd(int lastIndex, int startAddIndex) => lastIndex >= startAddIndex ? lastIndex + 1 : lastIndex;
+
+    /// <summary>Slot number after the blade at <paramref name="startIndex"/> leaves.</summary>
+    public static int GetIndexAfterRemove(int lastIndex, int startIndex) => startIndex < lastIndex ? lastIndex - 1 : lastIndex;
+}
