@@ -3,13 +3,13 @@ using Ringclash.Game;
 
 namespace Ringclash.Tests.Core;
 
-/// <summary>Each damaged copy of the shipped data stops the load with one line naming the file, row and field.</summary>
-public sealed class DesignDataDamageTests : IDisposable
+/// <summary>Copies of the shipped data, edited: each damage stops the load with one line naming the file, row and field.</summary>
+public sealed class DesignDataFixtureTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "ringclash-data-" + Guid.NewGuid().ToString("N"));
     private readonly string content;
 
-    public DesignDataDamageTests()
+    public DesignDataFixtureTests()
     {
         content = Path.Combine(root, "content");
         string source = Path.Combine(AppContext.BaseDirectory, "content", "data");
@@ -96,6 +96,22 @@ public sealed class DesignDataDamageTests : IDisposable
     public void Undamaged_copy_loads()
     {
         Assert.Equal(60, DesignDataLoader.Load(content).knifeData.knifeData.Count);
+    }
+
+    [Fact]
+    public void Profile_fields_left_out_keep_their_defaults()
+    {
+        Edit(Path.Combine(content, "data"), "bot_profiles.json", json =>
+        {
+            var profile = json["dareDevilData"]!.AsObject();
+            profile.Remove("probabilityMoveOnLastDirection");
+            profile.Remove("probabilityIdleOnFace");
+            profile.Remove("pointForKnife");
+        });
+
+        var profileRead = DesignDataLoader.Load(content).dareDevilData;
+
+        Assert.Equal((0.7f, 0.1f, 0f), (profileRead.probabilityMoveOnLastDirection, profileRead.probabilityIdleOnFace, profileRead.pointForKnife));
     }
 
     private static void Edit(string data, string file, Action<JsonNode> change)
