@@ -11,7 +11,7 @@ public static class MatchSizing
     public const int MAX_HEROES = 16;
 
     /// <summary>Heroes in a match, player included: 6 for new and Bronze1-2 players, one more per two steps, 16 at Legend3.</summary>
-    public static int CharacterCount(int playerRank) => Math.Clamp(playerRank / 2 + 6, 6, 17);
+    public static int CharacterCount(int playerRank) => Math.Clamp(playerRank / 2 + MIN_HEROES, MIN_HEROES, MAX_HEROES);
 
     /// <summary>The first of the two stages a player of this rank plays on; the other is the next one.</summary>
     public static int FirstStageIndex(int playerRank) => Math.Clamp(2 * playerRank, 0, STAGE_COUNT - 2);

@@ -1,0 +1,85 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// Loads and checks every design table from the data/ folder of a content folder. Any problem stops
+/// the load with one DesignDataException, so the game never starts on tables it would trip over later.
+/// </summary>
+public static class DesignDataLoader
+{
+    public const string DATA_FOLDER = "data";
+
+    public static DesignData Load(string contentDir)
+    {
+        var knives = Read<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Check);
+        var masks = Read<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Check);
+        var ranks = Read<RankData>(contentDir, DesignFile.Ranks, RankTableRules.Check);
+        var combos = Read<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.Check);
+        var boosters = Read<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.Check);
+        var bots = Read<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.Check);
+        var colors = Read<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.Check);
+        var tips = Read<TipData>(contentDir, DesignFile.Tips, MenuTableRules.Check);
+        var profiles = Read<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.Check);
+        var personalities = Read<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.Check);
+        var rankRules = Read<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.Check);
+        var config = Read<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.Check);
+        var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.Check);
+        var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.Check);
+        var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Check);
+
+        AssignSprites(knives, masks, ranks, boosters, bots);
+        return new DesignData
+        {
+            knifeData = knives,
+            maskData = masks,
+            dareDevilData = profiles.dareDevilData!,
+            below40Data = profiles.below40Data!,
+            above40DataLikeIdle = profiles.above40DataLikeIdle!,
+            above40LikeMove = profiles.above40LikeMove!,
+            for50DataLikeIdle = profiles.for50DataLikeIdle!,
+            for50DataLikeMove = profiles.for50DataLikeMove!,
+            giftData = gifts,
+            iconData = MenuIcons(),
+            configData = config,
+            configSets = personalities.configSets,
+            missionDatas = missions.missionDatas,
+            rankData = ranks,
+            botData = bots,
+            rankselectCombo = combos,
+            colorData = colors,
+            boosterData = boosters,
+            rankAIData = rankRules.rankAIData,
+            tipData = tips,
+            mapStages = stages.mapStages,
+        };
+    }
+
+    private static T Read<T>(string contentDir, DesignFile file, Action<T, TableCheck> check) where T : class
+    {
+        T table = DesignFileReader.Read<T>(contentDir, file);
+        check(table, new TableCheck(file.DisplayName(contentDir)));
+        return table;
+    }
+
+    // Art is not in the tables: every sprite is named after the row it belongs to.
+    private static void AssignSprites(KnifeData knives, MaskData masks, RankData ranks, BoosterData boosters, BotNameData bots)
+    {
+        foreach (var row in knives.knifeData) row.icon = new Sprite("blade/" + row.knifeType);
+        foreach (var row in masks.maskData) row.icon = new Sprite("hero/" + row.type);
+        foreach (var row in boosters.boosterData) row.icon = new Sprite("booster/" + row.type);
+        foreach (var row in bots.botNames) row.icon = new Sprite("flag/" + row.countryCode);
+        ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rank/{tier}")).ToList();
+        ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rankup/{tier}")).ToList();
+    }
+
+    private static BaseIconData MenuIcons()
+    {
+        var icons = new BaseIconData();
+        foreach (var field in typeof(BaseIconData).GetFields())
+        {
+            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite("icon/" + field.Name));
+        }
+        return icons;
+    }
+}

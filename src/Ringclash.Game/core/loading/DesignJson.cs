@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// How design tables are written as JSON: public fields under their own names, enumerations by name,
+/// colours as hex, vectors as arrays. Sprites are left out: the loader names them by convention.
+/// Unknown members are refused so that a misspelt field is reported instead of silently reading as zero.
+/// </summary>
+public static class DesignJson
+{
+    public static readonly JsonSerializerOptions Options = Create();
+
+    private static JsonSerializerOptions Create()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            WriteIndented = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LeaveOutSprites } },
+        };
+        options.Converters.Add(new EnumNameConverterFactory());
+        options.Converters.Add(new RgbaJsonConverter());
+        options.Converters.Add(new Vector2JsonConverter());
+        options.Converters.Add(new Vector3JsonConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void LeaveOutSprites(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            Type type = info.Properties[i].PropertyType;
+            if (type == typeof(Sprite) || typeof(IEnumerable<Sprite?>).IsAssignableFrom(type)) info.Properties.RemoveAt(i);
+        }
+    }
+}

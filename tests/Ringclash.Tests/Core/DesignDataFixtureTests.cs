@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Core;
+
+/// <summary>Copies of the shipped data, edited: each damage stops the load with one line naming the file, row and field.</summary>
+public sealed class DesignDataFixtureTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "ringclash-data-" + Guid.NewGuid().ToString("N"));
+    private readonly string content;
+
+    public DesignDataFixtureTests()
+    {
+        content = Path.Combine(root, "content");
+        string source = Path.Combine(AppContext.BaseDirectory, "content", "data");
+        Directory.CreateDirectory(Path.Combine(content, "data"));
+        foreach (string file in Directory.GetFiles(source, "*.json")) File.Copy(file, Path.Combine(content, "data", Path.GetFileName(file)));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static readonly Dictionary<string, Action<string>> Damages = new()
+    {
+        ["missing file"] = data => File.Delete(Path.Combine(data, "heroes.json")),
+        ["broken JSON"] = data => File.WriteAllText(Path.Combine(data, "blades.json"), "{\n  \"knifeData\": [\n    { \"knifeType\": \"Bronze\" \n  ]\n}"),
+        ["rows out of order"] = data => Edit(data, "blades.json", json =>
+        {
+            var rows = json["knifeData"]!.AsArray();
+            var third = rows[3]!.DeepClone();
+            rows[3] = rows[4]!.DeepClone();
+            rows[4] = third;
+        }),
+        ["wrong count"] = data => Edit(data, "boosters.json", json => json["boosterData"]!.AsArray().RemoveAt(3)),
+        ["skill kind out of range"] = data => Edit(data, "blades.json", json => json["knifeData"]![12]!["buffType"] = 7),
+        ["unknown ability name"] = data => Edit(data, "heroes.json", json => json["maskData"]![5]!["buffType"] = "Fly"),
+        ["unknown country code"] = data => Edit(data, "bot_names.json", json => json["botNames"]![2]!["countryCode"] = "XX"),
+        ["too few spawn points"] = data => Edit(data, "map_stages.json", json =>
+        {
+            var points = json["mapStages"]![8]!["spawnPoints"]!.AsArray();
+            while (points.Count > 12) points.RemoveAt(points.Count - 1);
+        }),
+        ["DontRank not last"] = data => Edit(data, "ranks.json", json =>
+        {
+            var rows = json["rankData"]!.AsArray();
+            var last = rows[21]!.DeepClone();
+            rows[21] = rows[20]!.DeepClone();
+            rows[20] = last;
+        }),
+        ["multi-kill list short"] = data => Edit(data, "ranks.json", json => json["coinBonusMultiKill"]!.AsArray().RemoveAt(0)),
+        ["probability above one"] = data => Edit(data, "bot_rank_rules.json", json => json["rankAIData"]![4]!["probabilityAFK"] = 1.5),
+        ["mission level short of a type"] = data => Edit(data, "missions.json", json => json["missionDatas"]![1]!["missionData"]!.AsArray().RemoveAt(11)),
+        ["mission target not a number"] = data => Edit(data, "missions.json", json => json["missionDatas"]![2]!["missionData"]![3]!["valueToGet"] = "five"),
+        ["misspelt field"] = data => Edit(data, "blades.json", json => json["knifeData"]![0]!["addSpead"] = 0.1),
+        ["hero priced by rank"] = data => Edit(data, "heroes.json", json => json["maskData"]![2]!["costType"] = "Rank"),
+        ["too few colours"] = data => Edit(data, "colors.json", json =>
+        {
+            var colors = json["colors"]!.AsArray();
+            while (colors.Count > 15) colors.RemoveAt(0);
+        }),
+        ["colour not hex"] = data => Edit(data, "colors.json", json => json["bladeColor"] = "red"),
+        ["profile left out"] = data => Edit(data, "bot_profiles.json", json => json.AsObject().Remove("below40Data")),
+        ["spawn point in the wall"] = data => Edit(data, "map_stages.json", json => json["mapStages"]![0]!["spawnPoints"]![0] = new JsonArray(11.5, 0)),
+    };
+
+    [Theory]
+    [InlineData("missing file", "content/data/heroes.json: file is missing")]
+    [InlineData("broken JSON", "content/data/blades.json: malformed JSON at line 4")]
+    [InlineData("rows out of order", "content/data/blades.json: row 3: field knifeType: Diamond is out of place, this row must hold Platinum")]
+    [InlineData("wrong count", "content/data/boosters.json: field boosterData: 3 rows, expected 4")]
+    [InlineData("skill kind out of range", "content/data/blades.json: row 12: field buffType: 7 is not a BuffType")]
+    [InlineData("unknown ability name", "content/data/heroes.json: row 5: field buffType: \"Fly\" is not a MaskBuffType")]
+    [InlineData("unknown country code", "content/data/bot_names.json: row 2: field countryCode: \"XX\" is not a country code")]
+    [InlineData("too few spawn points", "content/data/map_stages.json: row 8: field spawnPoints: 12 spawn points, but matches on this stage hold up to 16 heroes")]
+    [InlineData("DontRank not last", "content/data/ranks.json: row 20: field rank: DontRank is out of place, this row must hold Legend3")]
+    [InlineData("multi-kill list short", "content/data/ranks.json: field coinBonusMultiKill: 13 rows, expected 14")]
+    [InlineData("probability above one", "content/data/bot_rank_rules.json: row 4: field probabilityAFK: 1.5 is not a probability")]
+    [InlineData("mission level short of a type", "content/data/missions.json: level 1: field missionData: 11 rows, expected 12")]
+    [InlineData("mission target not a number", "content/data/missions.json: level 2: row 3: field valueToGet: ")]
+    [InlineData("misspelt field", "content/data/blades.json: row 0: field addSpead: ")]
+    [InlineData("hero priced by rank", "content/data/heroes.json: row 2: field costType: Rank cannot unlock this item")]
+    [InlineData("too few colours", "content/data/colors.json: field colors: 15 colours")]
+    [InlineData("colour not hex", "content/data/colors.json: field bladeColor: \"red\" is not a colour")]
+    [InlineData("profile left out", "content/data/bot_profiles.json: field below40Data: is missing")]
+    [InlineData("spawn point in the wall", "content/data/map_stages.json: row 0: field spawnPoints[0]: (11.5, 0) is closer than 2.1 to a wall")]
+    public void Damaged_data_is_refused_with_one_line_naming_the_place(string damage, string expectedStart)
+    {
+        Damages[damage](Path.Combine(content, "data"));
+
+        var error = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content));
+
+        Assert.StartsWith(expectedStart, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Undamaged_copy_loads()
+    {
+        Assert.Equal(60, DesignDataLoader.Load(content).knifeData.knifeData.Count);
+    }
+
+    [Fact]
+    public void Profile_fields_left_out_keep_their_defaults()
+    {
+        Edit(Path.Combine(content, "data"), "bot_profiles.json", json =>
+        {
+            var profile = json["dareDevilData"]!.AsObject();
+            profile.Remove("probabilityMoveOnLastDirection");
+            profile.Remove("probabilityIdleOnFace");
+            profile.Remove("pointForKnife");
+        });
+
+        var profileRead = DesignDataLoader.Load(content).dareDevilData;
+
+        Assert.Equal((0.7f, 0.1f, 0f), (profileRead.probabilityMoveOnLastDirection, profileRead.probabilityIdleOnFace, profileRead.pointForKnife));
+    }
+
+    private static void Edit(string data, string file, Action<JsonNode> change)
+    {
+        string path = Path.Combine(data, file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        change(json);
+        File.WriteAllText(path, json.ToJsonString());
+    }
+}
