@@ -2,8 +2,49 @@ using System.Numerics;
 
 namespace Ringclash.Engine;
 
+/// <summary>
+/// A rectangle trigger that turns and stretches with its object: in the world it is the image of
+/// the local rectangle under the object's transform (a rotated rectangle).
+/// </summary>
 public sealed class BoxCollider : Collider
 {
+    Vector2 size = Vector2.One;
+
     /// <summary>Full width and height before the object's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set { size = value; MarkShapeChanged(); }
+    }
+
+    /// <summary>Half width and half height in world units.</summary>
+    public Vector2 WorldHalfSize => Pose.Half;
+
+    /// <summary>The direction of the box's own x axis in the world, as a unit vector.</summary>
+    public Vector2 WorldAxis => Pose.Axis;
+
+    /// <summary>Writes the four world corners, counter-clockwise, into <paramref name="corners"/> (at least 4 long).</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
+        ref readonly var s = ref Pose;
+        var x = s.Axis * s.Half.X;
+        var y = new Vector2(-s.Axis.Y, s.Axis.X) * s.Half.Y;
+        corners[0] = s.Center - x - y;
+        corners[1] = s.Center + x - y;
+        corners[2] = s.Center + x + y;
+        corners[3] = s.Center - x + y;
+    }
+
+    private protected override WorldShape ComputePose(Transform t)
+    {
+        // The matrix rows are the images of the local axes: their lengths are the scales and the
+        // first one's direction is the turn, so no trigonometry is needed here.
+        var m = t.WorldMatrix;
+        var ax = new Vector2(m.M11, m.M12);
+        float sx = ax.Length();
+        float sy = new Vector2(m.M21, m.M22).Length();
+        var axis = sx > 0f ? ax / sx : Vector2.UnitX;
+        var half = new Vector2(MathF.Abs(size.X) * 0.5f * sx, MathF.Abs(size.Y) * 0.5f * sy);
+        return WorldShape.Box(Vector2.Transform(Offset, m), axis, half);
+    }
 }
