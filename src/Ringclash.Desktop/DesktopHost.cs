@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;
+using Camera2D = Ringclash.Engine.Camera2D;
 
 namespace Ringclash.Desktop;
 

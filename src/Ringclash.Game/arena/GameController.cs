@@ -1,10 +1,12 @@
+using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
 /// <summary>
-/// The match controller: holds every design table and the lists of the current match, and hosts
-/// the deferred steps that must outlive any hero (its object is never hidden).
+/// The match controller: holds every design table and the lists of the current match, starts a
+/// match from its list of heroes, and hosts the deferred steps that must outlive any hero (its
+/// object is never hidden).
 /// </summary>
 public sealed class GameController : Component
 {
@@ -12,11 +14,27 @@ public sealed class GameController : Component
 
     /// <summary>True while heroes, bots, obstacles and blades must stand still.</summary>
     public static bool IsPauseGame;
+    /// <summary>Revivals are still allowed in this match.</summary>
+    public static bool IsCanRevival;
+    /// <summary>Game time at which play started.</summary>
+    public static float TimeStart;
+    /// <summary>The sixteen steering directions by angle: the compass points first, then the ones between.</summary>
+    public static Dictionary<float, Vector3> Directions = new();
+    /// <summary>Half-width and half-height of the camera view, taken once on the first frame.</summary>
+    public static Vector2 camSize;
 
+    public int impediment, free_knife, wall, buffType;
+    public bool isHasCharacterSpawn;
+    public bool isHasFB;
     public DesignData data = new();
     public List<HeroInfor> heroInfors = new();
     public List<KnifeController> activeControllers = new();
     public KnifeController? player;
+    public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada;
+    /// <summary>The screens around the match.</summary>
+    public IMatchHud hud = new QuickMatchHud();
+
+    bool hasBorder;
 
     public KnifeData knifeData => data.knifeData;
     public MaskData maskData => data.maskData;
@@ -37,6 +55,63 @@ public sealed class GameController : Component
     public EnemyAIData above40LikeMove => data.above40LikeMove;
     public EnemyAIData for50DataLikeIdle => data.for50DataLikeIdle;
     public EnemyAIData for50DataLikeMove => data.for50DataLikeMove;
+
+    protected override void OnCreate()
+    {
+        ins = this;
+        Directions = BuildDirections();
+    }
+
+    static Dictionary<float, Vector3> BuildDirections()
+    {
+        var table = new Dictionary<float, Vector3>
+        {
+            [0f] = Direction.E,
+            [45f] = Direction.NE,
+            [90f] = Direction.N,
+            [135f] = Direction.NW,
+            [180f] = Direction.W,
+            [225f] = Direction.SW,
+            [270f] = Direction.S,
+            [315f] = Direction.SE,
+        };
+        for (float key = 22.5f; key < 360f; key += 45f) table[key] = new Vector3(GameHelper.GetDirectionFromAngle(key), 0f);
+        return table;
+    }
+
+    protected override void Update()
+    {
+        if (!hasBorder) GetBorder();
+    }
+
+    void GetBorder()
+    {
+        hasBorder = true;
+        var cam = Scene.Camera;
+        camSize = new Vector2(cam.OrthographicSize * cam.ScreenWidth / cam.ScreenHeight, cam.OrthographicSize);
+    }
+
+    /// <summary>Starts a match with every hero of it, the player's included: set up paused, play after the countdown.</summary>
+    public void CacheOnStartGame(List<HeroInfor> enemies)
+    {
+        if (!hasBorder) GetBorder();
+        AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
+        heroInfors = enemies;
+        IsPauseGame = true;
+        SpawnOnStartGame();
+        hud.ShowOnStart(() =>
+        {
+            isHasFB = true;
+            this.PostEvent(EventID.PlayMatch);
+            IsPauseGame = false;
+            IsCanRevival = true;
+            isHasCharacterSpawn = false;
+            TimeStart = Scene.Time.Time;
+            MapController.ins!.SpawnKnife();
+        });
+    }
+
+    public void SpawnOnStartGame() => MapController.ins!.GenerateMap(heroInfors);
 
     /// <summary>Runs a deferred step on the long-lived host, so hiding a hero never cancels it.</summary>
     public RoutineHandle StartAnyRoutine(IEnumerator<Wait> routine) => StartRoutine(routine);

@@ -8,18 +8,49 @@ public sealed class Prefabs
 {
     public const float BODY_RADIUS = 0.5f;
 
-    public Prefabs()
+    public Prefabs(IEnumerable<MapStageData> stages)
     {
         Knife = new Template("Knife", BuildKnife);
         DirectionItem = new Template("DirectionItem", BuildDirectionItem);
+        SlowArea = new Template("SlowArea", BuildSlowArea);
         Player = new Template("Player", scene => BuildHero(scene, isPlayer: true));
         Enemy = new Template("Enemy", scene => BuildHero(scene, isPlayer: false));
+        IngameItem = new Template("IngameItem", BuildIngameItem);
+        Impediments = new List<Template>
+        {
+            new("Crate", s => BuildImpediment(s, "obstacle/0", round: false)),
+            new("Pillar", s => BuildImpediment(s, "obstacle/1", round: true)),
+            new("Spikes", s => BuildImpediment(s, "obstacle/2", round: false)),
+        };
+        Stages = stages.Select(MapStage.TemplateFor).ToList();
+        HitEffect = new Template("HitEffect", s => BuildFlash(s, "circle", new Rgba(1f, 0.85f, 0.4f, 0.9f), 0.6f, 0.25f));
+        WaitSpawnEffect = Effect("WaitSpawn", "circle", new Rgba(1f, 1f, 1f, 0.35f), 60);
+        Protected = Effect("Protected", "shield", new Rgba(0.5f, 0.85f, 1f, 0.7f), 60);
+        Magnet = Effect("Magnet", "circle", new Rgba(0.6f, 0.5f, 1f, 0.18f), 30);
+        Run = Effect("Run", "circle", new Rgba(0.4f, 1f, 0.5f, 0.25f), 30);
+        BladeSpeed = Effect("BladeSpeed", "circle", new Rgba(1f, 0.6f, 0.2f, 0.2f), 30);
+        BladeSpeedQuadra = Effect("BladeSpeedQuadra", "circle", new Rgba(1f, 0.25f, 0.2f, 0.22f), 31);
+        SlowZone = Effect("SlowZone", "zone/slow", new Rgba(0.4f, 0.7f, 1f, 0.55f), -50);
+        SlowBladeZone = Effect("SlowBladeZone", "zone/slow", new Rgba(1f, 0.5f, 0.9f, 0.55f), -50);
     }
 
     public Template Knife { get; }
     public Template DirectionItem { get; }
+    public Template SlowArea { get; }
     public Template Player { get; }
     public Template Enemy { get; }
+    public Template IngameItem { get; }
+    public List<Template> Impediments { get; }
+    public List<Template> Stages { get; }
+    public Template HitEffect { get; }
+    public Template WaitSpawnEffect { get; }
+    public Template Protected { get; }
+    public Template Magnet { get; }
+    public Template Run { get; }
+    public Template BladeSpeed { get; }
+    public Template BladeSpeedQuadra { get; }
+    public Template SlowZone { get; }
+    public Template SlowBladeZone { get; }
 
     static SceneObject BuildKnife(Scene scene)
     {
@@ -54,19 +85,24 @@ public sealed class Prefabs
         ring.isPlayer = isPlayer;
         ring.knife = Knife;
         ring.directionItem = DirectionItem;
-        ring.maskController = root.Add<MaskController>();
+        var mask = root.Add<MaskController>();
+        ring.maskController = mask;
         if (isPlayer) root.Add<PlayerController>();
         else root.Add<EnemyAI>();
         root.Add<CircleCollider>().Radius = BODY_RADIUS;
+        mask.buffCol = AbilityCollider(scene, root, "BuffCol");
+        mask.itemBuffCol = AbilityCollider(scene, root, "ItemBuffCol");
+        mask.magnetBuffCol = AbilityCollider(scene, root, "MagnetBuffCol");
+        mask.slowAreaTemplate = SlowArea;
 
         var body = scene.CreateObject("Body", root.Transform).Add<SpriteRenderer>();
         body.Sprite = new Sprite("hero/body");
         body.Size = new Vector2(1.15f, 1.15f);
         body.Order = 40;
-        var mask = scene.CreateObject("Mask", root.Transform).Add<SpriteRenderer>();
-        mask.Size = new Vector2(1.05f, 1.05f);
-        mask.Order = 41;
-        ring.maskController.mask = mask;
+        var face = scene.CreateObject("Mask", root.Transform).Add<SpriteRenderer>();
+        face.Size = new Vector2(1.05f, 1.05f);
+        face.Order = 41;
+        mask.mask = face;
 
         var content = scene.CreateObject("Content", root.Transform);
         content.Add<RotateObj>().controller = ring;
@@ -90,6 +126,77 @@ public sealed class Prefabs
         id.obj = crown.Owner;
         crown.Owner.SetActive(false);
         return id;
+    }
+
+    /// <summary>An ability collider on its own child, so it can carry its own tag ("Magnet" or "Protect").</summary>
+    static CircleCollider AbilityCollider(Scene scene, SceneObject hero, string name)
+    {
+        var o = scene.CreateObject(name, hero.Transform);
+        o.Layer = hero.Layer;
+        var col = o.Add<CircleCollider>();
+        col.Enabled = false;
+        return col;
+    }
+
+    static SceneObject BuildSlowArea(Scene scene)
+    {
+        var root = scene.CreateObject("SlowArea", active: false);
+        root.Layer = scene.Physics.LayerIndex(GameRoot.ITEM_LAYER);
+        root.Add<SlowArea>();
+        root.Add<CircleCollider>().Radius = 1.5f;
+        return root;
+    }
+
+    static SceneObject BuildIngameItem(Scene scene)
+    {
+        var root = scene.CreateObject("IngameItem", active: false);
+        root.Layer = scene.Physics.LayerIndex(GameRoot.ITEM_LAYER);
+        var item = root.Add<IngameItem>();
+        root.Add<CircleCollider>().Radius = 0.45f;
+        item.sr = root.Add<SpriteRenderer>();
+        item.sr.Size = new Vector2(0.9f, 0.9f);
+        item.sr.Order = 20;
+        return root;
+    }
+
+    static SceneObject BuildImpediment(Scene scene, string sprite, bool round)
+    {
+        var root = scene.CreateObject("Impediment", active: false);
+        root.Tag = Tags.IMPEDIMENT;
+        root.Layer = scene.Physics.LayerIndex(LayerNames.IMPEDIMENT);
+        root.Add<Impediment>();
+        if (round) root.Add<CircleCollider>().Radius = 0.75f;
+        else root.Add<BoxCollider>().Size = new Vector2(1.5f, 1.5f);
+        var look = root.Add<SpriteRenderer>();
+        look.Sprite = new Sprite(sprite);
+        look.Size = new Vector2(1.6f, 1.6f);
+        look.Order = 10;
+        return root;
+    }
+
+    /// <summary>An effect whose size is set on spawn: one world unit of radius at scale 1.</summary>
+    static Template Effect(string name, string sprite, Rgba color, int order) => new(name, scene =>
+    {
+        var root = scene.CreateObject(name, active: false);
+        root.Add<FxPoolItem>().sizeBase = 1f;
+        var look = root.Add<SpriteRenderer>();
+        look.Sprite = new Sprite(sprite);
+        look.Color = color;
+        look.Size = new Vector2(2f, 2f);
+        look.Order = order;
+        return root;
+    });
+
+    static SceneObject BuildFlash(Scene scene, string sprite, Rgba color, float size, float seconds)
+    {
+        var root = scene.CreateObject("Flash", active: false);
+        root.Add<FxExist>().timeExist = seconds;
+        var look = root.Add<SpriteRenderer>();
+        look.Sprite = new Sprite(sprite);
+        look.Color = color;
+        look.Size = new Vector2(size, size);
+        look.Order = 150;
+        return root;
     }
 
     static SceneObject BuildDirectionItem(Scene scene)

@@ -11,8 +11,17 @@ public sealed class EnemyAI : Component, IController
     public float speed;
     public bool isCanMove;
     public KnifeController controller = null!;
+    public EnemyConfigSet? configSet;
+    public RankAIData? rankAI;
 
     protected override void OnCreate() => controller = Owner.Get<KnifeController>()!;
+
+    /// <summary>Gives the bot its personality and the rules of its rank tier.</summary>
+    public void Init(EnemyConfigSet configSet, RankAIData rankAI)
+    {
+        this.configSet = configSet;
+        this.rankAI = rankAI;
+    }
 
     public void OnRemoveKnifeFromImpediment() { }
     public void OnRemoveKnifeFromE(KnifeController c) { }

@@ -129,7 +129,7 @@ public sealed partial class KnifeController
     {
         heroInfor.heroPoint = knifeCount + 10 * heroInfor.killPoint;
         defineID.SetUpPoint(knifeCount);
-        GameController.ins.ranking?.OnRegisterRanking();
+        GameController.ins.hud.OnRegisterRanking();
     }
 
     public void ChangeKnifeIndexAfterAdd(int startIndex)

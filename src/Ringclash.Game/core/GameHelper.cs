@@ -84,12 +84,12 @@ public static partial class GameHelper
 
     /// <summary>The point of <paramref name="boundBox"/> nearest <paramref name="pos"/>, pushed one unit away from
     /// <paramref name="boxPos"/> toward <paramref name="pos"/>: just outside the box.</summary>
-    public static Vector2 GetPosOuterBox(Bounds boundBox, SceneObject? obj, Vector3 boxPos, Vector3 pos)
+    public static Vector2 GetPosOuterBox(AxisBox boundBox, SceneObject? obj, Vector3 boxPos, Vector3 pos)
     {
-        var closest = boundBox.ClosestPoint(new Vector3(pos.X, pos.Y, 0f));
+        var closest = boundBox.ClosestPoint(new Vector2(pos.X, pos.Y));
         var away = new Vector2(pos.X - boxPos.X, pos.Y - boxPos.Y);
         if (away != Vector2.Zero) away = Vector2.Normalize(away);
-        return new Vector2(closest.X, closest.Y) + away;
+        return closest + away;
     }
 
     /// <summary>The ring nearest <paramref name="t"/>; the earliest wins a tie. The list must not be empty.</summary>

@@ -24,19 +24,36 @@ public sealed class GameRoot : IDisposable
         try
         {
             SetUpLayers(SceneHost.Physics);
-            Prefabs = new Prefabs();
+            Prefabs = new Prefabs(data.mapStages);
 
             var systems = SceneHost.CreateObject("Game");
             systems.Add<Poolers>().OnStart();
+            AudioManager.ins = systems.Add<AudioManager>();
             var game = systems.Add<GameController>();
             game.data = data;
-            GameController.ins = game;
+            game.hitEffect = Prefabs.HitEffect;
+            game.waitSpawnEffect = Prefabs.WaitSpawnEffect;
+            game.protectedGO = Prefabs.Protected;
+            game.magnetGO = Prefabs.Magnet;
+            game.runGO = Prefabs.Run;
+            game.buffKnifeSpeedGO = Prefabs.BladeSpeed;
+            game.buffSpeedQuada = Prefabs.BladeSpeedQuadra;
+            game.slowAreaGO = Prefabs.SlowZone;
+            game.slowBladeGo = Prefabs.SlowBladeZone;
+            var physics = SceneHost.Physics;
+            game.impediment = physics.Mask(LayerNames.IMPEDIMENT);
+            game.free_knife = physics.Mask(LayerNames.FREE_KNIFE);
+            game.wall = physics.Mask(WALL_LAYER);
+            game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
             map.enemy = Prefabs.Enemy;
             map.knife = Prefabs.Knife;
+            map.ingameItem = Prefabs.IngameItem;
+            map.impediments = Prefabs.Impediments;
+            map.maps = Prefabs.Stages;
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
         }
@@ -83,6 +100,9 @@ public sealed class GameRoot : IDisposable
         if (current != this) return;
         GameController.ins = null!;
         GameController.IsPauseGame = false;
+        GameController.IsCanRevival = false;
+        GameController.TimeStart = 0f;
+        AudioManager.ins = null!;
         MapController.ins = null;
         Poolers.ins = null;
         EventDispatcher.Reset();

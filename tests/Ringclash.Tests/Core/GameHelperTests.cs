@@ -63,7 +63,7 @@ public sealed class GameHelperTests
     [Fact]
     public void GetPosOuterBox_pushes_the_nearest_box_point_out_toward_the_position()
     {
-        var box = new Bounds(Vector3.Zero, new Vector3(1f, 1f, 1f));
+        var box = new AxisBox(new Vector2(-1f, -1f), new Vector2(1f, 1f));
         var p = GameHelper.GetPosOuterBox(box, null, Vector3.Zero, new Vector3(3f, 0f, 0f));
         Assert.Equal(new Vector2(2f, 0f), p);
     }
