@@ -17,9 +17,28 @@ public static class ArtBook
         "Astronaut", "Unicorn", "DJ", "Ninja", "Dracula", "Default",
     ];
 
-    /// <summary>Sprite name of a blade type, "blade/{type}".</summary>
-    public static string BladeSprite(string type) => "blade/" + type;
+    /// <summary>The hero types in enumeration order (value 0 … 39).</summary>
+    public static readonly IReadOnlyList<string> HeroTypes =
+    [
+        "Asguard", "Assassin", "Athena", "BlackCanary", "Bracer", "Brawler", "Cherno", "Chorno", "Clown", "Danger",
+        "Diablo", "Docter", "Doradora", "DragonFist", "Echo", "Frizze", "Giant", "Guardian", "Kaboom", "King",
+        "Kitty", "Legolas", "Lightning", "Magicline", "Magnificent", "NightFury", "Zack", "Killer", "Thorr", "Rabitty",
+        "Rogue", "Savage", "Shinden", "Skyline", "Striker", "Symbio", "Thonas", "ToniStuck", "Windson", "Default",
+    ];
 
+    /// <summary>The seamless arena floor tile.</summary>
+    public const string FloorSprite = "floor";
+
+    /// <summary>The pickup types in enumeration order.</summary>
+    public static IReadOnlyList<string> BoosterTypes => EmblemArt.BoosterTypes;
+
+    /// <summary>Every sprite name that <see cref="Generate"/> draws.</summary>
+    public static readonly IReadOnlyList<string> Names = BuildNames();
+
+    /// <summary>The picture shown for a country whose flag file is missing.</summary>
+    public static PixelImage FallbackFlag() => PropArt.FallbackFlag();
+
+    /// <summary>The picture for <paramref name="spriteName"/>, or null when no generator knows that name.</summary>
     public static PixelImage? Generate(string spriteName)
     {
         int slash = spriteName.IndexOf('/');
@@ -32,10 +51,57 @@ public static class ArtBook
                 int i = IndexOf(BladeTypes, key);
                 return i < 0 ? null : BladeArt.Draw(BladeStyle.ByType[i], SeededRandom.ForName(spriteName));
             }
+            case "hero":
+            {
+                if (key == "body") return HeroArt.DrawBody();
+                int i = IndexOf(HeroTypes, key);
+                return i < 0 ? null : HeroArt.DrawMask(HeroStyle.ByType[i], SeededRandom.ForName(spriteName));
+            }
+            case "floor" when key.Length == 0:
+                return PropArt.Floor();
+            case "obstacle":
+                return int.TryParse(key, out int o) && key == o.ToString() ? PropArt.Obstacle(o) : null;
+            case "marker" when key.Length == 0:
+                return PropArt.Marker();
+            case "rank":
+            case "rankup":
+                return TierOf(key) is int tier ? EmblemArt.Rank(tier, group == "rank" ? 96 : 256) : null;
+            case "booster":
+            {
+                int i = IndexOf(BoosterTypes, key);
+                return i < 0 ? null : EmblemArt.Booster(i);
+            }
+            case "crown" when key.Length == 0:
+                return PropArt.Crown();
+            case "circle" when key.Length == 0:
+                return PropArt.SoftCircle();
+            case "shield" when key.Length == 0:
+                return PropArt.ShieldBubble();
+            case "zone" when key == "slow":
+                return PropArt.SlowZone();
             default:
                 return null;
         }
     }
+
+    private static List<string> BuildNames()
+    {
+        var names = new List<string>();
+        names.AddRange(BladeTypes.Select(t => "blade/" + t));
+        names.AddRange(HeroTypes.Select(t => "hero/" + t));
+        names.Add("hero/body");
+        names.Add(FloorSprite);
+        names.AddRange(Enumerable.Range(0, 3).Select(i => $"obstacle/{i}"));
+        names.Add("marker");
+        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(i => $"rank/{i}"));
+        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(i => $"rankup/{i}"));
+        names.AddRange(EmblemArt.BoosterTypes.Select(t => "booster/" + t));
+        names.AddRange(["crown", "circle", "shield", "zone/slow"]);
+        return names;
+    }
+
+    private static int? TierOf(string key)
+        => key.Length == 1 && key[0] >= '0' && key[0] < '0' + EmblemArt.TierCount ? key[0] - '0' : null;
 
     private static int IndexOf(IReadOnlyList<string> list, string key)
     {

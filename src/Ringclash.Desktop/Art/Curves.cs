@@ -27,4 +27,26 @@ public static class Curves
 
     /// <summary>Scales points about the origin, for drawings laid out in a unit square.</summary>
     public static Vector2[] Scale(float s, params Vector2[] pts) => pts.Select(p => p * s).ToArray();
+
+    /// <summary>
+    /// An outline around a spine whose width runs from <paramref name="startWidth"/> to
+    /// <paramref name="endWidth"/>: horns, tufts and fins.
+    /// </summary>
+    public static List<Vector2> Tapered(IReadOnlyList<Vector2> spine, float startWidth, float endWidth)
+    {
+        var left = new List<Vector2>(spine.Count);
+        var right = new List<Vector2>(spine.Count);
+        for (int i = 0; i < spine.Count; i++)
+        {
+            Vector2 dir = spine[Math.Min(i + 1, spine.Count - 1)] - spine[Math.Max(i - 1, 0)];
+            dir = dir.LengthSquared() > 0f ? Vector2.Normalize(dir) : Vector2.UnitY;
+            var normal = new Vector2(-dir.Y, dir.X);
+            float w = (startWidth + (endWidth - startWidth) * i / (spine.Count - 1f)) / 2f;
+            left.Add(spine[i] + normal * w);
+            right.Add(spine[i] - normal * w);
+        }
+        right.Reverse();
+        left.AddRange(right);
+        return left;
+    }
 }
