@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ringclash.Desktop.Art;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;

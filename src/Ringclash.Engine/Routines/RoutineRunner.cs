@@ -10,9 +10,12 @@ public sealed class RoutineRunner
 {
     readonly Scene scene;
     readonly List<Routine> timed = new();
-    readonly List<Routine> endOfFrame = new();
+    List<Routine> endOfFrame = new();
+    List<Routine> laterEndOfFrame = new();
     readonly Stack<Routine> free = new();
     readonly Dictionary<Component, int> hostCounts = new(ReferenceEqualityComparer.Instance);
+    bool inEndOfFramePass;
+    Routine? resuming;
 
     internal RoutineRunner(Scene scene) => this.scene = scene;
 
@@ -105,21 +108,46 @@ public sealed class RoutineRunner
         timed.RemoveRange(write, timed.Count - write);
     }
 
+    /// <summary>
+    /// Runs the end-of-frame steps in registration order. A step registered during this pass (a new
+    /// routine started by an earlier step) still runs in this pass; a routine that resumed here and
+    /// waits for the end of the frame again runs at the end of the next frame.
+    /// </summary>
     internal void RunEndOfFrame()
     {
-        int count = endOfFrame.Count;
-        if (count == 0) return;
-        for (int i = 0; i < count; i++)
+        if (endOfFrame.Count == 0) return;
+        int frame = scene.Time.FrameCount;
+        laterEndOfFrame.Clear();
+        inEndOfFramePass = true;
+        try
         {
-            var r = endOfFrame[i];
-            if (r.Alive) Advance(r);
+            for (int i = 0; i < endOfFrame.Count; i++)
+            {
+                var r = endOfFrame[i];
+                if (!r.Alive)
+                {
+                    Recycle(r);
+                    continue;
+                }
+                if (r.WakeFrame > frame)
+                {
+                    laterEndOfFrame.Add(r);
+                    continue;
+                }
+                resuming = r;
+                Advance(r);
+                resuming = null;
+                // Still alive means it filed a new wait (visited later in this list, or timed).
+                if (!r.Alive) Recycle(r);
+            }
         }
-        for (int i = 0; i < count; i++)
+        finally
         {
-            var r = endOfFrame[i];
-            if (!r.Alive) Recycle(r);
+            inEndOfFramePass = false;
+            resuming = null;
         }
-        endOfFrame.RemoveRange(0, count);
+        (endOfFrame, laterEndOfFrame) = (laterEndOfFrame, endOfFrame);
+        laterEndOfFrame.Clear();
     }
 
     static bool Due(Routine r, GameClock clock) => r.Waiting switch
@@ -160,6 +188,8 @@ public sealed class RoutineRunner
         switch (w.Kind)
         {
             case WaitKind.EndOfFrame:
+                // Resumed at the end of this frame and waiting for it again: that is the next frame's end.
+                if (inEndOfFramePass && r == resuming) r.WakeFrame = clock.FrameCount + 1;
                 endOfFrame.Add(r);
                 return;
             case WaitKind.Seconds:

@@ -97,12 +97,12 @@ public sealed class RingFormationTests : IDisposable
         row.setBuffAddKnifeInStart = 2;
         row.setBuffAvoidObstacle = 0.05f;
 
-        var plain = game.Spawn(TestGame.Hero(KnifeType.Sp3, MaskType.Kitty));
+        var plain = game.Spawn(TestGame.Hero(KnifeType.Sp3, MaskType.Kitty), new Vector3(-10f, 0f, 0f));
         Assert.Equal(1.2f * 130f, plain.speed, 3);
         Assert.Equal(5, plain.knifeCount);
         Assert.Equal(0.1f, plain.doggeValue, 5);
 
-        var set = game.Spawn(TestGame.Hero(KnifeType.Sp3, MaskType.King));
+        var set = game.Spawn(TestGame.Hero(KnifeType.Sp3, MaskType.King), new Vector3(10f, 0f, 0f));
         Assert.Equal(1.5f * 130f, set.speed, 3);
         Assert.Equal(7, set.knifeCount);
         Assert.Equal(0.15f, set.doggeValue, 5);
@@ -155,7 +155,7 @@ public sealed class RingFormationTests : IDisposable
     public void The_players_ring_heads_for_defense_and_a_bots_stays_in_attack()
     {
         var player = game.Spawn(TestGame.Hero(isPlayer: true));
-        var bot = game.Spawn(TestGame.Hero());
+        var bot = game.Spawn(TestGame.Hero(), new Vector3(10f, 0f, 0f));
         Assert.True(player.isOnSwitchState);
         game.Step(16);
         Assert.Equal(KnifeState.Attack, player.state);
@@ -173,7 +173,7 @@ public sealed class RingFormationTests : IDisposable
         var player = game.Spawn(TestGame.Hero(isPlayer: true));
         var hero = TestGame.Hero();
         hero.color = new Rgba(0.2f, 0.4f, 0.6f);
-        var bot = game.Spawn(hero);
+        var bot = game.Spawn(hero, new Vector3(10f, 0f, 0f));
         Assert.Null(player.moveFollowItem);
         Assert.NotNull(bot.moveFollowItem);
         Assert.Same(bot, bot.moveFollowItem!.controller);
