@@ -37,17 +37,18 @@ public static class Program
 
         using (root)
         {
-            ArenaShowcase.Start();
+            var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
-                int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessDefaultFrames);
+                int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
+                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
                 return 0;
             }
             return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
         }
     }
 
-    /// <summary>Ten seconds of play when a headless run names no length.</summary>
-    const int HeadlessDefaultFrames = 600;
+    /// <summary>Long enough for the countdown and a full match.</summary>
+    const int HeadlessMatchFrames = 60 * (QuickMatchHud.MATCH_SECONDS + 10);
 }

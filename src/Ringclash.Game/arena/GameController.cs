@@ -113,6 +113,26 @@ public sealed class GameController : Component
 
     public void SpawnOnStartGame() => MapController.ins!.GenerateMap(heroInfors);
 
+    /// <summary>
+    /// Ends the current match for good: nothing still pending (a revival, a scoring step, a buff)
+    /// may reach into the next one, and every pooled object goes back to the pool.
+    /// </summary>
+    public void ClearMatch()
+    {
+        var pool = Poolers.ins!.pool;
+        var map = MapController.ins!;
+        foreach (var template in new[] { map.player, map.enemy })
+            if (pool.TryGetValue(template, out var heroes))
+                foreach (var hero in heroes) ((KnifeController)hero).StopMatch();
+        Poolers.ins.ClearPools();
+        activeControllers.Clear();
+        heroInfors = new List<HeroInfor>();
+        player = null;
+        IsPauseGame = true;
+        IsCanRevival = false;
+        isHasCharacterSpawn = false;
+    }
+
     /// <summary>Runs a deferred step on the long-lived host, so hiding a hero never cancels it.</summary>
     public RoutineHandle StartAnyRoutine(IEnumerator<Wait> routine) => StartRoutine(routine);
 }

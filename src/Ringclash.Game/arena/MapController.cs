@@ -20,13 +20,10 @@ public sealed class MapController : Component
     public MapStage? curMap;
     public CameraFollower? camFollower;
 
-    /// <summary>Stages 2k and 2k + 1 serve player rank k for k up to 3; stages 8 and 9 every rank above.</summary>
-    public static int FirstStageFor(RankType playerRank) => Math.Clamp(2 * (int)playerRank, 0, 8);
-
     public void GenerateMap(List<HeroInfor> heroes)
     {
         var rank = heroes.FirstOrDefault(h => h.isPlayer)?.rankType ?? RankType.DontRank;
-        int k = FirstStageFor(rank);
+        int k = MatchSizing.FirstStageIndex((int)rank);
         var template = maps[k + (GameHelper.RandomRange(0f, 1f) < 0.5f ? 0 : 1)];
         curMap = Poolers.ins!.GetObject(template, Vector3.Zero, 0f).Cast<MapStage>()!;
         curMap.OnSpawn(heroes);

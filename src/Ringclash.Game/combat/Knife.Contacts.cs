@@ -199,6 +199,7 @@ public sealed partial class Knife
     /// <summary>Makes this a free blade of <paramref name="type"/> lying on the map.</summary>
     public void OnInstance(KnifeType type)
     {
+        StopLoose();
         col1.Enabled = true;
         col2.Enabled = false;
         childModel.LocalRotation = 0f;

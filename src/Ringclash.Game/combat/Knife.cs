@@ -51,6 +51,7 @@ public sealed partial class Knife : PoolItem
         m_Obj.Layer = GameRoot.Layer(LayerNames.INNER_KNIFE);
         // A copy hidden by the shrinking hide comes back at zero scale.
         m_transform.LocalScale = Vector3.One;
+        StopLoose();
         childModel.LocalRotation = 0f;
         col1.Enabled = false;
         col2.Enabled = true;
@@ -90,6 +91,21 @@ public sealed partial class Knife : PoolItem
         float theta = startAngle * MathF.PI / 180f + index * 2f * MathF.PI / total;
         var hero = controller!.Transform.Position;
         m_transform.Position = hero + new Vector3(0.2f * MathF.Sin(theta), 0.2f * MathF.Cos(theta), 0f);
+    }
+
+    /// <summary>
+    /// A blade taken into a ring or laid on the map forgets its loose life: a pending settle would
+    /// otherwise switch a ring blade to its free collider, and a body still moving would carry it
+    /// away from its slot.
+    /// </summary>
+    void StopLoose()
+    {
+        waitTween.Kill();
+        moveOnMagnet.Kill();
+        skillTween.Kill();
+        r2.Velocity = Vector2.Zero;
+        r2.AngularVelocity = 0f;
+        r2.IsKinematic = true;
     }
 
     /// <summary>Puts the blade on its attack slot at once.</summary>

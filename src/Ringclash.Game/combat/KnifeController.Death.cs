@@ -99,6 +99,16 @@ public sealed partial class KnifeController
         });
     }
 
+    /// <summary>Cancels everything this hero still has pending when its match is cleared.</summary>
+    public void StopMatch()
+    {
+        endTween.Kill();
+        addKillCt.Stop();
+        calTween.Kill();
+        switchTween.Kill();
+        maskController.ClearBuffs();
+    }
+
     /// <summary>Credits the kill of hero object <paramref name="id"/>; all kills of one frame are scored together.</summary>
     public void AddKillId(int id)
     {

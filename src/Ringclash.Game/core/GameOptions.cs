@@ -8,6 +8,8 @@ public sealed record GameOptions
     public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
     /// <summary>Where saves go; null means the user's data folder.</summary>
     public string? DataDir { get; init; }
+    /// <summary>The country a new player starts in.</summary>
+    public string CountryCode { get; init; } = "US";
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

@@ -1,25 +1,62 @@
+using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
 /// <summary>
-/// The least a player needs around a quick match until the real screens exist: the countdown
-/// runs three seconds of unscaled time, the player's aftermath goes on to the end without a
-/// revival offer, and the end shows "VICTORY" or "DEFEAT".
+/// The least a player needs around a quick match until the real screens exist: a short start
+/// countdown, the 90-second timer (which also closes revivals at 14 seconds left), and at the end
+/// "VICTORY" or "DEFEAT"; a click then starts a new quick match. The player's death goes straight
+/// on to the end: there is no revival offer yet.
 /// </summary>
-public sealed class QuickMatchHud : IMatchHud
+public sealed class QuickMatchHud : Component, IMatchHud
 {
-    public const float CountdownSeconds = 3f;
+    public const int MATCH_SECONDS = 90;
+    public const int NO_REVIVAL_SECONDS = 14;
+    /// <summary>Three counts of half a second, then the start sign.</summary>
+    public const float COUNTDOWN_SECONDS = 2f;
+
+    public TextLabel timeCDText = null!;
+    public TextLabel banner = null!;
+    public RoutineHandle cdCt;
+    public int secondsLeft;
 
     public bool IsOver { get; private set; }
-    public bool? PlayerWon { get; private set; }
-    public float EndedAt { get; private set; }
+    public bool PlayerWon { get; private set; }
+    public float Duration { get; private set; }
     public List<KillData> Kills { get; } = new();
 
-    /// <summary>"VICTORY" or "DEFEAT" once the match is over, else empty.</summary>
-    public string Banner => PlayerWon switch { true => "VICTORY", false => "DEFEAT", null => "" };
+    public void ShowOnStart(Action onComplete)
+    {
+        IsOver = false;
+        Kills.Clear();
+        banner.Text = "";
+        secondsLeft = MATCH_SECONDS;
+        timeCDText.Text = "";
+        // The timer starts at the end of the frame the match was set up in, while the countdown plays.
+        StartRoutine(GameHelper.EndOfFrame(() =>
+        {
+            cdCt.Stop();
+            cdCt = StartRoutine(ITimer());
+        }));
+        Scene.Tweens.Delay(COUNTDOWN_SECONDS, onComplete);
+    }
 
-    public void ShowOnStart(Action onComplete) => GameRoot.Scene.Tweens.Delay(CountdownSeconds, onComplete, unscaled: true);
+    IEnumerator<Wait> ITimer()
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(1f);
+            secondsLeft--;
+            if (secondsLeft <= 0)
+            {
+                ShowOnEndGame();
+                yield break;
+            }
+            timeCDText.Text = $"{secondsLeft / 60}:{secondsLeft % 60}";
+            if (GameController.IsCanRevival && secondsLeft <= NO_REVIVAL_SECONDS) GameController.IsCanRevival = false;
+        }
+    }
 
     public void OnRegisterRanking() { }
 
@@ -27,10 +64,7 @@ public sealed class QuickMatchHud : IMatchHud
 
     public void ShowHighLight(int kills) { }
 
-    public void ShowVictory(bool show)
-    {
-        if (show) PlayerWon = true;
-    }
+    public void ShowVictory(bool show) => banner.Text = show ? "VICTORY" : "";
 
     public void ShowRevivalOffer(KnifeController player) => ShowOnEndGame();
 
@@ -38,8 +72,27 @@ public sealed class QuickMatchHud : IMatchHud
     {
         if (IsOver) return;
         IsOver = true;
-        var player = GameController.ins.player;
-        PlayerWon = player is not null && !player.isDeath;
-        EndedAt = GameRoot.Scene.Time.Time;
+        cdCt.Stop();
+        GameController.IsPauseGame = true;
+        Duration = Time.Time - GameController.TimeStart;
+        var game = GameController.ins;
+        foreach (var ring in game.activeControllers) ring.heroInfor.timeDie = Duration;
+        var player = game.player;
+        var best = MatchResults.Ranking(game.heroInfors).FirstOrDefault();
+        PlayerWon = player is not null && !player.isDeath && best == player.heroInfor;
+        banner.Text = (PlayerWon ? "VICTORY" : "DEFEAT") + "\nclick to play again";
+    }
+
+    protected override void Update()
+    {
+        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began) QuickMatchRunner.Restart();
+    }
+
+    /// <summary>Keeps the labels on screen: the timer at the top, the banner in the middle.</summary>
+    protected override void LateUpdate()
+    {
+        var cam = Scene.Camera;
+        timeCDText.Transform.Position = new Vector3(cam.Position + new Vector2(0f, cam.OrthographicSize - 0.6f), 0f);
+        banner.Transform.Position = new Vector3(cam.Position, 0f);
     }
 }

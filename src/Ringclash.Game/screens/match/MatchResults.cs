@@ -1,0 +1,16 @@
+namespace Ringclash.Game;
+
+/// <summary>The order of heroes in a match: points, then kills, then how long they lasted.</summary>
+public static class MatchResults
+{
+    public static List<HeroInfor> Ranking(IEnumerable<HeroInfor> heroes) =>
+        heroes.OrderByDescending(h => h.heroPoint).ThenByDescending(h => h.killPoint).ThenByDescending(h => h.timeDie).ToList();
+
+    /// <summary>One line for a finished match: winner, length, then every hero's points and kills in ranking order.</summary>
+    public static string Line(IEnumerable<HeroInfor> heroes, float seconds)
+    {
+        var ranking = Ranking(heroes);
+        var rows = ranking.Select(h => $"{h.heroName}{(h.isPlayer ? "*" : "")} {h.heroPoint}p/{h.killPoint}k");
+        return $"winner {ranking.FirstOrDefault()?.heroName ?? "-"}; {seconds:0.0} s; {string.Join(", ", rows)}";
+    }
+}
