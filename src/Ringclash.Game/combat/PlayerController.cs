@@ -4,15 +4,13 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// Steers the player's hero like a trackpad: the hero moves the way the pointer moves, not toward
-/// it; pressing attacks, releasing defends. The pointer variant (desktop mouse) is what runs here:
-/// a floor of half speed for slow drags, smoothing at 10 per second, no resting step.
+/// Steers the player's hero like a trackpad: the hero moves the way the finger or pointer moves,
+/// not toward it, and slow drags still move it at a floor of its speed. Touching attacks, releasing
+/// defends. The touch path has a resting step (a finger held still keeps the heading at 80 %); the
+/// pointer variant, used with the mouse, has a lower floor, quicker smoothing and no resting step.
 /// </summary>
 public sealed class PlayerController : Component, IController
 {
-    const float SlowDragFloor = 0.5f;
-    const float Smoothing = 10f;
-
     public float speed;
     public Transform t = null!;
     public KnifeController controller = null!;
@@ -21,6 +19,10 @@ public sealed class PlayerController : Component, IController
     public Vector3 lastDirection;
     public float moveSpeed;
     public bool isCanMove = true;
+    /// <summary>true for the mouse: floor 0.5, smoothing 10 per second, no resting step.</summary>
+    public bool isPointer = true;
+    /// <summary>When set, something other than the pointer steers the player (bot-only simulations).</summary>
+    public IAutopilot? autopilot;
 
     protected override void OnCreate()
     {
@@ -31,33 +33,53 @@ public sealed class PlayerController : Component, IController
 
     protected override void Update()
     {
+        if (autopilot is not null)
+        {
+            autopilot.Steer(this);
+            return;
+        }
         var pointer = Scene.Pointer;
+        bool paused = GameController.IsPauseGame;
         switch (pointer.Phase)
         {
             case PointerPhase.Began:
                 controller.SwitchToAttackState();
                 lastPos = WorldPoint(pointer.Position);
                 break;
-            case PointerPhase.Moved or PointerPhase.Stationary when !GameController.IsPauseGame:
+            case PointerPhase.Moved when !paused:
+            case PointerPhase.Stationary when !paused && isPointer:
                 Drag(WorldPoint(pointer.Position));
                 break;
-            case PointerPhase.Ended when !GameController.IsPauseGame:
+            case PointerPhase.Stationary when !paused:
+                Rest(WorldPoint(pointer.Position));
+                break;
+            case PointerPhase.Ended when !paused:
                 controller.SwitchToDefenseState();
                 break;
         }
     }
 
-    void Drag(Vector3 p)
+    /// <summary>One drag step toward the way the pointer moved since the last frame.</summary>
+    public void Drag(Vector3 p)
     {
+        float floor = isPointer ? 0.5f : 0.8f;
+        float smoothing = isPointer ? 10f : 8f;
         float dt = Time.DeltaTime;
         var d = p - lastPos;
         float step = speed * dt;
         float length = d.Length();
-        moveSpeed = length < step ? Math.Clamp(length / step, SlowDragFloor, 1f) * speed : speed;
-        var dir2 = Vector2.Lerp(new Vector2(lastDirection.X, lastDirection.Y), new Vector2(d.X, d.Y), MathF.Min(Smoothing * dt, 1f));
+        moveSpeed = length < step ? Math.Clamp(length / step, floor, 1f) * speed : speed;
+        var dir2 = Vector2.Lerp(new Vector2(lastDirection.X, lastDirection.Y), new Vector2(d.X, d.Y), MathF.Min(smoothing * dt, 1f));
         var dir = new Vector3(dir2, 0f);
         if (isCanMove && dir != Vector3.Zero) t.Position += Vector3.Normalize(dir) * moveSpeed * dt;
         lastDirection = dir;
+        lastPos = p;
+    }
+
+    /// <summary>A finger held still keeps the hero going the same way at 80 % speed.</summary>
+    void Rest(Vector3 p)
+    {
+        if (isCanMove && lastDirection != Vector3.Zero) t.Position += Vector3.Normalize(lastDirection) * speed * 0.8f * Time.DeltaTime;
         lastPos = p;
     }
 
@@ -73,4 +95,10 @@ public sealed class PlayerController : Component, IController
     public void SetUpSpeed(float speed) => this.speed = speed;
     public void SetCanMove() => isCanMove = true;
     public bool IsOnCamera() => true;
+}
+
+/// <summary>Steers the player's hero in place of the pointer, once a frame.</summary>
+public interface IAutopilot
+{
+    void Steer(PlayerController player);
 }
