@@ -80,8 +80,9 @@ public sealed class SceneObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        Transform.SetParent(null);
+        // Leave the scene first: detaching from an inactive parent must not wake the object up.
         DestroyTree();
+        Transform.SetParent(null);
     }
 
     void DestroyTree()
