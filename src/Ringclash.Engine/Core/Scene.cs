@@ -10,7 +10,7 @@ namespace Ringclash.Engine;
 /// <item><c>Update</c> of every active component, in creation order;</item>
 /// <item>routines waiting for the next frame or for time, and repeating calls;</item>
 /// <item>tweens and delayed calls (game time, then unscaled time);</item>
-/// <item><c>LateUpdate</c>;</item>
+/// <item><c>LateUpdate</c>, then the camera follows its target, is clamped and shakes;</item>
 /// <item>render (only when a host set <see cref="Render"/>);</item>
 /// <item>end-of-frame steps, in the order they were registered.</item>
 /// </list>
@@ -112,6 +112,7 @@ public sealed class Scene
             var c = lateUpdaters[i];
             if (c.IsActive) c.LateUpdate();
         }
+        Camera.Advance(Time.DeltaTime);
         Render?.Invoke();
         Routines.RunEndOfFrame();
     }

@@ -78,6 +78,19 @@ public sealed class TweenRunner
         });
     }
 
+    /// <summary>Tweens the camera's size from whatever it is when the zoom starts, so a zoom that
+    /// interrupts another continues smoothly from the interrupted size.</summary>
+    public TweenHandle Zoom(Camera2D camera, float to, float duration)
+    {
+        float from = 0f;
+        bool started = false;
+        return Float(0f, 1f, duration, k =>
+        {
+            if (!started) { from = camera.OrthographicSize; started = true; }
+            camera.OrthographicSize = k >= 1f ? to : from + (to - from) * k;
+        });
+    }
+
     internal void Advance(float dt, float unscaledDt)
     {
         int frame = clock.FrameCount;
