@@ -21,6 +21,9 @@ public abstract class Component
     bool active;
     SceneObject? owner;
 
+    /// <summary>Routines and repeating calls alive on this host; kept by the scene's runner.</summary>
+    internal int RoutineCount;
+
     public int Id { get; private set; }
     public SceneObject Owner => owner!;
     public Transform Transform => owner!.Transform;
@@ -47,9 +50,6 @@ public abstract class Component
         Id = id;
         active = false;
     }
-
-    /// <summary>Routines and repeating calls alive on this host; kept by the scene's runner.</summary>
-    internal int RoutineCount;
 
     internal void RefreshActive()
     {

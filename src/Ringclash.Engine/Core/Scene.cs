@@ -26,6 +26,9 @@ public sealed class Scene
     readonly Dictionary<Type, (bool update, bool late)> overrides = new();
     int nextId;
 
+    /// <summary>Shared by activation walks to copy the children they visit.</summary>
+    internal readonly List<Transform> ActivationScratch = new();
+
     public Scene(int seed = 0, float screenWidth = 1080, float screenHeight = 1920)
     {
         Random = new Random(seed);

@@ -37,12 +37,14 @@ sealed class Probe : Component
     public List<string>? Log;
     public Action<Probe>? OnUpdate;
     public Action<Probe>? OnLateUpdate;
+    public Action<Probe>? OnEnabled;
     public int Updates, LateUpdates, Enables, Disables;
 
     protected internal override void OnEnable()
     {
         Enables++;
         Log?.Add($"{Owner.Name}.enable");
+        OnEnabled?.Invoke(this);
     }
 
     protected internal override void OnDisable()

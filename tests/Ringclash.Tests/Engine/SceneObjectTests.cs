@@ -161,6 +161,22 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void A_child_that_leaves_its_parent_while_waking_up_does_not_make_its_siblings_miss_the_wake_up()
+    {
+        var scene = new Scene();
+        var parent = scene.CreateObject("parent", active: false);
+        var leaving = scene.AddProbe("leaving", parent: parent.Transform);
+        var sibling = scene.AddProbe("sibling", parent: parent.Transform);
+        var last = scene.AddProbe("last", parent: parent.Transform);
+        leaving.OnEnabled = p => p.Transform.SetParent(null);
+
+        parent.SetActive(true);
+
+        Assert.All(new[] { leaving, sibling, last }, p => Assert.True(p.IsActive && p.Enables == 1, p.Owner.Name));
+        Assert.Equal(2, parent.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Every_object_and_component_has_its_own_id()
     {
         var scene = new Scene();
