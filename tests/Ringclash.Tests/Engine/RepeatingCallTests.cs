@@ -84,4 +84,29 @@ public class RepeatingCallTests
         Assert.Equal(4, calls);
         Assert.False(handle.IsRunning);
     }
+
+    [Fact]
+    public void A_delayed_call_scheduled_from_on_enable_runs_for_each_showing_and_is_cancelled_by_hiding()
+    {
+        var scene = new Scene();
+        var hides = new List<int>();
+        var effect = scene.AddProbe("effect", active: false);
+        effect.OnEnabled = p => p.Invoke(() =>
+        {
+            hides.Add(p.Scene.Time.FrameCount);
+            p.Owner.SetActive(false);
+        }, 0.25f);
+
+        effect.Owner.SetActive(true);
+        scene.Run(20);
+        effect.Owner.SetActive(true);
+        scene.Run(10);
+        effect.Owner.SetActive(false);
+        effect.Owner.SetActive(true);
+        scene.Run(20);
+
+        // Shown in frames 0, 20 and 30; the showing of frame 20 was cut short by the hide in frame 30.
+        Assert.Equal(new[] { 15, 45 }, hides);
+        Assert.Equal(0, scene.Routines.Count);
+    }
 }
