@@ -1,3 +1,4 @@
+using Ringclash.Bench.Match;
 using Ringclash.Bench.Triggers;
 
 namespace Ringclash.Bench;
@@ -8,6 +9,7 @@ public static class Program
     static readonly (string Name, string About, Func<string[], int> Run)[] Benchmarks =
     {
         ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
+        ("match", "the whole match frame headless at the worst case [frames]", MatchBenchmark.Run),
     };
 
     public static int Main(string[] args)

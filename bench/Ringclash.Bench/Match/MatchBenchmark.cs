@@ -30,6 +30,8 @@ public static class MatchBenchmark
         var times = new double[frames];
         var bytes = new long[frames];
         var clock = new Stopwatch();
+        using var sampler = new AllocSampler();
+        sampler.On = true;
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -40,6 +42,8 @@ public static class MatchBenchmark
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
 
+        sampler.On = false;
+        foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(15)) Console.WriteLine($"  alloc {kv.Value} {kv.Key}");
         var game = GameController.ins;
         int freeNow = Poolers.ins!.pool[MapController.ins!.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isFreeKnife);
         int ringBlades = game.activeControllers.Sum(c => c.knifeCount);

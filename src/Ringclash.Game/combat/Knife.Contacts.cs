@@ -122,11 +122,17 @@ public sealed partial class Knife
         if (tag == Tags.PLAYER && !isOnRemove && col.Owner.Get<KnifeController>() is { } victim)
         {
             if (victim.isProtected || r.isProtected || victim == r) return;
-            GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() => TryKill(r, victim)));
+            GameController.ins.StartAnyRoutine(KillAtEndOfFrame(r, victim));
         }
     }
 
     /// <summary>The kill is decided at the end of the frame, so a hero dies and is credited once.</summary>
+    static IEnumerator<Wait> KillAtEndOfFrame(KnifeController killer, KnifeController victim)
+    {
+        yield return Wait.EndOfFrame;
+        TryKill(killer, victim);
+    }
+
     static void TryKill(KnifeController killer, KnifeController victim)
     {
         if (victim.isDeath || !victim.isCanDeath) return;
