@@ -81,6 +81,10 @@ public abstract class Component
 
     public void StopRoutine(RoutineHandle handle) => handle.Stop();
 
+    /// <summary>Calls <paramref name="action"/> once at the end of this frame (step 8), in registration order
+    /// with the routines waiting for it; cancelled like a routine of this host. Allocates nothing.</summary>
+    public RoutineHandle AtEndOfFrame(Action action) => Scene.Routines.StartAtEndOfFrame(this, action);
+
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time and then

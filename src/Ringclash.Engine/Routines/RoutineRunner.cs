@@ -69,6 +69,22 @@ public sealed class RoutineRunner
         return new RoutineHandle(r);
     }
 
+    /// <summary>Calls <paramref name="action"/> once at the end of this frame, like a routine that waits
+    /// for the end of the frame, without the allocation of an iterator.</summary>
+    internal RoutineHandle StartAtEndOfFrame(Component host, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!host.IsActive) return default;
+        var r = Rent(host);
+        r.Repeat = action;
+        r.Interval = -1f;
+        r.Waiting = WaitKind.EndOfFrame;
+        r.WakeFrame = scene.Time.FrameCount;
+        r.Stamp++;
+        endOfFrame.Add(new Entry(r, scene.Time.FrameCount));
+        return new RoutineHandle(r);
+    }
+
     internal void Stop(Routine r)
     {
         if (!r.Alive) return;
@@ -169,6 +185,13 @@ public sealed class RoutineRunner
                 if (e.ReadyFrame > frame)
                 {
                     laterEndOfFrame.Add(e);
+                    continue;
+                }
+                if (r.Repeat is { } action)
+                {
+                    Stop(r);
+                    Recycle(r);
+                    action();
                     continue;
                 }
                 resumingAtEnd = r;

@@ -5,6 +5,15 @@ internal enum TweenKind : byte
     Float,
     Delay,
     Sequence,
+    Transform,
+}
+
+/// <summary>Which value of a transform a transform tween drives.</summary>
+internal enum TransformChannel : byte
+{
+    Position,
+    LocalPosition,
+    LocalScale,
 }
 
 /// <summary>One tween, delayed call or sequence; recycled by its runner once it ends.</summary>
@@ -32,6 +41,11 @@ internal sealed class Tween
     public Action<float>? OnStep;
     public Action? OnComplete;
     public readonly List<SequenceItem> Items = new();
+    // Transform tweens keep their target here rather than in a closure, so starting one allocates nothing.
+    public Transform? Target;
+    public TransformChannel Channel;
+    public System.Numerics.Vector3 FromVector;
+    public System.Numerics.Vector3 ToVector;
     /// <summary>Start time of the last appended item, where a join places the next one.</summary>
     public double LastStart;
 
@@ -39,9 +53,16 @@ internal sealed class Tween
     public void Seek(double elapsed)
     {
         Elapsed = elapsed + GameClock.Tolerance >= Duration ? Duration : Math.Max(0.0, elapsed);
+        bool first = !Started;
         Started = true;
         switch (Kind)
         {
+            case TweenKind.Transform:
+                // The start value is read when the tween first plays, so a move appended to a
+                // sequence starts from where the earlier items left the target.
+                if (first) FromVector = Read();
+                Write(Elapsed >= Duration ? ToVector : System.Numerics.Vector3.Lerp(FromVector, ToVector, Easing.Apply(Ease, (float)(Elapsed / Duration))));
+                break;
             case TweenKind.Float:
                 // The end value exactly, not from + (to - from) * 1 with its rounding.
                 float value = Elapsed >= Duration ? To : From + (To - From) * Easing.Apply(Ease, (float)(Elapsed / Duration));
@@ -74,6 +95,23 @@ internal sealed class Tween
         }
     }
 
+    System.Numerics.Vector3 Read() => Channel switch
+    {
+        TransformChannel.Position => Target!.Position,
+        TransformChannel.LocalPosition => Target!.LocalPosition,
+        _ => Target!.LocalScale,
+    };
+
+    void Write(System.Numerics.Vector3 v)
+    {
+        switch (Channel)
+        {
+            case TransformChannel.Position: Target!.Position = v; break;
+            case TransformChannel.LocalPosition: Target!.LocalPosition = v; break;
+            default: Target!.LocalScale = v; break;
+        }
+    }
+
     /// <summary>Puts back the start values of everything that has played, latest first, without callbacks.</summary>
     public void Rewind()
     {
@@ -85,6 +123,7 @@ internal sealed class Tween
         }
         Elapsed = 0;
         if (Kind == TweenKind.Float && Started) OnStep?.Invoke(From);
+        if (Kind == TweenKind.Transform && Started) Write(FromVector);
     }
 }
 

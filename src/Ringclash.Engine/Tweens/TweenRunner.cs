@@ -45,37 +45,19 @@ public sealed class TweenRunner
     // The helpers read the start value when the tween first plays, so a helper appended to a
     // sequence starts from where the earlier items left the target.
 
-    public TweenHandle Move(Transform target, Vector3 to, float duration)
-    {
-        Vector3 from = default;
-        bool started = false;
-        return Float(0f, 1f, duration, k =>
-        {
-            if (!started) { from = target.Position; started = true; }
-            target.Position = Vector3.Lerp(from, to, k);
-        });
-    }
+    public TweenHandle Move(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.Position, to, duration);
 
-    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration)
-    {
-        Vector3 from = default;
-        bool started = false;
-        return Float(0f, 1f, duration, k =>
-        {
-            if (!started) { from = target.LocalPosition; started = true; }
-            target.LocalPosition = Vector3.Lerp(from, to, k);
-        });
-    }
+    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalPosition, to, duration);
 
-    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration)
+    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalScale, to, duration);
+
+    TweenHandle Drive(Transform target, TransformChannel channel, Vector3 to, float duration)
     {
-        Vector3 from = default;
-        bool started = false;
-        return Float(0f, 1f, duration, k =>
-        {
-            if (!started) { from = target.LocalScale; started = true; }
-            target.LocalScale = Vector3.Lerp(from, to, k);
-        });
+        var t = Rent(TweenKind.Transform, duration);
+        t.Target = target;
+        t.Channel = channel;
+        t.ToVector = to;
+        return new TweenHandle(t);
     }
 
     /// <summary>Tweens the camera's size from whatever it is when the zoom starts, so a zoom that
@@ -190,6 +172,7 @@ public sealed class TweenRunner
         t.Elapsed = 0;
         t.Ease = Ease.OutQuad;
         t.OnStep = null;
+        t.Target = null;
         t.OnComplete = null;
         t.Items.Clear();
         t.LastStart = 0;
@@ -204,6 +187,7 @@ public sealed class TweenRunner
             if (item.Child is not null) Recycle(item.Child);
         t.Items.Clear();
         t.OnStep = null;
+        t.Target = null;
         t.OnComplete = null;
         t.Generation++;
         // Nested stays set: a child may still sit in the active list until this walk reaches it,
