@@ -124,7 +124,7 @@ public sealed class GameController : Component
     {
         var pool = Poolers.ins!.pool;
         var map = MapController.ins!;
-        foreach (var template in new[] { map.player, map.enemy })
+        foreach (var template in map.HeroTemplates)
             if (pool.TryGetValue(template, out var heroes))
                 foreach (var hero in heroes) ((KnifeController)hero).StopMatch();
         Poolers.ins.ClearPools();
