@@ -92,7 +92,12 @@ public sealed class QuickMatchHud : Component, IMatchHud
 
     public void ShowVictory(bool show) => banner.Text = show ? "VICTORY" : "";
 
-    public void ShowRevivalOffer(KnifeController player) => ShowOnEndGame();
+    /// <summary>No revival offer yet: the player's death goes on as if none were possible.</summary>
+    public void ShowRevivalOffer(KnifeController player)
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.defeat);
+        Scene.Tweens.Delay(1f, ShowOnEndGame);
+    }
 
     public void ShowOnEndGame()
     {
