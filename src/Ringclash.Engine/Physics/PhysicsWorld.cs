@@ -31,9 +31,12 @@ public sealed class PhysicsWorld
     PairSet previous = new();
     PairSet current = new();
 
+    // The active colliders, densely: slot i of all three arrays is one collider. Proxies and shapes
+    // persist between steps and are rewritten only when a pose changed.
+    Collider[] active = new Collider[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
-    Collider[] proxyColliders = new Collider[256];
+    int activeCount;
     ProxyPair[] overlaps = new ProxyPair[256];
     long[] enterKeys = new long[64];
     int[] enterIndex = new int[64];
@@ -41,7 +44,7 @@ public sealed class PhysicsWorld
     int[] exitIndex = new int[64];
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
-    float cellSize = 1f;
+    float cellSize = 2f;
 
     internal PhysicsWorld(Scene scene) { }
 
@@ -60,8 +63,9 @@ public sealed class PhysicsWorld
 
     public bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
-    /// <summary>Side of a grid cell in world units. About twice the size of the common small
-    /// collider works best; the default of 1 suits blades a little under a unit long.</summary>
+    /// <summary>Side of a grid cell in world units. On the full match load (rings of radius 2 made
+    /// of blades half a unit long) cells of 1.5 to 2 units ran fastest, hence the default of 2:
+    /// larger cells hold more pairs to test, smaller ones list each collider in more cells.</summary>
     public float CellSize
     {
         get => cellSize;
@@ -99,10 +103,10 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         var box = WorldShape.Box(center, size, angle);
         int n = 0;
-        for (int i = 0; i < colliders.Count && n < results.Length; i++)
+        for (int i = 0; i < activeCount && n < results.Length; i++)
         {
-            var c = colliders[i];
-            if (!c.IsActive || !OnMask(c, layerMask)) continue;
+            var c = active[i];
+            if (!OnMask(c, layerMask)) continue;
             ref readonly var s = ref c.Pose;
             if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
         }
@@ -122,10 +126,10 @@ public sealed class PhysicsWorld
             ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
             : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) };
         int hits = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < activeCount; i++)
         {
-            var c = colliders[i];
-            if (!c.IsActive || !OnMask(c, layerMask)) continue;
+            var c = active[i];
+            if (!OnMask(c, layerMask)) continue;
             ref readonly var s = ref c.Pose;
             if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
             hits = InsertHit(hits, at, c);
@@ -170,6 +174,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider collider)
     {
+        Deactivate(collider);
         int slot = collider.Slot;
         if (slot < 0) return;
         int last = colliders.Count - 1;
@@ -178,6 +183,39 @@ public sealed class PhysicsWorld
         moved.Slot = slot;
         colliders.RemoveAt(last);
         collider.Slot = -1;
+    }
+
+    internal void Activate(Collider collider)
+    {
+        if (collider.ActiveSlot >= 0 || collider.Slot < 0) return;
+        if (activeCount == active.Length)
+        {
+            Array.Resize(ref active, activeCount * 2);
+            Array.Resize(ref proxies, activeCount * 2);
+            Array.Resize(ref shapes, activeCount * 2);
+        }
+        int slot = activeCount++;
+        active[slot] = collider;
+        proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
+        collider.ActiveSlot = slot;
+        collider.PoseUnshared = true;
+    }
+
+    internal void Deactivate(Collider collider)
+    {
+        int slot = collider.ActiveSlot;
+        if (slot < 0) return;
+        int last = --activeCount;
+        if (slot != last)
+        {
+            var moved = active[last];
+            active[slot] = moved;
+            proxies[slot] = proxies[last];
+            shapes[slot] = shapes[last];
+            moved.ActiveSlot = slot;
+        }
+        active[last] = null!;
+        collider.ActiveSlot = -1;
     }
 
     internal void Add(RigidBody2D body)
@@ -202,53 +240,48 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt);
-        int count = GatherProxies();
+        RefreshProxies();
         int found = grid.FindOverlaps(proxies, shapes, ref overlaps);
         (previous, current) = (current, previous);
         current.Clear();
         int enters = CollectEnters(found);
-        // The pairs hold their colliders now; dropping these keeps destroyed ones collectable.
-        Array.Clear(proxyColliders, 0, count);
         int exits = CollectExits();
         DeliverExits(exits);
         DeliverEnters(enters);
     }
 
-    int GatherProxies()
+    void RefreshProxies()
     {
-        int capacity = colliders.Count;
-        if (proxies.Length < capacity)
-        {
-            int size = Math.Max(capacity, proxies.Length * 2);
-            proxies = new Proxy[size];
-            shapes = new WorldShape[size];
-            proxyColliders = new Collider[size];
-        }
-        int n = 0;
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < activeCount; i++)
         {
-            var c = colliders[i];
-            if (!c.IsActive) continue;
-            var owner = c.Owner;
-            int layer = owner.Layer;
-            uint meets = layers.Row(layer);
+            var c = active[i];
+            ref var p = ref proxies[i];
+            c.RefreshPose();
+            if (c.PoseUnshared)
+            {
+                ref readonly var s = ref c.CachedPose;
+                shapes[i] = s;
+                p.MinX = s.Min.X;
+                p.MinY = s.Min.Y;
+                p.MaxX = s.Max.X;
+                p.MaxY = s.Max.Y;
+                p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
+                c.PoseUnshared = false;
+            }
+            // The layer is read every step: a blade changes layer when it joins or leaves a ring.
+            int layer = c.Owner.Layer;
+            p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
-            if (meets == 0) continue;
-            ref readonly var s = ref c.Pose;
-            if (!float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y)) continue;
-            proxies[n] = new Proxy { MinX = s.Min.X, MinY = s.Min.Y, MaxX = s.Max.X, MaxY = s.Max.Y, LayerBit = 1u << layer, Meets = meets, OwnerId = owner.Id };
-            shapes[n] = s;
-            proxyColliders[n] = c;
-            n++;
-            if (s.Min.X < minX) minX = s.Min.X;
-            if (s.Min.Y < minY) minY = s.Min.Y;
-            if (s.Max.X > maxX) maxX = s.Max.X;
-            if (s.Max.Y > maxY) maxY = s.Max.Y;
+            p.Meets = p.Finite ? layers.Row(layer) : 0u;
+            if (p.Meets == 0) continue;
+            if (p.MinX < minX) minX = p.MinX;
+            if (p.MinY < minY) minY = p.MinY;
+            if (p.MaxX > maxX) maxX = p.MaxX;
+            if (p.MaxY > maxY) maxY = p.MaxY;
         }
-        grid.Build(proxies, n, cellSize, minX, minY, maxX, maxY);
-        return n;
+        grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
     }
 
     int CollectEnters(int found)
@@ -256,8 +289,8 @@ public sealed class PhysicsWorld
         int enters = 0;
         for (int k = 0; k < found; k++)
         {
-            var a = proxyColliders[overlaps[k].A];
-            var b = proxyColliders[overlaps[k].B];
+            var a = active[overlaps[k].A];
+            var b = active[overlaps[k].B];
             if (a.Id > b.Id) (a, b) = (b, a);
             long key = PairSet.KeyOf(a.Id, b.Id);
             int index = current.Add(key, a, b);
