@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     readonly LayerMatrix layers = new();
     readonly List<Collider> colliders = new();
     readonly List<RigidBody2D> bodies = new();
+    readonly List<RigidBody2D> moving = new();
     readonly UniformGrid grid = new();
     PairSet previous = new();
     PairSet current = new();
@@ -227,6 +228,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(RigidBody2D body)
     {
+        LeaveMoving(body);
         int slot = body.Slot;
         if (slot < 0) return;
         int last = bodies.Count - 1;
@@ -237,9 +239,37 @@ public sealed class PhysicsWorld
         body.Slot = -1;
     }
 
+    /// <summary>Steps run so far; a push given now is for the step numbered this.</summary>
+    internal int StepCount { get; private set; }
+
+    /// <summary>Only active, dynamic bodies are walked by the step, so lying blades cost nothing.</summary>
+    internal void RefreshMoving(RigidBody2D body)
+    {
+        bool moves = body.IsActive && !body.IsKinematic && body.Slot >= 0;
+        if (moves && body.MovingSlot < 0)
+        {
+            body.MovingSlot = moving.Count;
+            moving.Add(body);
+        }
+        else if (!moves) LeaveMoving(body);
+    }
+
+    void LeaveMoving(RigidBody2D body)
+    {
+        int slot = body.MovingSlot;
+        if (slot < 0) return;
+        int last = moving.Count - 1;
+        var moved = moving[last];
+        moving[slot] = moved;
+        moved.MovingSlot = slot;
+        moving.RemoveAt(last);
+        body.MovingSlot = -1;
+    }
+
     internal void Step(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt);
+        int step = StepCount++;
+        for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
         RefreshProxies();
         int found = grid.FindOverlaps(proxies, shapes, ref overlaps);
         (previous, current) = (current, previous);
