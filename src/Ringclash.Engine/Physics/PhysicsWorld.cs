@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
 {
     readonly LayerMatrix layers = new();
     readonly List<Collider> colliders = new();
-    readonly List<RigidBody2D> bodies = new();
+    // Only active, dynamic bodies are walked by the step, so lying blades cost nothing.
     readonly List<RigidBody2D> moving = new();
     readonly UniformGrid grid = new();
     PairSet previous = new();
@@ -98,7 +98,8 @@ public sealed class PhysicsWorld
 
     /// <summary>Fills <paramref name="results"/> with the enabled colliders on <paramref name="layerMask"/>
     /// that overlap the box (centre, full size, rotation in degrees) and returns how many (at most the buffer's length).
-    /// Colliders are tested where they are now, not where the last step saw them.</summary>
+    /// Colliders are tested where they are now, not where the last step saw them; the mask alone
+    /// picks the layers (the layer matrix is for contacts only).</summary>
     public int OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask, Collider[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -116,7 +117,8 @@ public sealed class PhysicsWorld
 
     /// <summary>Fills <paramref name="results"/> with the colliders on <paramref name="layerMask"/> hit by the ray, nearest first, and returns how many.
     /// Every collider the segment from <paramref name="origin"/> over <paramref name="distance"/> touches counts,
-    /// one that holds the origin at distance 0; ties go by collider id. Colliders are tested where they are now.</summary>
+    /// one that holds the origin at distance 0; ties go by collider id. Colliders are tested where they are now,
+    /// and the mask alone picks the layers.</summary>
     public int Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, Collider[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -219,33 +221,20 @@ public sealed class PhysicsWorld
         collider.ActiveSlot = -1;
     }
 
-    internal void Add(RigidBody2D body)
-    {
-        if (body.Slot >= 0) return;
-        body.Slot = bodies.Count;
-        bodies.Add(body);
-    }
+    internal void Add(RigidBody2D body) => body.Registered = true;
 
     internal void Remove(RigidBody2D body)
     {
         LeaveMoving(body);
-        int slot = body.Slot;
-        if (slot < 0) return;
-        int last = bodies.Count - 1;
-        var moved = bodies[last];
-        bodies[slot] = moved;
-        moved.Slot = slot;
-        bodies.RemoveAt(last);
-        body.Slot = -1;
+        body.Registered = false;
     }
 
     /// <summary>Steps run so far; a push given now is for the step numbered this.</summary>
     internal int StepCount { get; private set; }
 
-    /// <summary>Only active, dynamic bodies are walked by the step, so lying blades cost nothing.</summary>
     internal void RefreshMoving(RigidBody2D body)
     {
-        bool moves = body.IsActive && !body.IsKinematic && body.Slot >= 0;
+        bool moves = body.IsActive && !body.IsKinematic && body.Registered;
         if (moves && body.MovingSlot < 0)
         {
             body.MovingSlot = moving.Count;

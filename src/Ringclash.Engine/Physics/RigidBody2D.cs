@@ -19,7 +19,7 @@ public sealed class RigidBody2D : Component
     /// <summary>The step the pending push is for; a push left from an earlier step is stale.</summary>
     int pushStep = -1;
 
-    internal int Slot = -1;
+    internal bool Registered;
     /// <summary>Where this body sits among the world's moving bodies (active, not kinematic), or -1.</summary>
     internal int MovingSlot = -1;
 
