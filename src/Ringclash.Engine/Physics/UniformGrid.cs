@@ -84,13 +84,14 @@ internal sealed class UniformGrid
             return;
         }
         float w = maxX - minX, h = maxY - minY;
-        long cols = (long)(w / cellSize) + 1, rows = (long)(h / cellSize) + 1;
+        // Sized in double so that far-flung colliders cannot overflow the count.
+        double cols = Math.Floor(w / cellSize) + 1, rows = Math.Floor(h / cellSize) + 1;
         if (cols * rows > MaxCells)
         {
-            cellSize = MathF.Max(cellSize, MathF.Sqrt(w * h / MaxCells) * 1.05f);
+            cellSize = MathF.Max(cellSize, MathF.Sqrt(w / MaxCells * h) * 1.05f);
             cellSize = MathF.Max(cellSize, MathF.Max(w, h) / (MaxCells / 2));
-            cols = (long)(w / cellSize) + 1;
-            rows = (long)(h / cellSize) + 1;
+            cols = Math.Floor(w / cellSize) + 1;
+            rows = Math.Floor(h / cellSize) + 1;
         }
         OriginX = minX;
         OriginY = minY;
