@@ -9,8 +9,8 @@ public class BroadphaseAgreementTests
     sealed class ContactSet : Component
     {
         public HashSet<(int, int)> Pairs = null!;
-        protected override void OnTriggerEnter(Collider other) => Pairs.Add(Key(Owner.Get<Collider>()!, other));
-        protected override void OnTriggerExit(Collider other) => Pairs.Remove(Key(Owner.Get<Collider>()!, other));
+        protected internal override void OnTriggerEnter(Collider other) => Pairs.Add(Key(Owner.Get<Collider>()!, other));
+        protected internal override void OnTriggerExit(Collider other) => Pairs.Remove(Key(Owner.Get<Collider>()!, other));
     }
 
     static (int, int) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
