@@ -1,6 +1,27 @@
+using Ringclash.Bench.Match;
+using Ringclash.Bench.Triggers;
+
 namespace Ringclash.Bench;
 
+/// <summary>Runs one named benchmark: <c>dotnet run -c Release --project bench/Ringclash.Bench -- NAME [args]</c>.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    static readonly (string Name, string About, Func<string[], int> Run)[] Benchmarks =
+    {
+        ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
+        ("match", "the whole match frame headless at the worst case [frames]", MatchBenchmark.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0)
+        {
+            foreach (var b in Benchmarks)
+                if (b.Name == args[0]) return b.Run(args[1..]);
+            Console.Error.WriteLine($"unknown benchmark '{args[0]}'");
+        }
+        Console.Error.WriteLine("usage: Ringclash.Bench NAME [args]");
+        foreach (var b in Benchmarks) Console.Error.WriteLine($"  {b.Name,-10} {b.About}");
+        return 2;
+    }
 }

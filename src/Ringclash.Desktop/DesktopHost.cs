@@ -44,6 +44,8 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         atlas = new SpriteAtlas(contentDir);
+        // Drawing every picture takes a second or so: do it once, before the first frame.
+        atlas.Preload(ArtBook.Names);
         font = LoadFont();
         var scene = root.SceneHost;
         bool captured = false;
@@ -127,6 +129,7 @@ public sealed class DesktopHost
         var source = new Rectangle(0, 0, tex.Width, tex.Height);
         if (s.Tile.X > 0 && s.Tile.Y > 0)
         {
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             source.Width = tex.Width * s.Size.X / s.Tile.X;
             source.Height = tex.Height * s.Size.Y / s.Tile.Y;
         }

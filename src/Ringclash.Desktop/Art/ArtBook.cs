@@ -1,3 +1,5 @@
+using Ringclash.Game;
+
 namespace Ringclash.Desktop.Art;
 
 /// <summary>
@@ -7,24 +9,10 @@ namespace Ringclash.Desktop.Art;
 public static class ArtBook
 {
     /// <summary>The blade types in enumeration order (value 0 … 59).</summary>
-    public static readonly IReadOnlyList<string> BladeTypes =
-    [
-        "Bronze", "Silver", "Golden", "Platinum", "Diamond", "Master", "Legend",
-        "Normal1", "Normal2", "Normal3", "Normal4", "Normal5", "Normal6", "Normal7", "Normal8", "Normal9", "Normal10",
-        "Sp1", "Sp2", "Sp3", "Sp4", "Sp5", "Sp6", "Sp7", "Sp8", "Sp9", "Sp10", "Sp11", "Sp12", "Sp13", "Sp14", "Sp15",
-        "IronMan", "CaptainUSA", "Thor", "SpiderMan", "Thanos", "Batman", "Flash", "Joker", "Goku", "Pikachu", "Luffy",
-        "Chopper", "Naruto", "Conan", "Yugi", "Ichigo", "Wukong", "Nezha", "OptimusPrime", "Titan", "DarthVader", "Doctor",
-        "Astronaut", "Unicorn", "DJ", "Ninja", "Dracula", "Default",
-    ];
+    public static readonly IReadOnlyList<string> BladeTypes = Enum.GetNames<KnifeType>();
 
     /// <summary>The hero types in enumeration order (value 0 … 39).</summary>
-    public static readonly IReadOnlyList<string> HeroTypes =
-    [
-        "Asguard", "Assassin", "Athena", "BlackCanary", "Bracer", "Brawler", "Cherno", "Chorno", "Clown", "Danger",
-        "Diablo", "Docter", "Doradora", "DragonFist", "Echo", "Frizze", "Giant", "Guardian", "Kaboom", "King",
-        "Kitty", "Legolas", "Lightning", "Magicline", "Magnificent", "NightFury", "Zack", "Killer", "Thorr", "Rabitty",
-        "Rogue", "Savage", "Shinden", "Skyline", "Striker", "Symbio", "Thonas", "ToniStuck", "Windson", "Default",
-    ];
+    public static readonly IReadOnlyList<string> HeroTypes = Enum.GetNames<MaskType>();
 
     /// <summary>The seamless arena floor tile.</summary>
     public const string FloorSprite = "floor";

@@ -18,23 +18,6 @@ public static class Colours
     /// <summary>Lightens for a positive amount, darkens for a negative one.</summary>
     public static Rgba Shift(Rgba c, float amount) => amount >= 0f ? Lighten(c, amount) : Darken(c, -amount);
 
-    /// <summary>A colour from hue in degrees, saturation and value in 0..1.</summary>
-    public static Rgba Hsv(float hue, float s, float v, float a = 1f)
-    {
-        hue = ((hue % 360f) + 360f) % 360f / 60f;
-        float c = v * s, x = c * (1f - MathF.Abs(hue % 2f - 1f)), m = v - c;
-        var (r, g, b) = (int)hue switch
-        {
-            0 => (c, x, 0f),
-            1 => (x, c, 0f),
-            2 => (0f, c, x),
-            3 => (0f, x, c),
-            4 => (x, 0f, c),
-            _ => (c, 0f, x),
-        };
-        return new Rgba(r + m, g + m, b + m, a);
-    }
-
     /// <summary>Parses "#RRGGBB"; the palettes are written in code, so a bad literal is a programming error.</summary>
     public static Rgba Hex(string hex)
         => Rgba.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"not a colour: {hex}", nameof(hex));

@@ -25,9 +25,6 @@ public static class Curves
         return m;
     }
 
-    /// <summary>Scales points about the origin, for drawings laid out in a unit square.</summary>
-    public static Vector2[] Scale(float s, params Vector2[] pts) => pts.Select(p => p * s).ToArray();
-
     /// <summary>
     /// An outline around a spine whose width runs from <paramref name="startWidth"/> to
     /// <paramref name="endWidth"/>: horns, tufts and fins.

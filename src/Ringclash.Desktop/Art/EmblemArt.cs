@@ -143,7 +143,7 @@ internal static class EmblemArt
     }
 
     /// <summary>The pickup icons, in pickup order: Magnet, Shield, SpeedUp, BladeSpeedUp.</summary>
-    public static readonly IReadOnlyList<string> BoosterTypes = ["Magnet", "Shield", "SpeedUp", "BladeSpeedUp"];
+    public static readonly IReadOnlyList<string> BoosterTypes = Enum.GetNames<Ringclash.Game.ItemBuffType>();
 
     public static PixelImage Booster(int index)
     {

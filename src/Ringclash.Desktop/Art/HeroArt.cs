@@ -31,7 +31,7 @@ internal static class HeroArt
         DrawFace(img, style.Face, head, p, cy, r);
         DrawMarking(img, style.Marking, head, p, cy, r, rng);
 
-        float ey = cy - 2f + rng.Range(-2f, 2f), ex = r * rng.Range(0.34f, 0.4f), scale = rng.Range(0.92f, 1.08f);
+        float ey = cy - 2f + rng.Range(-2f, 2f), ex = r * rng.Range(0.34f, 0.4f), scale = rng.Range(1f, 1.14f);
         DrawEyes(img, style.Eyes, p, ey, ex, scale);
         DrawMouth(img, style.Mouth, p, cy + r * 0.5f, rng);
 
@@ -84,7 +84,6 @@ internal static class HeroArt
         var behind = new List<Feature>();
         var front = new List<Feature>();
         float topY = cy - r;
-        Rgba second = p.Secondary;
         switch (top)
         {
             case TopForm.None:
@@ -123,7 +122,7 @@ internal static class HeroArt
                 Shape crest = Shape.Polygon(Cx - 8f, topY + 10f, Cx, topY - h, Cx + 8f, topY + 10f)
                     .Union(Shape.Polygon(Cx - 15f, topY + 12f, Cx - 10f, topY - h * 0.55f, Cx - 3f, topY + 8f))
                     .Union(Shape.Polygon(Cx + 15f, topY + 12f, Cx + 10f, topY - h * 0.55f, Cx + 3f, topY + 8f));
-                behind.Add(new Feature(crest, FeaturePaint(second, topY - h, topY + 10f)));
+                behind.Add(new Feature(crest, FeaturePaint(p.Secondary, topY - h, topY + 10f)));
                 break;
             }
             case TopForm.Spikes:
@@ -133,7 +132,7 @@ internal static class HeroArt
                 {
                     float at = i * 26f;
                     Shape spike = Shape.Polygon([OnRim(cy, r - 3f, at - 10f), OnRim(cy, r + len, at), OnRim(cy, r - 3f, at + 10f)]);
-                    behind.Add(new Feature(spike, FeaturePaint(second, topY - len, topY + 12f)));
+                    behind.Add(new Feature(spike, FeaturePaint(p.Secondary, topY - len, topY + 12f)));
                 }
                 break;
             }
@@ -143,7 +142,7 @@ internal static class HeroArt
                 float y = topY + 6f;
                 Shape crown = Shape.Polygon(Cx - 20f, y + 6f, Cx - 22f, y - 14f, Cx - 11f, y - 5f, Cx, y - 19f, Cx + 11f, y - 5f, Cx + 22f, y - 14f, Cx + 20f, y + 6f);
                 foreach (float x in new[] { -22f, 0f, 22f }) crown = crown.Union(Shape.Circle(Cx + x, y - (x == 0f ? 19f : 14f), 3f));
-                front.Add(new Feature(crown, FeaturePaint(gold, y - 20f, y + 6f), Shape.Circle(Cx, y - 1f, 3.2f), p.Accent.WithAlpha(1f) == Rgba.White ? Colours.Hex("#E53935") : Colours.Hex("#E53935")));
+                front.Add(new Feature(crown, FeaturePaint(gold, y - 20f, y + 6f), Shape.Circle(Cx, y - 1f, 3.2f), Colours.Hex("#E53935")));
                 break;
             }
             case TopForm.Antennae:
@@ -151,7 +150,7 @@ internal static class HeroArt
                 {
                     Vector2 baseAt = OnRim(cy, r - 3f, s * 22f), end = new(Cx + s * 28f, topY - 14f);
                     var stalk = Curves.Quad(baseAt, new(Cx + s * 12f, topY - 12f), end, 10);
-                    behind.Add(new Feature(Shape.Path(stalk, 2f).Union(Shape.Circle(end, 5f)), FeaturePaint(second, topY - 18f, topY + 4f),
+                    behind.Add(new Feature(Shape.Path(stalk, 2f).Union(Shape.Circle(end, 5f)), FeaturePaint(p.Secondary, topY - 18f, topY + 4f),
                         Shape.Circle(end - new Vector2(1f, 1f), 2.6f), p.Eye));
                 }
                 break;
@@ -160,7 +159,7 @@ internal static class HeroArt
                 {
                     Vector2 a = OnRim(cy, r - 4f, s * 40f), b = OnRim(cy, r - 4f, s * 95f);
                     Vector2 tip = new(Cx + s * (r + 16f), cy - r * 0.9f), notch = OnRim(cy, r + 6f, s * 72f);
-                    behind.Add(new Feature(Shape.Polygon([a, tip, notch, b]), FeaturePaint(second, tip.Y, b.Y)));
+                    behind.Add(new Feature(Shape.Polygon([a, tip, notch, b]), FeaturePaint(p.Secondary, tip.Y, b.Y)));
                 }
                 break;
             case TopForm.Halo:
@@ -176,7 +175,7 @@ internal static class HeroArt
                     Vector2 root = OnRim(cy, r - 8f, i * 16f);
                     float len = i == 0 ? 22f : 17f;
                     var spine = Curves.Quad(root, root + new Vector2(i * 6f - 4f, -len * 0.7f), root + new Vector2(i * 10f + 6f, -len), 12);
-                    behind.Add(new Feature(Shape.Polygon(Curves.Tapered(spine, 13f, 1f)), FeaturePaint(second, topY - len, topY + 8f)));
+                    behind.Add(new Feature(Shape.Polygon(Curves.Tapered(spine, 13f, 1f)), FeaturePaint(p.Secondary, topY - len, topY + 8f)));
                 }
                 break;
             default:

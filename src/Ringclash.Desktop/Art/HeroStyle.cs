@@ -94,7 +94,7 @@ internal sealed record HeroStyle(FaceForm Face, EyeForm Eyes, TopForm Top, Mouth
             H(FaceForm.Split, EyeForm.Almond, TopForm.Crest, MouthForm.Smile, Marking.Star, HeroPalette.Royal),        // Magnificent
             H(FaceForm.Chevron, EyeForm.Angry, TopForm.Spikes, MouthForm.None, Marking.None, HeroPalette.Storm),       // NightFury
             H(FaceForm.Plain, EyeForm.Round, TopForm.Tuft, MouthForm.Grill, Marking.Freckles, HeroPalette.Blue),       // Zack
-            H(FaceForm.Plain, EyeForm.Slits, TopForm.None, MouthForm.Zigzag, Marking.Scar, HeroPalette.Ash),           // Killer
+            H(FaceForm.Stripe, EyeForm.Angry, TopForm.Horns, MouthForm.Zigzag, Marking.Scar, HeroPalette.Ash),         // Killer
             H(FaceForm.Cap, EyeForm.Angry, TopForm.Fins, MouthForm.Grill, Marking.Rivets, HeroPalette.Snow),           // Thorr
             H(FaceForm.Muzzle, EyeForm.Cute, TopForm.RabbitEars, MouthForm.Fangs, Marking.Cheeks, HeroPalette.Lavender), // Rabitty
             H(FaceForm.Chevron, EyeForm.Almond, TopForm.None, MouthForm.Smile, Marking.Freckles, HeroPalette.Green),   // Rogue

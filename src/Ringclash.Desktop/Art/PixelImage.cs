@@ -2,17 +2,6 @@ using Ringclash.Engine;
 
 namespace Ringclash.Desktop.Art;
 
-/// <summary>How a fill combines with what is already on the canvas.</summary>
-public enum BlendMode
-{
-    /// <summary>Paint over the canvas.</summary>
-    Over,
-    /// <summary>Paint only where the canvas already has coverage, keeping its alpha (patterns on a silhouette).</summary>
-    Atop,
-    /// <summary>Cut the shape out of the canvas.</summary>
-    Erase,
-}
-
 /// <summary>
 /// A software RGBA canvas (straight alpha, row 0 at the top) with anti-aliased fills of
 /// signed-distance shapes. It needs no window, so every generated sprite can be checked in tests.
@@ -48,42 +37,26 @@ public sealed class PixelImage
         Pixels[i + 3] = ToByte(c.a);
     }
 
-    /// <summary>Combines colour <paramref name="c"/> with the pixel, weighted by <paramref name="coverage"/> (0..1).</summary>
-    public void Blend(int x, int y, Rgba c, float coverage, BlendMode mode = BlendMode.Over)
+    /// <summary>Paints colour <paramref name="c"/> over the pixel, weighted by <paramref name="coverage"/> (0..1).</summary>
+    public void Blend(int x, int y, Rgba c, float coverage)
     {
         float sa = Math.Clamp(c.a * coverage, 0f, 1f);
         if (sa <= 0f) return;
         int i = Index(x, y);
         float da = Pixels[i + 3] / 255f;
-        switch (mode)
-        {
-            case BlendMode.Over:
-            {
-                float oa = sa + da * (1f - sa);
-                float k = da * (1f - sa);
-                Pixels[i] = ToByte((c.r * sa + Pixels[i] / 255f * k) / oa);
-                Pixels[i + 1] = ToByte((c.g * sa + Pixels[i + 1] / 255f * k) / oa);
-                Pixels[i + 2] = ToByte((c.b * sa + Pixels[i + 2] / 255f * k) / oa);
-                Pixels[i + 3] = ToByte(oa);
-                break;
-            }
-            case BlendMode.Atop:
-                if (da <= 0f) return;
-                Pixels[i] = ToByte(Pixels[i] / 255f + (c.r - Pixels[i] / 255f) * sa);
-                Pixels[i + 1] = ToByte(Pixels[i + 1] / 255f + (c.g - Pixels[i + 1] / 255f) * sa);
-                Pixels[i + 2] = ToByte(Pixels[i + 2] / 255f + (c.b - Pixels[i + 2] / 255f) * sa);
-                break;
-            case BlendMode.Erase:
-                Pixels[i + 3] = ToByte(da * (1f - sa));
-                break;
-        }
+        float oa = sa + da * (1f - sa);
+        float k = da * (1f - sa);
+        Pixels[i] = ToByte((c.r * sa + Pixels[i] / 255f * k) / oa);
+        Pixels[i + 1] = ToByte((c.g * sa + Pixels[i + 1] / 255f * k) / oa);
+        Pixels[i + 2] = ToByte((c.b * sa + Pixels[i + 2] / 255f * k) / oa);
+        Pixels[i + 3] = ToByte(oa);
     }
 
     /// <summary>
     /// Fills a shape. Coverage comes from the signed distance at each pixel centre, which gives a
     /// one-pixel anti-aliased edge; the paint also sees that distance so it can shade bevels.
     /// </summary>
-    public void Fill(Shape shape, Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Over)
+    public void Fill(Shape shape, Paint paint, float opacity = 1f)
     {
         var (x0, y0, x1, y1) = PixelRange(shape.Bounds.Inflate(1f));
         for (int y = y0; y < y1; y++)
@@ -95,13 +68,12 @@ public sealed class PixelImage
                 float d = shape.Distance(px, py);
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
                 if (coverage <= 0f) continue;
-                Blend(x, y, paint(px, py, d), coverage * opacity, mode);
+                Blend(x, y, paint(px, py, d), coverage * opacity);
             }
         }
     }
 
-    public void Fill(Shape shape, Rgba colour, float opacity = 1f, BlendMode mode = BlendMode.Over)
-        => Fill(shape, Paints.Solid(colour), opacity, mode);
+    public void Fill(Shape shape, Rgba colour, float opacity = 1f) => Fill(shape, Paints.Solid(colour), opacity);
 
     /// <summary>A soft halo that fades out over <paramref name="radius"/> pixels outside the shape.</summary>
     public void Glow(Shape shape, Rgba colour, float radius)
@@ -120,42 +92,11 @@ public sealed class PixelImage
     }
 
     /// <summary>Runs <paramref name="shade"/> on every pixel: for effects that are easier per pixel than as shapes.</summary>
-    public void Shade(Func<float, float, Rgba> shade, BlendMode mode = BlendMode.Over)
+    public void Shade(Func<float, float, Rgba> shade)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                Blend(x, y, shade(x + 0.5f, y + 0.5f), 1f, mode);
-    }
-
-    /// <summary>Draws another image with its top-left corner at (x, y), shrunk by an integer factor with a box filter.</summary>
-    public void Draw(PixelImage source, int x, int y, int shrink = 1)
-    {
-        if (shrink < 1) throw new ArgumentOutOfRangeException(nameof(shrink));
-        int w = source.Width / shrink, h = source.Height / shrink;
-        float n = shrink * shrink;
-        for (int j = 0; j < h; j++)
-        {
-            for (int i = 0; i < w; i++)
-            {
-                int tx = x + i, ty = y + j;
-                if (tx < 0 || ty < 0 || tx >= Width || ty >= Height) continue;
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int v = 0; v < shrink; v++)
-                {
-                    for (int u = 0; u < shrink; u++)
-                    {
-                        int k = source.Index(i * shrink + u, j * shrink + v);
-                        float pa = source.Pixels[k + 3];
-                        r += source.Pixels[k] * pa;
-                        g += source.Pixels[k + 1] * pa;
-                        b += source.Pixels[k + 2] * pa;
-                        a += pa;
-                    }
-                }
-                if (a <= 0f) continue;
-                Blend(tx, ty, new Rgba(r / a / 255f, g / a / 255f, b / a / 255f, a / n / 255f), 1f);
-            }
-        }
+                Blend(x, y, shade(x + 0.5f, y + 0.5f), 1f);
     }
 
     /// <summary>

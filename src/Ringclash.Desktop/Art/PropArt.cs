@@ -9,19 +9,21 @@ internal static class PropArt
     private static Rgba H(string hex) => Colours.Hex(hex);
 
     /// <summary>
-    /// A 256 × 256 tile of dark metal plates. Everything in it is periodic in 256 px (plate grid, noise
-    /// lattice), so tiles placed side by side join without a seam.
+    /// A 256 × 256 tile of dark metal plates. Everything in it is periodic in 256 px (plate grid, plate
+    /// tints, noise lattice), so tiles placed side by side join without a seam. The plate grid is
+    /// offset by half a plate, so the tile's own edge runs through the middle of plates.
     /// </summary>
     public static PixelImage Floor()
     {
-        const int size = 256, plate = 64;
+        const int size = 256, plate = 64, plates = size / plate, offset = plate / 2;
         var img = new PixelImage(size, size);
         Rgba baseColour = H("#252C38");
         img.Shade((x, y) =>
         {
-            int px = (int)x / plate, py = (int)y / plate;
-            float lx = x - px * plate, ly = y - py * plate;
-            float tint = (Noise.Hash(px, py, 71) - 0.5f) * 0.08f;
+            float gx = x + offset, gy = y + offset;
+            int px = (int)(gx / plate), py = (int)(gy / plate);
+            float lx = gx - px * plate, ly = gy - py * plate;
+            float tint = (Noise.Hash(px % plates, py % plates, 71) - 0.5f) * 0.08f;
             float grain = (Noise.Fractal(x / size * 8f, y / size * 8f, 5, 4, 8) - 0.5f) * 0.16f;
             float scuff = (Noise.Fractal(x / size * 32f, y / size * 32f, 9, 2, 32) - 0.5f) * 0.05f;
             Rgba c = Colours.Shift(baseColour, tint + grain + scuff);

@@ -187,12 +187,23 @@ public abstract class Shape
             _ => a.Bounds.Intersect(b.Bounds),
         };
 
-        public override float Distance(float x, float y) => how switch
+        public override float Distance(float x, float y)
         {
-            Combine.Union => MathF.Min(a.Distance(x, y), b.Distance(x, y)),
-            Combine.Subtract => MathF.Max(a.Distance(x, y), -b.Distance(x, y)),
-            _ => MathF.Max(a.Distance(x, y), b.Distance(x, y)),
-        };
+            float da = a.Distance(x, y);
+            switch (how)
+            {
+                case Combine.Union:
+                {
+                    // Outside b's box, b is at least as far as the box: when that is no nearer than a, skip b.
+                    float box = b.Bounds.DistanceOutside(x, y);
+                    return box > 0f && box >= da ? da : MathF.Min(da, b.Distance(x, y));
+                }
+                case Combine.Subtract:
+                    return MathF.Max(da, -b.Distance(x, y));
+                default:
+                    return MathF.Max(da, b.Distance(x, y));
+            }
+        }
     }
 
     private sealed class GrownShape(Shape inner, float by) : Shape

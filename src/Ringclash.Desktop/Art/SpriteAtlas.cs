@@ -34,13 +34,11 @@ public sealed class SpriteAtlas
         if (name.StartsWith(FlagPrefix, StringComparison.Ordinal))
         {
             string? file = FlagFile(ContentFolder, name);
-            texture = file is not null ? FromFile(file) : FromPixels(ArtBook.FallbackFlag());
+            texture = file is not null ? FromFile(file) : FromPixels(Prepared(ArtBook.FallbackFlag()));
         }
         else if (ArtBook.Generate(name) is { } image)
         {
-            texture = FromPixels(image);
-            // The floor is drawn as one tile repeated across the arena.
-            if (name == ArtBook.FloorSprite) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            texture = Upload(name, Prepared(image));
         }
         else
         {
@@ -49,6 +47,21 @@ public sealed class SpriteAtlas
         }
         _textures[name] = texture;
         return true;
+    }
+
+    /// <summary>
+    /// Makes the textures for <paramref name="names"/> now rather than on first draw. The pictures are
+    /// generated on worker threads (the generators share no state); only the upload runs here, on the
+    /// window's thread. Unknown names are skipped.
+    /// </summary>
+    public void Preload(IEnumerable<string> names)
+    {
+        RequireWindow();
+        var wanted = names.Distinct().Where(n => !_textures.ContainsKey(n) && !n.StartsWith(FlagPrefix, StringComparison.Ordinal)).ToArray();
+        var images = new PixelImage?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => images[i] = ArtBook.Generate(wanted[i]) is { } image ? Prepared(image) : null);
+        for (int i = 0; i < wanted.Length; i++)
+            if (images[i] is { } image) _textures[wanted[i]] = Upload(wanted[i], image);
     }
 
     /// <summary>The PNG for a "flag/{CODE}" name, or null when the name is not a flag or the file is missing.</summary>
@@ -76,8 +89,15 @@ public sealed class SpriteAtlas
         var img = new PixelImage(32, 32);
         img.Fill(Shape.Box(16, 16, 15, 15, 3), Colours.Hex("#9AA0A8"));
         img.Fill(Shape.Line(new(8, 8), new(24, 24), 2f).Union(Shape.Line(new(24, 8), new(8, 24), 2f)), Colours.Hex("#5A6068"));
-        _missing = FromPixels(img);
+        _missing = FromPixels(Prepared(img));
         return _missing.Value;
+    }
+
+    /// <summary>Transparent texels take their neighbours' colour, so filtering and mipmaps keep edges clean.</summary>
+    private static PixelImage Prepared(PixelImage image)
+    {
+        image.BleedIntoTransparent();
+        return image;
     }
 
     private static void RequireWindow()
@@ -85,14 +105,20 @@ public sealed class SpriteAtlas
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("sprites become textures only once the window is open");
     }
 
-    private static Texture2D FromPixels(PixelImage pixels)
+    private static Texture2D Upload(string name, PixelImage prepared)
     {
-        // Transparent texels take their neighbours' colour so filtering and mipmaps keep edges clean.
-        pixels.BleedIntoTransparent();
-        Image image = Raylib.GenImageColor(pixels.Width, pixels.Height, Color.Blank);
+        var texture = FromPixels(prepared);
+        // The floor is drawn as one tile repeated across the arena.
+        if (name == ArtBook.FloorSprite) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    private static Texture2D FromPixels(PixelImage prepared)
+    {
+        Image image = Raylib.GenImageColor(prepared.Width, prepared.Height, Color.Blank);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels.Pixels);
+        Raylib.UpdateTexture(texture, prepared.Pixels);
         return Smooth(texture);
     }
 

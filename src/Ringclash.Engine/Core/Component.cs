@@ -6,12 +6,14 @@ namespace Ringclash.Engine;
 /// Lifecycle, in the order the calls come:
 /// 1. <see cref="OnCreate"/> right after the component is added (fields set by a template come after it);
 /// 2. <see cref="OnEnable"/> whenever it becomes active: enabled and its object active in the scene;
-/// 3. <see cref="Update"/> then <see cref="LateUpdate"/> once per frame while active. A component
-///    added during a frame takes part from the next frame: the scene's lists change only at its
-///    commit point, never while they are walked;
+/// 3. <see cref="Update"/> then <see cref="LateUpdate"/> once per frame while active. The scene's
+///    lists change only at its commit point, the start of the Update walk, never while they are
+///    walked: a component added before that point in a frame (by a trigger callback, say) updates
+///    in the same frame, one added later from the next frame;
 /// 4. <see cref="OnTriggerEnter"/> / <see cref="OnTriggerExit"/> from the physics step while active;
 /// 5. <see cref="OnDisable"/> whenever it stops being active. When that is because its object left
-///    the scene, its routines and repeating calls have already been stopped;
+///    the scene, its routines and repeating calls have already been stopped; disabling only the
+///    component leaves them running;
 /// 6. <see cref="OnDestroy"/> once, if its object is destroyed (pooled objects never are).
 /// </summary>
 public abstract class Component
@@ -19,6 +21,9 @@ public abstract class Component
     bool enabled = true;
     bool active;
     SceneObject? owner;
+
+    /// <summary>Routines and repeating calls alive on this host; kept by the scene's runner.</summary>
+    internal int RoutineCount;
 
     public int Id { get; private set; }
     public SceneObject Owner => owner!;
@@ -49,18 +54,15 @@ public abstract class Component
 
     internal void RefreshActive()
     {
-        bool now = enabled && owner!.IsActiveInScene;
+        bool inScene = owner!.IsActiveInScene;
+        // Checked even when this component was already disabled: a disabled component keeps its
+        // routines running, but they still die with the object.
+        if (!inScene && RoutineCount > 0) Scene.Routines.StopAll(this);
+        bool now = enabled && inScene;
         if (now == active) return;
         active = now;
-        if (now)
-        {
-            OnEnable();
-        }
-        else
-        {
-            if (!owner!.IsActiveInScene) Scene.Routines.StopAll(this);
-            OnDisable();
-        }
+        if (now) OnEnable();
+        else OnDisable();
     }
 
     protected internal virtual void OnCreate() { }
@@ -78,6 +80,10 @@ public abstract class Component
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
 
     public void StopRoutine(RoutineHandle handle) => handle.Stop();
+
+    /// <summary>Calls <paramref name="action"/> once at the end of this frame (step 8), in registration order
+    /// with the routines waiting for it; cancelled like a routine of this host. Allocates nothing.</summary>
+    public RoutineHandle AtEndOfFrame(Action action) => Scene.Routines.StartAtEndOfFrame(this, action);
 
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 

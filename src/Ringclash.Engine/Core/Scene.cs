@@ -10,7 +10,7 @@ namespace Ringclash.Engine;
 /// <item><c>Update</c> of every active component, in creation order;</item>
 /// <item>routines waiting for the next frame or for time, and repeating calls;</item>
 /// <item>tweens and delayed calls (game time, then unscaled time);</item>
-/// <item><c>LateUpdate</c>;</item>
+/// <item><c>LateUpdate</c>, then the camera follows its target, is clamped and shakes;</item>
 /// <item>render (only when a host set <see cref="Render"/>);</item>
 /// <item>end-of-frame steps, in the order they were registered.</item>
 /// </list>
@@ -25,6 +25,9 @@ public sealed class Scene
     readonly List<Component> removed = new();
     readonly Dictionary<Type, (bool update, bool late)> overrides = new();
     int nextId;
+
+    /// <summary>Shared by activation walks to copy the children they visit.</summary>
+    internal readonly List<Transform> ActivationScratch = new();
 
     public Scene(int seed = 0, float screenWidth = 1080, float screenHeight = 1920)
     {
@@ -112,6 +115,7 @@ public sealed class Scene
             var c = lateUpdaters[i];
             if (c.IsActive) c.LateUpdate();
         }
+        Camera.Advance(Time.DeltaTime);
         Render?.Invoke();
         Routines.RunEndOfFrame();
     }

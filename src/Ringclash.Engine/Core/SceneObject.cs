@@ -80,8 +80,9 @@ public sealed class SceneObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        Transform.SetParent(null);
+        // Leave the scene first: detaching from an inactive parent must not wake the object up.
         DestroyTree();
+        Transform.SetParent(null);
     }
 
     void DestroyTree()
@@ -103,10 +104,24 @@ public sealed class SceneObject
         bool now = activeSelf && !IsDestroyed && (parent is null || parent.Owner.activeInScene);
         if (now == activeInScene) return;
         activeInScene = now;
-        // Index loops: a callback may add components or children; those are refreshed on creation.
+        // Index loop: a callback may add components; those are refreshed on creation anyway.
         for (int i = 0; i < components.Count; i++) components[i].RefreshActive();
+        // Walk a copy of the children: a callback may move or destroy one, which would shift the
+        // list under the loop and make a sibling miss the change. Nested walks stack their copies
+        // on the same scratch list, so this allocates nothing once the list has grown.
+        var scratch = Scene.ActivationScratch;
+        int start = scratch.Count;
         var kids = Transform.Children;
-        for (int i = 0; i < kids.Count; i++) kids[i].Owner.RefreshActive();
+        for (int i = 0; i < kids.Count; i++) scratch.Add(kids[i]);
+        int end = scratch.Count;
+        try
+        {
+            for (int i = start; i < end; i++) scratch[i].Owner.RefreshActive();
+        }
+        finally
+        {
+            scratch.RemoveRange(start, end - start);
+        }
     }
 
     public override string ToString() => $"{Name}#{Id}";

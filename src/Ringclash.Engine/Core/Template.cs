@@ -29,7 +29,12 @@ public sealed class Template
     SceneObject Place(Scene scene, Transform? parent, Vector3? position, float rotation)
     {
         var root = build(scene);
-        if (root.ActiveSelf) throw new InvalidOperationException($"template '{Name}' must build its root inactive");
+        if (root.ActiveSelf)
+        {
+            // Its components have already seen OnEnable at the wrong place; do not leave it behind.
+            root.Destroy();
+            throw new InvalidOperationException($"template '{Name}' must build its root inactive");
+        }
         if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
         if (position is Vector3 p)
         {

@@ -63,8 +63,7 @@ public sealed class Transform
         set
         {
             if (parent is null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            var p = ToLocal(parent.WorldMatrix, new Vector2(value.X, value.Y));
             LocalPosition = new Vector3(p.X, p.Y, value.Z - parent.Position.Z);
         }
     }
@@ -107,10 +106,15 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 point)
     {
-        Matrix3x2.Invert(WorldMatrix, out var inv);
-        var p = Vector2.Transform(new Vector2(point.X, point.Y), inv);
+        var p = ToLocal(WorldMatrix, new Vector2(point.X, point.Y));
         return new Vector3(p.X, p.Y, point.Z - worldZ);
     }
+
+    /// <summary>A world point seen from <paramref name="space"/>. A space squashed to zero scale
+    /// (a pooled object shrunk away) has no inverse; the offset alone is used then, so no NaN
+    /// creeps into the children.</summary>
+    static Vector2 ToLocal(Matrix3x2 space, Vector2 point) =>
+        Matrix3x2.Invert(space, out var inv) ? Vector2.Transform(point, inv) : point - space.Translation;
 
     /// <summary>Moves under <paramref name="newParent"/> (or to the root with null).</summary>
     /// <param name="keepWorld">true keeps the world placement; false keeps the local values.</param>

@@ -18,6 +18,7 @@ public enum PointerPhase
 public sealed class PointerInput
 {
     bool rawDown;
+    bool pressedSinceSample;
     Vector2 rawPosition;
     bool wasDown;
 
@@ -29,22 +30,26 @@ public sealed class PointerInput
 
     public void Report(bool down, Vector2 screenPosition)
     {
+        if (down && !rawDown) pressedSinceSample = true;
         rawDown = down;
         rawPosition = screenPosition;
     }
 
     internal void Sample()
     {
+        // A click pressed and released between two frames still shows as Began, then Ended.
+        bool down = rawDown || pressedSinceSample;
+        pressedSinceSample = false;
         var previous = Position;
         Position = rawPosition;
-        Delta = wasDown && rawDown ? Position - previous : Vector2.Zero;
-        Phase = (wasDown, rawDown) switch
+        Delta = wasDown && down ? Position - previous : Vector2.Zero;
+        Phase = (wasDown, down) switch
         {
             (false, true) => PointerPhase.Began,
             (true, true) => Delta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved,
             (true, false) => PointerPhase.Ended,
             _ => PointerPhase.None,
         };
-        wasDown = rawDown;
+        wasDown = down;
     }
 }

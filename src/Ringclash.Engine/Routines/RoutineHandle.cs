@@ -21,4 +21,7 @@ public readonly struct RoutineHandle
     {
         if (IsRunning) routine!.Runner.Stop(routine);
     }
+
+    /// <summary>The recycled slot behind the handle, for checks that a slot was reused.</summary>
+    internal object? Slot => routine;
 }

@@ -5,6 +5,15 @@ internal enum TweenKind : byte
     Float,
     Delay,
     Sequence,
+    Transform,
+}
+
+/// <summary>Which value of a transform a transform tween drives.</summary>
+internal enum TransformChannel : byte
+{
+    Position,
+    LocalPosition,
+    LocalScale,
 }
 
 /// <summary>One tween, delayed call or sequence; recycled by its runner once it ends.</summary>
@@ -13,36 +22,58 @@ internal sealed class Tween
     public Tween(TweenRunner runner) => Runner = runner;
 
     public TweenRunner Runner { get; }
+    /// <summary>Bumped on every reuse, so handles to an earlier run go stale.</summary>
     public int Generation;
     public bool Alive;
     public bool Unscaled;
+    /// <summary>Played by a sequence, which owns it from then on.</summary>
     public bool Nested;
+    /// <summary>Has applied a value at least once (a restart only rewinds what has played).</summary>
+    public bool Started;
+    /// <summary>The frame it was created or restarted in; it counts time from the next frame.</summary>
+    public int StartFrame;
     public TweenKind Kind;
-    public float Duration;
-    public float Elapsed;
+    public double Duration;
+    public double Elapsed;
     public float From;
     public float To;
     public Ease Ease;
     public Action<float>? OnStep;
     public Action? OnComplete;
     public readonly List<SequenceItem> Items = new();
+    // Transform tweens keep their target here rather than in a closure, so starting one allocates nothing.
+    public Transform? Target;
+    public TransformChannel Channel;
+    public System.Numerics.Vector3 FromVector;
+    public System.Numerics.Vector3 ToVector;
     /// <summary>Start time of the last appended item, where a join places the next one.</summary>
-    public float LastStart;
+    public double LastStart;
 
     /// <summary>Moves to <paramref name="elapsed"/> seconds in and applies the value.</summary>
-    public void Seek(float elapsed)
+    public void Seek(double elapsed)
     {
-        Elapsed = MathF.Min(elapsed, Duration);
+        Elapsed = elapsed + GameClock.Tolerance >= Duration ? Duration : Math.Max(0.0, elapsed);
+        bool first = !Started;
+        Started = true;
         switch (Kind)
         {
+            case TweenKind.Transform:
+                // The start value is read when the tween first plays, so a move appended to a
+                // sequence starts from where the earlier items left the target.
+                if (first) FromVector = Read();
+                Write(Elapsed >= Duration ? ToVector : System.Numerics.Vector3.Lerp(FromVector, ToVector, Easing.Apply(Ease, (float)(Elapsed / Duration))));
+                break;
             case TweenKind.Float:
-                float t = Duration <= 0f ? 1f : Elapsed / Duration;
-                OnStep?.Invoke(From + (To - From) * Easing.Apply(Ease, t));
+                // The end value exactly, not from + (to - from) * 1 with its rounding.
+                float value = Elapsed >= Duration ? To : From + (To - From) * Easing.Apply(Ease, (float)(Elapsed / Duration));
+                OnStep?.Invoke(value);
                 break;
             case TweenKind.Sequence:
-                foreach (var item in Items)
+                // Index loop: a callback may append to this sequence.
+                for (int i = 0; i < Items.Count; i++)
                 {
-                    if (item.Done || Elapsed < item.Start) continue;
+                    var item = Items[i];
+                    if (item.Done || Elapsed + GameClock.Tolerance < item.Start) continue;
                     if (item.Callback is not null)
                     {
                         item.Done = true;
@@ -51,9 +82,8 @@ internal sealed class Tween
                     else
                     {
                         var child = item.Child!;
-                        float local = Elapsed - item.Start;
-                        child.Seek(local);
-                        if (local >= child.Duration)
+                        child.Seek(Elapsed - item.Start);
+                        if (child.Elapsed >= child.Duration)
                         {
                             item.Done = true;
                             child.OnComplete?.Invoke();
@@ -64,11 +94,42 @@ internal sealed class Tween
                 break;
         }
     }
+
+    System.Numerics.Vector3 Read() => Channel switch
+    {
+        TransformChannel.Position => Target!.Position,
+        TransformChannel.LocalPosition => Target!.LocalPosition,
+        _ => Target!.LocalScale,
+    };
+
+    void Write(System.Numerics.Vector3 v)
+    {
+        switch (Channel)
+        {
+            case TransformChannel.Position: Target!.Position = v; break;
+            case TransformChannel.LocalPosition: Target!.LocalPosition = v; break;
+            default: Target!.LocalScale = v; break;
+        }
+    }
+
+    /// <summary>Puts back the start values of everything that has played, latest first, without callbacks.</summary>
+    public void Rewind()
+    {
+        for (int i = Items.Count - 1; i >= 0; i--)
+        {
+            var item = Items[i];
+            item.Done = false;
+            if (item.Child is { Started: true } child) child.Rewind();
+        }
+        Elapsed = 0;
+        if (Kind == TweenKind.Float && Started) OnStep?.Invoke(From);
+        if (Kind == TweenKind.Transform && Started) Write(FromVector);
+    }
 }
 
 internal sealed class SequenceItem
 {
-    public float Start;
+    public double Start;
     public Tween? Child;
     public Action? Callback;
     public bool Done;

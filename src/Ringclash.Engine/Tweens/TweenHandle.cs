@@ -4,7 +4,8 @@ namespace Ringclash.Engine;
 /// Refers to one run of a tween. A tween stops in one of two ways: <see cref="Kill"/> (its
 /// completion never runs) or <see cref="Complete"/> (it jumps to its end value and completes now).
 /// Both are harmless on a finished or killed tween, and a kept handle never touches a later tween
-/// that reuses the same slot.
+/// that reuses the same slot. A tween appended to a sequence belongs to it: it stays active until
+/// the sequence ends, and only the sequence's handle kills or completes it.
 /// </summary>
 public readonly struct TweenHandle
 {
@@ -21,12 +22,12 @@ public readonly struct TweenHandle
 
     public void Kill()
     {
-        if (IsActive) tween!.Runner.Kill(tween);
+        if (IsActive && !tween!.Nested) tween.Runner.Kill(tween);
     }
 
     public void Complete()
     {
-        if (IsActive) tween!.Runner.CompleteNow(tween);
+        if (IsActive && !tween!.Nested) tween.Runner.CompleteNow(tween);
     }
 
     public TweenHandle SetEase(Ease ease)
@@ -49,4 +50,7 @@ public readonly struct TweenHandle
     }
 
     internal Tween? Target => IsActive ? tween : null;
+
+    /// <summary>The recycled slot behind the handle, for checks that a slot was reused.</summary>
+    internal object? Slot => tween;
 }

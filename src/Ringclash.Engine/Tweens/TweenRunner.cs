@@ -5,14 +5,19 @@ namespace Ringclash.Engine;
 /// <summary>
 /// Runs the tweens of a scene in step 5 of the frame, game-time tweens with the frame's game
 /// time and unscaled ones with its real time. The default ease is out-quadratic.
+/// A tween counts time from the frame after the one it was created in, like a routine's wait:
+/// a delay of d seconds and <see cref="Wait.ForSeconds"/>(d) started in the same frame end in
+/// the same frame.
 /// </summary>
 public sealed class TweenRunner
 {
+    readonly GameClock clock;
     readonly List<Tween> active = new();
     readonly Stack<Tween> free = new();
 
-    internal TweenRunner(Scene scene) { }
+    internal TweenRunner(Scene scene) => clock = scene.Time;
 
+    /// <summary>Tweens alive, including those played by a running sequence.</summary>
     public int Count { get; private set; }
 
     /// <summary>Tweens a float from <paramref name="from"/> to <paramref name="to"/>, calling <paramref name="onStep"/> with each value.</summary>
@@ -37,35 +42,51 @@ public sealed class TweenRunner
 
     public TweenSequence Sequence() => new(new TweenHandle(Rent(TweenKind.Sequence, 0f)));
 
-    public TweenHandle Move(Transform target, Vector3 to, float duration)
+    // The helpers read the start value when the tween first plays, so a helper appended to a
+    // sequence starts from where the earlier items left the target.
+
+    public TweenHandle Move(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.Position, to, duration);
+
+    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalPosition, to, duration);
+
+    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalScale, to, duration);
+
+    TweenHandle Drive(Transform target, TransformChannel channel, Vector3 to, float duration)
     {
-        var from = target.Position;
-        return Float(0f, 1f, duration, k => target.Position = Vector3.Lerp(from, to, k));
+        var t = Rent(TweenKind.Transform, duration);
+        t.Target = target;
+        t.Channel = channel;
+        t.ToVector = to;
+        return new TweenHandle(t);
     }
 
-    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration)
+    /// <summary>Tweens the camera's size from whatever it is when the zoom starts, so a zoom that
+    /// interrupts another continues smoothly from the interrupted size.</summary>
+    public TweenHandle Zoom(Camera2D camera, float to, float duration)
     {
-        var from = target.LocalPosition;
-        return Float(0f, 1f, duration, k => target.LocalPosition = Vector3.Lerp(from, to, k));
-    }
-
-    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration)
-    {
-        var from = target.LocalScale;
-        return Float(0f, 1f, duration, k => target.LocalScale = Vector3.Lerp(from, to, k));
+        float from = 0f;
+        bool started = false;
+        return Float(0f, 1f, duration, k =>
+        {
+            if (!started) { from = camera.OrthographicSize; started = true; }
+            camera.OrthographicSize = k >= 1f ? to : from + (to - from) * k;
+        });
     }
 
     internal void Advance(float dt, float unscaledDt)
     {
+        int frame = clock.FrameCount;
+        // Tweens created by callbacks during the walk are appended and first play next frame.
         int count = active.Count;
         for (int pass = 0; pass < 2; pass++)
         {
             bool unscaledPass = pass == 1;
+            double step = unscaledPass ? unscaledDt : dt;
             for (int i = 0; i < count; i++)
             {
                 var t = active[i];
-                if (!t.Alive || t.Nested || t.Unscaled != unscaledPass) continue;
-                t.Seek(t.Elapsed + (unscaledPass ? unscaledDt : dt));
+                if (!t.Alive || t.Nested || t.Unscaled != unscaledPass || t.StartFrame == frame) continue;
+                t.Seek(t.Elapsed + step);
                 if (t.Alive && t.Elapsed >= t.Duration) Finish(t);
             }
         }
@@ -73,8 +94,10 @@ public sealed class TweenRunner
         for (int i = 0; i < active.Count; i++)
         {
             var t = active[i];
-            if (t.Alive && !t.Nested) active[write++] = t;
-            else if (!t.Alive && !t.Nested) Recycle(t);
+            // A nested tween belongs to its sequence and is recycled with it.
+            if (t.Nested) continue;
+            if (t.Alive) active[write++] = t;
+            else Recycle(t);
         }
         active.RemoveRange(write, active.Count - write);
     }
@@ -97,34 +120,37 @@ public sealed class TweenRunner
 
     internal void AddToSequence(Tween sequence, Tween child, bool join)
     {
-        if (!sequence.Alive || !child.Alive || child.Nested) return;
+        // Only a top-level sequence takes items, and never itself: a cycle would never end.
+        if (!sequence.Alive || sequence.Kind != TweenKind.Sequence || sequence.Nested) return;
+        if (!child.Alive || child.Nested || child == sequence) return;
         child.Nested = true;
-        child.Elapsed = 0f;
-        float start = join ? sequence.LastStart : sequence.Duration;
+        child.Elapsed = 0;
+        double start = join ? sequence.LastStart : sequence.Duration;
         sequence.Items.Add(new SequenceItem { Start = start, Child = child });
         sequence.LastStart = start;
-        sequence.Duration = MathF.Max(sequence.Duration, start + child.Duration);
+        sequence.Duration = Math.Max(sequence.Duration, start + child.Duration);
     }
 
     internal void AddInterval(Tween sequence, float seconds)
     {
-        if (!sequence.Alive) return;
+        if (!sequence.Alive || sequence.Kind != TweenKind.Sequence) return;
         sequence.LastStart = sequence.Duration;
-        sequence.Duration += seconds;
+        sequence.Duration += Math.Max(0f, seconds);
     }
 
     internal void AddCallback(Tween sequence, Action callback)
     {
-        if (!sequence.Alive) return;
+        if (!sequence.Alive || sequence.Kind != TweenKind.Sequence) return;
         sequence.Items.Add(new SequenceItem { Start = sequence.Duration, Callback = callback });
         sequence.LastStart = sequence.Duration;
     }
 
     internal void Restart(Tween sequence)
     {
-        if (!sequence.Alive) return;
-        foreach (var item in sequence.Items) item.Done = false;
-        sequence.Seek(0f);
+        if (!sequence.Alive || sequence.Nested) return;
+        sequence.Rewind();
+        sequence.StartFrame = clock.FrameCount;
+        sequence.Seek(0);
     }
 
     void Finish(Tween t)
@@ -136,18 +162,20 @@ public sealed class TweenRunner
     Tween Rent(TweenKind kind, float duration)
     {
         var t = free.Count > 0 ? free.Pop() : new Tween(this);
-        t.Generation++;
         t.Alive = true;
         t.Nested = false;
+        t.Started = false;
         t.Unscaled = false;
+        t.StartFrame = clock.FrameCount;
         t.Kind = kind;
-        t.Duration = MathF.Max(0f, duration);
-        t.Elapsed = 0f;
+        t.Duration = Math.Max(0f, duration);
+        t.Elapsed = 0;
         t.Ease = Ease.OutQuad;
         t.OnStep = null;
+        t.Target = null;
         t.OnComplete = null;
         t.Items.Clear();
-        t.LastStart = 0f;
+        t.LastStart = 0;
         active.Add(t);
         Count++;
         return t;
@@ -159,9 +187,11 @@ public sealed class TweenRunner
             if (item.Child is not null) Recycle(item.Child);
         t.Items.Clear();
         t.OnStep = null;
+        t.Target = null;
         t.OnComplete = null;
         t.Generation++;
-        t.Nested = false;
+        // Nested stays set: a child may still sit in the active list until this walk reaches it,
+        // and must be skipped there, not recycled a second time.
         free.Push(t);
     }
 }

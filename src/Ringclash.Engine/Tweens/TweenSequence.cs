@@ -25,7 +25,9 @@ public readonly struct TweenSequence
         return this;
     }
 
-    /// <summary>Rewinds to the start and plays again.</summary>
+    /// <summary>Rewinds a running sequence: whatever has played goes back to its start value, the
+    /// callbacks will run again, and time counts from the next frame. A finished sequence has
+    /// been recycled and is left alone.</summary>
     public void Restart()
     {
         if (Handle.Target is { } s) s.Runner.Restart(s);

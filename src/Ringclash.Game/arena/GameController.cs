@@ -35,6 +35,9 @@ public sealed class GameController : Component
     public IMatchHud hud = new QuickMatchHud();
 
     bool hasBorder;
+    // Blades that reached a body this frame; the kills are decided together at the end of the frame.
+    readonly List<(KnifeController killer, KnifeController victim)> pendingKills = new();
+    Action? resolveKills;
 
     public KnifeData knifeData => data.knifeData;
     public MaskData maskData => data.maskData;
@@ -121,7 +124,7 @@ public sealed class GameController : Component
     {
         var pool = Poolers.ins!.pool;
         var map = MapController.ins!;
-        foreach (var template in new[] { map.player, map.enemy })
+        foreach (var template in map.HeroTemplates)
             if (pool.TryGetValue(template, out var heroes))
                 foreach (var hero in heroes) ((KnifeController)hero).StopMatch();
         Poolers.ins.ClearPools();
@@ -131,6 +134,19 @@ public sealed class GameController : Component
         IsPauseGame = true;
         IsCanRevival = false;
         isHasCharacterSpawn = false;
+    }
+
+    /// <summary>A blade of <paramref name="killer"/> reached <paramref name="victim"/>'s body; the kill is decided at the end of the frame.</summary>
+    public void QueueKill(KnifeController killer, KnifeController victim)
+    {
+        if (pendingKills.Count == 0) AtEndOfFrame(resolveKills ??= ResolveKills);
+        pendingKills.Add((killer, victim));
+    }
+
+    void ResolveKills()
+    {
+        for (int i = 0; i < pendingKills.Count; i++) Knife.TryKill(pendingKills[i].killer, pendingKills[i].victim);
+        pendingKills.Clear();
     }
 
     /// <summary>Runs a deferred step on the long-lived host, so hiding a hero never cancels it.</summary>

@@ -18,6 +18,11 @@ public sealed class MapController : Component
     public Template knife = null!;
     public Template ingameItem = null!;
     public MapStage? curMap;
+
+    /// <summary>The two hero templates, the player's and the bot's.</summary>
+    public Template[] HeroTemplates => heroTemplates ??= new[] { player, enemy };
+
+    Template[]? heroTemplates;
     public CameraFollower? camFollower;
 
     public void GenerateMap(List<HeroInfor> heroes)

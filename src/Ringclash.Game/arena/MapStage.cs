@@ -216,8 +216,9 @@ public sealed class MapStage : PoolItem
             wall.Transform.LocalPosition = new Vector3(at, 0f);
             wall.Add<BoxCollider>().Size = extent;
             var look = wall.Add<SpriteRenderer>();
-            look.Sprite = new Sprite("wall");
+            look.Sprite = new Sprite("obstacle/0");
             look.Size = extent;
+            look.Tile = new Vector2(WallThickness, WallThickness);
             look.Order = -90;
         }
         float w = WallThickness;

@@ -64,7 +64,7 @@ public sealed class Prefabs
         free.Radius = 0.3f;
         free.Enabled = false;
         var inRing = root.Add<BoxCollider>();
-        inRing.Size = new Vector2(0.22f, 0.56f);
+        inRing.Size = new Vector2(0.26f, 0.68f);
         knife.col1 = free;
         knife.col2 = inRing;
 
@@ -72,7 +72,7 @@ public sealed class Prefabs
         model.Transform.LocalScale = new Vector3(Game.Knife.MODEL_SCALE);
         knife.childModel = model.Transform;
         knife.render = model.Add<SpriteRenderer>();
-        knife.render.Size = new Vector2(0.8f, 1.6f);
+        knife.render.Size = new Vector2(1f, 2f);
         return root;
     }
 

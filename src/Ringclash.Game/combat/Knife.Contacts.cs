@@ -122,12 +122,12 @@ public sealed partial class Knife
         if (tag == Tags.PLAYER && !isOnRemove && col.Owner.Get<KnifeController>() is { } victim)
         {
             if (victim.isProtected || r.isProtected || victim == r) return;
-            GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() => TryKill(r, victim)));
+            GameController.ins.QueueKill(r, victim);
         }
     }
 
-    /// <summary>The kill is decided at the end of the frame, so a hero dies and is credited once.</summary>
-    static void TryKill(KnifeController killer, KnifeController victim)
+    /// <summary>Decided at the end of the frame: a hero dies once and exactly one killer is credited.</summary>
+    internal static void TryKill(KnifeController killer, KnifeController victim)
     {
         if (victim.isDeath || !victim.isCanDeath) return;
         victim.OnDie();

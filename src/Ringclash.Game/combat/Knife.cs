@@ -82,7 +82,7 @@ public sealed partial class Knife : PoolItem
         r2.IsKinematic = false;
         r2.Drag = 0f;
         r2.Velocity = m_transform.Right * Config.BASE_KNIFE_SKILL_MOVE_SPEED;
-        skillTween = Scene.Tweens.Delay(3f, () => m_Obj.Hide(), unscaled: true);
+        skillTween = Scene.Tweens.Delay(3f, HideAction, unscaled: true);
     }
 
     /// <summary>Places a thrown blade 0.2 units out from its hero, at its share of the volley's circle.</summary>

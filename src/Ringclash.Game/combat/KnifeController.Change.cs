@@ -21,12 +21,7 @@ public sealed partial class KnifeController
         int index = knifeCount - 1;
         SpawnKnife(k, index);
         if (isPlayer) this.PostEvent(EventID.HasKnife);
-        StartRoutine(GameHelper.EndOfFrame(() =>
-        {
-            addKnifeIDs.Clear();
-            isCanChange = true;
-            CalcValue(knifeCount, knifeCount - 1);
-        }));
+        AtEndOfFrame(addDone ??= AddDone);
     }
 
     /// <summary>The ability inserts a new blade from the pool at slot <paramref name="startIndex"/>.</summary>
@@ -39,13 +34,7 @@ public sealed partial class KnifeController
         radius = GetRadius();
         ChangeKnifeIndexAfterAdd(startIndex);
         SpawnKnifeFromMask(startIndex);
-        GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
-        {
-            addKnifeIDs.Clear();
-            isCanChange = true;
-            if (state == KnifeState.Defense || isOnSwitchState) CalcValueOnDefense(knifeCount);
-            else CalcValue(knifeCount);
-        }));
+        GameController.ins.AtEndOfFrame(maskDone ??= MaskDone);
     }
 
     /// <summary>The given blade leaves the ring and flies off; nothing happens for a blade not in the ring.</summary>
@@ -59,34 +48,7 @@ public sealed partial class KnifeController
         knifes.Remove(knife);
         knife.MoveOnRemove();
         OnChangeKnife();
-        GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
-        {
-            isCanDeath = true;
-            isCanChange = true;
-            attackerIDs.Clear();
-            removeKnifeIDs.Clear();
-            if (isOnSwitchState)
-            {
-                if (state == KnifeState.Defense)
-                {
-                    CalcValueOnDefense(knifeCount);
-                }
-                else
-                {
-                    // A switch toward defense still running is abandoned: the ring stays in attack.
-                    switchTween.Kill();
-                    CalcValueOnRemove(knifeCount);
-                }
-            }
-            else if (state == KnifeState.Defense)
-            {
-                CalcValueOnDefense(knifeCount);
-            }
-            else
-            {
-                CalcValueOnRemove(knifeCount);
-            }
-        }));
+        GameController.ins.AtEndOfFrame(removeDone ??= RemoveDone);
     }
 
     /// <summary>The defense decay drops the blade at slot <paramref name="startIndex"/>; until the end of the frame the hero cannot die.</summary>
@@ -105,16 +67,65 @@ public sealed partial class KnifeController
             blade.MoveOnRemove();
             knifes.Remove(blade);
         }
-        GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
+        GameController.ins.AtEndOfFrame(decayDone ??= DecayDone);
+    }
+
+    // The end-of-frame steps of the four changes, made once per ring so that a change allocates nothing.
+    Action? addDone, maskDone, removeDone, decayDone;
+
+    void AddDone()
+    {
+        addKnifeIDs.Clear();
+        isCanChange = true;
+        CalcValue(knifeCount, knifeCount - 1);
+    }
+
+    void MaskDone()
+    {
+        addKnifeIDs.Clear();
+        isCanChange = true;
+        if (state == KnifeState.Defense || isOnSwitchState) CalcValueOnDefense(knifeCount);
+        else CalcValue(knifeCount);
+    }
+
+    void RemoveDone()
+    {
+        isCanDeath = true;
+        isCanChange = true;
+        attackerIDs.Clear();
+        removeKnifeIDs.Clear();
+        if (isOnSwitchState)
         {
-            isCanChange = true;
-            isCanDeath = true;
-            attackerIDs.Clear();
-            removeKnifeIDs.Clear();
-            if (!isOnSwitchState && state == KnifeState.Attack) CalcValueOnRemove(knifeCount);
-            else if (state == KnifeState.Defense) CalcValueOnDefense(knifeCount);
-            else countForCalculation = knifeCount;
-        }));
+            if (state == KnifeState.Defense)
+            {
+                CalcValueOnDefense(knifeCount);
+            }
+            else
+            {
+                // A switch toward defense still running is abandoned: the ring stays in attack.
+                switchTween.Kill();
+                CalcValueOnRemove(knifeCount);
+            }
+        }
+        else if (state == KnifeState.Defense)
+        {
+            CalcValueOnDefense(knifeCount);
+        }
+        else
+        {
+            CalcValueOnRemove(knifeCount);
+        }
+    }
+
+    void DecayDone()
+    {
+        isCanChange = true;
+        isCanDeath = true;
+        attackerIDs.Clear();
+        removeKnifeIDs.Clear();
+        if (!isOnSwitchState && state == KnifeState.Attack) CalcValueOnRemove(knifeCount);
+        else if (state == KnifeState.Defense) CalcValueOnDefense(knifeCount);
+        else countForCalculation = knifeCount;
     }
 
     public void AddID(int id) => addKnifeIDs.Add(id);

@@ -14,6 +14,7 @@ public sealed partial class KnifeController
     const float RevivalShieldSeconds = 2f;
 
     PoolItem? spawnEffect;
+    Action? deathAftermath, botAftermath, addKillPoint;
 
     static GameController Match => GameController.ins;
     static IMatchHud Hud => GameController.ins.hud;
@@ -29,7 +30,7 @@ public sealed partial class KnifeController
         maskController.ClearBuffs();
         knifeCount = 0;
         OnChangeKnife();
-        Match.StartAnyRoutine(GameHelper.EndOfFrame(DeathAftermath));
+        Match.AtEndOfFrame(deathAftermath ??= DeathAftermath);
     }
 
     void DeathAftermath()
@@ -47,7 +48,7 @@ public sealed partial class KnifeController
         if (isPlayer || iInput.IsOnCamera()) AudioManager.ins.PlayAudioClip(ClipType.defeat);
         if (!isPlayer)
         {
-            Match.StartAnyRoutine(GameHelper.EndOfFrame(BotAftermath));
+            Match.AtEndOfFrame(botAftermath ??= BotAftermath);
             return;
         }
         endTween.Kill();
@@ -115,7 +116,7 @@ public sealed partial class KnifeController
         if (killIDs.Contains(id)) return;
         killIDs.Add(id);
         addKillCt.Stop();
-        addKillCt = Match.StartAnyRoutine(GameHelper.EndOfFrame(AddKillPoint));
+        addKillCt = Match.AtEndOfFrame(addKillPoint ??= AddKillPoint);
     }
 
     public void AddKillPoint()

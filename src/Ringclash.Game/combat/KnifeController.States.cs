@@ -9,34 +9,44 @@ public sealed partial class KnifeController
     const float DefenseSwitchSeconds = 2f / 7f;
     const float AttackSwitchSeconds = 0.5f;
 
+    // A ring runs one switch at a time: its start values live here and its tween callbacks are made once.
+    float switchFromRadius;
+    float switchFromCount;
+    Action<float>? defenseStep, attackStep;
+    Action? defenseDone, attackDone;
+
     /// <summary>Begins the 2/7 s switch to defense: the ring folds onto the unit circle and the blades turn sideways.</summary>
     public void SwitchToDefenseState()
     {
         isOnSwitchState = true;
         switchTween.Kill();
         calTween.Kill();
-        float lastV = radius;
-        float lastCount = countForCalculation;
+        switchFromRadius = radius;
+        switchFromCount = countForCalculation;
         if (isPlayer) ZoomCamera(Config.DEFNSE_CAMSZIE);
-        switchTween = Scene.Tweens.Float(0f, 1f, DefenseSwitchSeconds, v =>
+        switchTween = Scene.Tweens.Float(0f, 1f, DefenseSwitchSeconds, defenseStep ??= DefenseStep).OnComplete(defenseDone ??= DefenseDone);
+    }
+
+    void DefenseStep(float v)
+    {
+        if (knifes.Count == 0) return;
+        radius = Lerp(switchFromRadius, Config.BASE_DEFENSE_RADIUS, 2f * v);
+        countForCalculation = Lerp(switchFromCount, knifeCount, v);
+        foreach (var k in knifes)
         {
-            if (knifes.Count == 0) return;
-            radius = Lerp(lastV, Config.BASE_DEFENSE_RADIUS, 2f * v);
-            countForCalculation = Lerp(lastCount, knifeCount, v);
-            foreach (var k in knifes)
-            {
-                TurnRight(k, v);
-                k.MoveOnSpawn();
-                k.SetY(-1f);
-            }
-        }).OnComplete(() =>
-        {
-            descreaseKnifePerSecond.Stop();
-            if (Owner.IsActiveInScene) descreaseKnifePerSecond = StartRoutine(IDefense());
-            state = KnifeState.Defense;
-            isOnSwitchState = false;
-            if (isPlayer) maskController.Defense();
-        });
+            TurnRight(k, v);
+            k.MoveOnSpawn();
+            k.SetY(-1f);
+        }
+    }
+
+    void DefenseDone()
+    {
+        descreaseKnifePerSecond.Stop();
+        if (Owner.IsActiveInScene) descreaseKnifePerSecond = StartRoutine(IDefense());
+        state = KnifeState.Defense;
+        isOnSwitchState = false;
+        if (isPlayer) maskController.Defense();
     }
 
     /// <summary>Switches to attack at once and glides the blades out to the attack radius over 0.5 s.</summary>
@@ -52,21 +62,25 @@ public sealed partial class KnifeController
         }
         descreaseKnifePerSecond.Stop();
         switchTween.Kill();
-        float lastV = radius;
-        float lastCount = countForCalculation;
-        switchTween = Scene.Tweens.Float(0f, 1f, AttackSwitchSeconds, v =>
-        {
-            if (knifes.Count == 0) return;
-            radius = Lerp(lastV, GetRadius(), v);
-            countForCalculation = Lerp(lastCount, knifeCount, v);
-            foreach (var k in knifes)
-            {
-                TurnUp(k, v);
-                k.MoveOnSpawn();
-                k.SetY(1f);
-            }
-        }).OnComplete(() => isOnSwitchState = false);
+        switchFromRadius = radius;
+        switchFromCount = countForCalculation;
+        switchTween = Scene.Tweens.Float(0f, 1f, AttackSwitchSeconds, attackStep ??= AttackStep).OnComplete(attackDone ??= AttackDone);
     }
+
+    void AttackStep(float v)
+    {
+        if (knifes.Count == 0) return;
+        radius = Lerp(switchFromRadius, GetRadius(), v);
+        countForCalculation = Lerp(switchFromCount, knifeCount, v);
+        foreach (var k in knifes)
+        {
+            TurnUp(k, v);
+            k.MoveOnSpawn();
+            k.SetY(1f);
+        }
+    }
+
+    void AttackDone() => isOnSwitchState = false;
 
     /// <summary>While attacking with more than 15 blades, now and then the ring breathes or twists.</summary>
     IEnumerator<Wait> IAnim()

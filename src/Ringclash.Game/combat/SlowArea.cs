@@ -30,7 +30,7 @@ public sealed class SlowArea : PoolItem
         }
         controllerID = id;
         tween.Kill();
-        tween = Scene.Tweens.Delay(existTime, () => m_Obj.Hide(), unscaled: true);
+        tween = Scene.Tweens.Delay(existTime, HideAction, unscaled: true);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -14,7 +14,7 @@ public sealed class FxPoolItem : PoolItem
     public void OnSpawn(float timeExist, float scaleSize)
     {
         existTween.Kill();
-        existTween = Scene.Tweens.Delay(timeExist, () => m_Obj.Hide(), unscaled: true);
+        existTween = Scene.Tweens.Delay(timeExist, HideAction, unscaled: true);
         OnSpawn(scaleSize);
     }
 

@@ -15,6 +15,11 @@ public class PoolItem : Component
     public SceneObject m_Obj = null!;
     public TweenHandle disableTween;
 
+    Action? hide;
+
+    /// <summary>Hides this item; made once, so timed hides allocate nothing.</summary>
+    protected Action HideAction => hide ??= () => m_Obj.Hide();
+
     protected override void OnCreate()
     {
         m_transform = Transform;
@@ -25,7 +30,7 @@ public class PoolItem : Component
     public void Disable()
     {
         disableTween.Kill();
-        disableTween = Scene.Tweens.ScaleLocal(m_transform, Vector3.Zero, ShrinkSeconds).OnComplete(() => m_Obj.Hide());
+        disableTween = Scene.Tweens.ScaleLocal(m_transform, Vector3.Zero, ShrinkSeconds).OnComplete(HideAction);
     }
 
     /// <summary>Stops a running shrink; the item stays at whatever scale it had reached.</summary>

@@ -58,7 +58,33 @@ public sealed class QuickMatchHud : Component, IMatchHud
         }
     }
 
-    public void OnRegisterRanking() { }
+    bool rankingPending;
+    Action? rebuildRanking;
+
+    /// <summary>Many changes in a frame ask once: the ranking is rebuilt at the end of the frame.</summary>
+    public void OnRegisterRanking()
+    {
+        if (rankingPending || !IsActive) return;
+        rankingPending = true;
+        AtEndOfFrame(rebuildRanking ??= RebuildRanking);
+    }
+
+    /// <summary>The crown sits on the living hero with the most points (then kills) and on no one else.</summary>
+    void RebuildRanking()
+    {
+        rankingPending = false;
+        KnifeController? leader = null;
+        foreach (var ring in GameController.ins.activeControllers)
+            if (leader is null || Better(ring.heroInfor, leader.heroInfor)) leader = ring;
+        var map = MapController.ins!;
+        var pool = Poolers.ins!.pool;
+        foreach (var template in map.HeroTemplates)
+            if (pool.TryGetValue(template, out var heroes))
+                foreach (var hero in heroes) ((KnifeController)hero).defineID.SetCrown(hero == leader);
+    }
+
+    static bool Better(HeroInfor a, HeroInfor b) =>
+        a.heroPoint != b.heroPoint ? a.heroPoint > b.heroPoint : a.killPoint > b.killPoint;
 
     public void AddKill(KillData kill) => Kills.Add(kill);
 
@@ -66,7 +92,12 @@ public sealed class QuickMatchHud : Component, IMatchHud
 
     public void ShowVictory(bool show) => banner.Text = show ? "VICTORY" : "";
 
-    public void ShowRevivalOffer(KnifeController player) => ShowOnEndGame();
+    /// <summary>No revival offer yet: the player's death goes on as if none were possible.</summary>
+    public void ShowRevivalOffer(KnifeController player)
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.defeat);
+        Scene.Tweens.Delay(1f, ShowOnEndGame);
+    }
 
     public void ShowOnEndGame()
     {

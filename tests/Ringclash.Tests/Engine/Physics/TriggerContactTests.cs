@@ -170,8 +170,8 @@ public class TriggerContactTests
     sealed class ContactCounter : Component
     {
         public int Enters, Exits;
-        protected override void OnTriggerEnter(Collider other) => Enters++;
-        protected override void OnTriggerExit(Collider other) => Exits++;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
     }
 
     [Fact]

@@ -10,13 +10,13 @@ public sealed class ContactLog : Component
     /// <summary>Runs after the enter is written, to let a test act from inside the callback.</summary>
     public Action<Collider>? Entered;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected internal override void OnTriggerEnter(Collider other)
     {
         Log.Add($"enter {Owner.Name}<{other.Owner.Name}");
         Entered?.Invoke(other);
     }
 
-    protected override void OnTriggerExit(Collider other) => Log.Add($"exit {Owner.Name}<{other.Owner.Name}");
+    protected internal override void OnTriggerExit(Collider other) => Log.Add($"exit {Owner.Name}<{other.Owner.Name}");
 }
 
 /// <summary>A headless scene with layers A and B that meet and a layer C that meets nothing,

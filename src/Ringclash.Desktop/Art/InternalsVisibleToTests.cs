@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The tests check the design tables behind the art, not only the pixels.
+[assembly: InternalsVisibleTo("Ringclash.Tests")]
