@@ -51,6 +51,10 @@ public abstract class Collider : Component
 
     private protected void MarkShapeChanged() => poseStale = true;
 
+    protected internal override void OnEnable() => Scene.Physics.CollidersChanged();
+
+    protected internal override void OnDisable() => Scene.Physics.CollidersChanged();
+
     internal void RefreshPose()
     {
         var t = Transform;

@@ -42,6 +42,11 @@ public sealed class PhysicsWorld
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
     float cellSize = 1f;
+    // The live colliders of each layer, for queries: bots ask hundreds of them a frame for a few
+    // layers, so a query walks only the layers on its mask. Rebuilt on the first query after any
+    // collider was added, removed, switched on or off, or moved to another layer.
+    readonly List<Collider>[] live = new List<Collider>[LayerMatrix.MaxLayers];
+    bool liveStale = true;
 
     internal PhysicsWorld(Scene scene) { }
 
@@ -98,13 +103,18 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         var box = WorldShape.Box(center, size, angle);
+        RefreshLive();
         int n = 0;
-        for (int i = 0; i < colliders.Count && n < results.Length; i++)
+        for (uint bits = (uint)layerMask; bits != 0 && n < results.Length; bits &= bits - 1)
         {
-            var c = colliders[i];
-            if (!c.IsActive || !OnMask(c, layerMask)) continue;
-            ref readonly var s = ref c.Pose;
-            if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
+            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+            if (list is null) continue;
+            for (int i = 0; i < list.Count && n < results.Length; i++)
+            {
+                var c = list[i];
+                ref readonly var s = ref c.Pose;
+                if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
+            }
         }
         return n;
     }
@@ -121,14 +131,19 @@ public sealed class PhysicsWorld
         var segment = float.IsFinite(distance)
             ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
             : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) };
+        RefreshLive();
         int hits = 0;
-        for (int i = 0; i < colliders.Count; i++)
+        for (uint bits = (uint)layerMask; bits != 0; bits &= bits - 1)
         {
-            var c = colliders[i];
-            if (!c.IsActive || !OnMask(c, layerMask)) continue;
-            ref readonly var s = ref c.Pose;
-            if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
-            hits = InsertHit(hits, at, c);
+            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+            if (list is null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                ref readonly var s = ref c.Pose;
+                if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
+                hits = InsertHit(hits, at, c);
+            }
         }
         int n = Math.Min(hits, results.Length);
         Array.Copy(hitColliders, results, n);
@@ -155,10 +170,22 @@ public sealed class PhysicsWorld
         return hits + 1;
     }
 
-    static bool OnMask(Collider c, int layerMask)
+    /// <summary>A collider was switched on or off or an object changed layer: the query lists are out of date.</summary>
+    internal void CollidersChanged() => liveStale = true;
+
+    void RefreshLive()
     {
-        int layer = c.Owner.Layer;
-        return (uint)layer < LayerMatrix.MaxLayers && (layerMask & (1 << layer)) != 0;
+        if (!liveStale) return;
+        liveStale = false;
+        foreach (var list in live) list?.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsActive) continue;
+            int layer = c.Owner.Layer;
+            if ((uint)layer >= LayerMatrix.MaxLayers) continue;
+            (live[layer] ??= new List<Collider>()).Add(c);
+        }
     }
 
     internal void Add(Collider collider)
@@ -166,6 +193,7 @@ public sealed class PhysicsWorld
         if (collider.Slot >= 0) return;
         collider.Slot = colliders.Count;
         colliders.Add(collider);
+        liveStale = true;
     }
 
     internal void Remove(Collider collider)
@@ -178,6 +206,7 @@ public sealed class PhysicsWorld
         moved.Slot = slot;
         colliders.RemoveAt(last);
         collider.Slot = -1;
+        liveStale = true;
     }
 
     internal void Add(RigidBody2D body)
