@@ -63,8 +63,7 @@ public sealed partial class EnemyAI
             var end = p + d * reach;
             var d2 = new Vector2(d.X, d.Y);
             var centre2 = new Vector2(centre.X, centre.Y);
-            int blades = CountInBox(physics, centre2, corridor, key, game.free_knife);
-            int obstacles = CountInBox(physics, centre2, corridor, key, game.impediment);
+            CountInCorridor(physics, centre2, corridor, key, game, out int blades, out int obstacles);
             int walls = physics.Raycast(p2, d2, maxDistance, game.wall, rayHits);
 
             float score = configSet.numeralForKnife * (data.pointForKnife * blades);
@@ -106,13 +105,21 @@ public sealed partial class EnemyAI
         return score;
     }
 
-    int CountInBox(PhysicsWorld physics, Vector2 centre, Vector2 size, float angle, int mask)
+    /// <summary>
+    /// Free blades and obstacles in one corridor. One box query over both layers, split by layer
+    /// afterwards, gives the same two counts as a query per layer at about half the cost.
+    /// </summary>
+    void CountInCorridor(PhysicsWorld physics, Vector2 centre, Vector2 size, float angle, GameController game, out int blades, out int obstacles)
     {
-        while (true)
-        {
-            int count = physics.OverlapBox(centre, size, angle, mask, hits);
-            if (count < hits.Length) return count;
+        int count;
+        while ((count = physics.OverlapBox(centre, size, angle, game.free_knife | game.impediment, hits)) == hits.Length)
             hits = new Collider[hits.Length * 2];
+        blades = obstacles = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int bit = 1 << hits[i].Owner.Layer;
+            if ((game.free_knife & bit) != 0) blades++;
+            if ((game.impediment & bit) != 0) obstacles++;
         }
     }
 
