@@ -42,11 +42,16 @@ public sealed partial class EnemyAI
         if (dir != Vector2.Zero) dir = Vector2.Normalize(dir);
 
         float left = c.X - size.X, right = c.X + size.X, top = c.Y + size.Y, bottom = c.Y - size.Y;
+        // The edge helpers put a point of a vertical line far off screen; a bot straight above or
+        // below the player belongs on the top or bottom edge right over it.
+        bool vertical = b.X == p.X;
         Vector2 target;
-        if (GameHelper.CheckYStraight(b, p, top, left, right)) target = follower.GetPosAtTop(b, p);
+        if (GameHelper.CheckYStraight(b, p, top, left, right))
+            target = vertical ? new Vector2(b.X, top - Config.DISTANCE_CAM) : follower.GetPosAtTop(b, p);
         else if (GameHelper.CheckXStraight(b, p, left, bottom, top)) target = follower.GetPosAtLeft(b, p);
         else if (GameHelper.CheckXStraight(b, p, right, bottom, top)) target = follower.GetPosAtRight(b, p);
-        else if (GameHelper.CheckYStraight(b, p, bottom, left, right)) target = follower.GetPosAtBot(b, p);
+        else if (GameHelper.CheckYStraight(b, p, bottom, left, right))
+            target = vertical ? new Vector2(b.X, bottom + Config.DISTANCE_CAM) : follower.GetPosAtBot(b, p);
         else return;
 
         var mt = marker.m_transform;
