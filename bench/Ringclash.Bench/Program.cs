@@ -1,3 +1,4 @@
+using Ringclash.Bench.Bots;
 using Ringclash.Bench.Match;
 using Ringclash.Bench.Triggers;
 
@@ -10,6 +11,7 @@ public static class Program
     {
         ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
         ("match", "the whole match frame headless at the worst case [frames]", MatchBenchmark.Run),
+        ("bots", "the match frame with every bot rescoring every frame, against the same frame without brains [frames]", BotFrameBenchmark.Run),
     };
 
     public static int Main(string[] args)

@@ -15,6 +15,8 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the last frame and exit (window only)
           --data-dir DIR      keep saves in DIR instead of the user's data folder
           --content-dir DIR   read design data, flags and fonts from DIR
+          --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
+          --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
           --help              show this text
         """;
 
@@ -25,6 +27,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+    public int? Simulate { get; init; }
+    public int? Rank { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
@@ -91,10 +95,36 @@ public sealed record CommandLine
                     }
                     result = result with { ContentDir = content };
                     break;
+                case "--simulate":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches <= 0)
+                    {
+                        error = "--simulate needs a positive whole number of matches";
+                        return null;
+                    }
+                    result = result with { Simulate = matches };
+                    break;
+                case "--rank":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int rank) || rank < -1 || rank > 20)
+                    {
+                        error = "--rank needs a rank from -1 to 20";
+                        return null;
+                    }
+                    result = result with { Rank = rank };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (result.Rank is not null && result.Simulate is null)
+        {
+            error = "--rank goes with --simulate";
+            return null;
+        }
+        if (result.Simulate is not null && result.Screenshot is not null)
+        {
+            error = "--simulate runs without a window; drop --screenshot";
+            return null;
         }
         if (result.Headless && result.Screenshot is not null)
         {

@@ -37,6 +37,7 @@ public static class Program
 
         using (root)
         {
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank));
             var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
@@ -47,6 +48,13 @@ public static class Program
             }
             return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
         }
+    }
+
+    /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
+    static int Simulate(int matches, RankType rank)
+    {
+        var summary = new BotSimulation { rank = rank }.Run(matches, Console.Out);
+        return summary.Errors == 0 ? 0 : 1;
     }
 
     /// <summary>Long enough for the countdown and a full match.</summary>

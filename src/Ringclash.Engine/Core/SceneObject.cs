@@ -9,6 +9,7 @@ public sealed class SceneObject
     readonly List<Component> components = new();
     bool activeSelf;
     bool activeInScene;
+    int layer;
 
     internal SceneObject(Scene scene, string name, bool active)
     {
@@ -24,7 +25,17 @@ public sealed class SceneObject
     public int Id { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    /// <summary>The physics layer of this object's colliders.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Scene.Physics.CollidersChanged();
+        }
+    }
     public Transform Transform { get; }
     public bool ActiveSelf => activeSelf;
     public bool IsActiveInScene => activeInScene;

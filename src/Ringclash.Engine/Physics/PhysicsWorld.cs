@@ -46,6 +46,11 @@ public sealed class PhysicsWorld
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
     float cellSize = 2f;
+    // The live colliders of each layer, for queries: bots ask hundreds of them a frame for a few
+    // layers, so a query walks only the layers on its mask. Rebuilt on the first query after any
+    // collider was switched on or off or moved to another layer.
+    readonly List<Collider>[] live = new List<Collider>[LayerMatrix.MaxLayers];
+    bool liveStale = true;
 
     internal PhysicsWorld(Scene scene) { }
 
@@ -105,12 +110,17 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         var box = WorldShape.Box(center, size, angle);
         int n = 0;
-        for (int i = 0; i < activeCount && n < results.Length; i++)
+        RefreshLive();
+        for (uint bits = (uint)layerMask; bits != 0 && n < results.Length; bits &= bits - 1)
         {
-            var c = active[i];
-            if (!OnMask(c, layerMask)) continue;
-            ref readonly var s = ref c.Pose;
-            if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
+            var list = live[BitOperations.TrailingZeroCount(bits)];
+            if (list is null) continue;
+            for (int i = 0; i < list.Count && n < results.Length; i++)
+            {
+                var c = list[i];
+                ref readonly var s = ref c.Pose;
+                if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
+            }
         }
         return n;
     }
@@ -129,13 +139,18 @@ public sealed class PhysicsWorld
             ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
             : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) };
         int hits = 0;
-        for (int i = 0; i < activeCount; i++)
+        RefreshLive();
+        for (uint bits = (uint)layerMask; bits != 0; bits &= bits - 1)
         {
-            var c = active[i];
-            if (!OnMask(c, layerMask)) continue;
-            ref readonly var s = ref c.Pose;
-            if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
-            hits = InsertHit(hits, at, c);
+            var list = live[BitOperations.TrailingZeroCount(bits)];
+            if (list is null) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                ref readonly var s = ref c.Pose;
+                if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
+                hits = InsertHit(hits, at, c);
+            }
         }
         int n = Math.Min(hits, results.Length);
         Array.Copy(hitColliders, results, n);
@@ -162,10 +177,21 @@ public sealed class PhysicsWorld
         return hits + 1;
     }
 
-    static bool OnMask(Collider c, int layerMask)
+    /// <summary>An object changed layer: the query lists are out of date.</summary>
+    internal void CollidersChanged() => liveStale = true;
+
+    void RefreshLive()
     {
-        int layer = c.Owner.Layer;
-        return (uint)layer < LayerMatrix.MaxLayers && (layerMask & (1 << layer)) != 0;
+        if (!liveStale) return;
+        liveStale = false;
+        foreach (var list in live) list?.Clear();
+        for (int i = 0; i < activeCount; i++)
+        {
+            var c = active[i];
+            int layer = c.Owner.Layer;
+            if ((uint)layer >= LayerMatrix.MaxLayers) continue;
+            (live[layer] ??= new List<Collider>()).Add(c);
+        }
     }
 
     internal void Add(Collider collider)
@@ -198,6 +224,7 @@ public sealed class PhysicsWorld
             Array.Resize(ref shapes, activeCount * 2);
         }
         int slot = activeCount++;
+        liveStale = true;
         active[slot] = collider;
         proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
@@ -209,6 +236,7 @@ public sealed class PhysicsWorld
         int slot = collider.ActiveSlot;
         if (slot < 0) return;
         int last = --activeCount;
+        liveStale = true;
         if (slot != last)
         {
             var moved = active[last];

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ringclash.Bench.Match;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Bench.Bots;
+
+/// <summary>
+/// The match frame at the bots' worst case: sixteen heroes with fifty blades each stand close
+/// enough to one another that every brain rescores all sixteen directions every frame, among two
+/// hundred free blades, thirty obstacles and skill volleys in flight. To keep that load steady the
+/// rings are shielded (no blade is lost, nobody dies) and the brains think but do not walk.
+/// Prints the median frame time and allocations, then the same frames with the brains switched off.
+/// </summary>
+public static class BotFrameBenchmark
+{
+    const int Heroes = 16;
+    const int FreeBlades = 200;
+    const int Obstacles = 30;
+    /// <summary>Close enough to rescore every frame (within radius + 5), far enough that rings never touch.</summary>
+    const float Spacing = 5.5f;
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
+        using var root = new GameRoot(new GameOptions { Seed = 11 });
+        var scene = root.SceneHost;
+        var brains = Prepare();
+
+        Measure(scene, frames, "bots rescoring every frame", brains, thinking: true);
+        Measure(scene, frames, "same frame, brains off", brains, thinking: false);
+        return 0;
+    }
+
+    static void Measure(Scene scene, int frames, string title, List<EnemyAI> brains, bool thinking)
+    {
+        var data = brains.Select(b => b.aiData).ToList();
+        if (!thinking) foreach (var b in brains) b.aiData = null;
+        HeadlessHost.Run(scene, 120);
+        Shield();
+        var times = new double[frames];
+        var bytes = new long[frames];
+        long scorings = 0;
+        var clock = new Stopwatch();
+        using var sampler = new AllocSampler();
+        sampler.On = true;
+        for (int i = 0; i < frames; i++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            scene.Step(HeadlessHost.FrameTime);
+            clock.Stop();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            Shield();
+            foreach (var b in brains) if (b.isChangeState && b.aiData is not null) scorings++;
+        }
+        sampler.On = false;
+        for (int i = 0; i < brains.Count; i++) brains[i].aiData = data[i];
+
+        var game = GameController.ins;
+        int free = Poolers.ins!.pool[MapController.ins!.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isFreeKnife);
+        int skill = Poolers.ins.pool[MapController.ins.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isKnifeOnSkill);
+        int ringBlades = game.activeControllers.Sum(c => c.knifeCount);
+        Array.Sort(times);
+        Console.WriteLine($"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
+            + $"{scorings / (double)frames:0.0} brains rescoring per frame");
+        Console.WriteLine($"  median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms per frame");
+        Console.WriteLine($"  allocated: {bytes.Sum()} B over {frames} frames, {bytes.Count(b => b > 0)} frames allocated");
+        foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(5)) Console.WriteLine($"  alloc sample {kv.Value} {kv.Key}");
+    }
+
+    /// <summary>No blade is lost and nobody dies, whatever touches what.</summary>
+    static void Shield()
+    {
+        foreach (var ring in GameController.ins.activeControllers) ring.isProtected = true;
+    }
+
+    static List<EnemyAI> Prepare()
+    {
+        var game = GameController.ins;
+        var skills = new[] { BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX };
+        foreach (var row in game.knifeData.knifeData)
+        {
+            row.addKnifeInStart = Config.MAX_KNIFE - Config.BASE_KNIFE_COUNT;
+            row.setBuffAddKnifeInStart = 0;
+            row.buffType = skills[(int)row.knifeType % skills.Length];
+            row.value = 2f;
+        }
+        var random = new Random(5);
+        foreach (var stage in game.data.mapStages.TakeLast(2))
+        {
+            stage.map.knifeMax = FreeBlades;
+            var size = stage.map.size;
+            stage.impedimentPos.Clear();
+            // Obstacles (which slide up to 3 units) stay clear of the block of heroes in the middle.
+            while (stage.impedimentPos.Count < Obstacles)
+            {
+                var p = new Vector3((float)(random.NextDouble() * 2 - 1) * (size.X - 2), (float)(random.NextDouble() * 2 - 1) * (size.Y - 2), 0);
+                if (MathF.Abs(p.X) > 2f * Spacing + 6f || MathF.Abs(p.Y) > 2f * Spacing + 6f) stage.impedimentPos.Add(p);
+            }
+        }
+        var player = QuickMatch.NewPlayer("US") with { playerRank = RankType.Legend3 };
+        game.CacheOnStartGame(QuickMatch.Build(player).Take(Heroes).ToList());
+        BotAutopilot.Attach(game.player!);
+
+        var steady = new RankAIData { probabilityDontCanMove = 1f, probabilityCheckDefense = 0.5f, isCheckItem = true };
+        var brains = new List<EnemyAI>();
+        int i = 0;
+        foreach (var ring in game.activeControllers)
+        {
+            ring.Transform.Position = new Vector3((i % 4 - 1.5f) * Spacing, (i / 4 - 1.5f) * Spacing, 0f);
+            var brain = ring.Owner.Get<EnemyAI>()!;
+            brain.Init(game.configSets[i % game.configSets.Count], steady);
+            brain.isCanMove = false;
+            brains.Add(brain);
+            i++;
+        }
+        // Countdown, full rings, the whole free-blade budget laid out.
+        for (int frame = 0; frame < 600; frame++)
+        {
+            Shield();
+            GameRoot.Scene.Step(HeadlessHost.FrameTime);
+        }
+        return brains;
+    }
+}

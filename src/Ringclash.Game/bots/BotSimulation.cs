@@ -1,0 +1,106 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// Bot-only matches: quick matches played headless on the fixed frame with the player's hero on
+/// the autopilot, one after another (each restart clears the last match), with a report per match.
+/// </summary>
+public sealed class BotSimulation
+{
+    /// <summary>Countdown, the full timer and the end-of-match delays fit well within this.</summary>
+    public const int MATCH_FRAME_LIMIT = 60 * (QuickMatchHud.MATCH_SECONDS + 30);
+
+    readonly MatchWatch watch = new();
+
+    /// <summary>The player's rank, which sizes the match, picks its stage and sets the bots' tier.</summary>
+    public RankType rank = RankType.DontRank;
+    /// <summary>Tier rules for the autopilot instead of those of the player's tier (for a fixed reference player).</summary>
+    public RankAIData? pilotRules;
+    /// <summary>Called after every frame of play, for checks that must hold at the end of each frame.</summary>
+    public Action? afterFrame;
+
+    public List<MatchReport> Reports { get; } = new();
+
+    /// <summary>Plays <paramref name="matches"/> matches, writing a line for each and a summary line to <paramref name="output"/>.</summary>
+    public SimulationSummary Run(int matches, TextWriter? output = null)
+    {
+        var scene = GameRoot.Scene;
+        for (int i = 1; i <= matches; i++)
+        {
+            var report = Play(scene, i, first: i == 1);
+            Reports.Add(report);
+            output?.WriteLine(report.Line());
+        }
+        var summary = new SimulationSummary(Reports, rank);
+        output?.WriteLine(summary.Line());
+        return summary;
+    }
+
+    MatchReport Play(Scene scene, int index, bool first)
+    {
+        var report = new MatchReport { index = index };
+        try
+        {
+            var hud = first ? QuickMatchRunner.Start(rank) : QuickMatchRunner.Restart(rank);
+            var game = GameController.ins;
+            BotAutopilot.Attach(game.player!, pilotRules);
+            watch.Begin();
+            report.heroes = game.heroInfors.Count;
+            report.stage = StageIndex();
+            int frames = 0;
+            while (!hud.IsOver)
+            {
+                if (++frames > MATCH_FRAME_LIMIT) throw new InvalidOperationException($"the match did not end within {MATCH_FRAME_LIMIT} frames");
+                scene.Step(HeadlessHost.FrameTime);
+                watch.Observe();
+                afterFrame?.Invoke();
+            }
+            Fill(report, hud);
+        }
+        catch (Exception e)
+        {
+            report.error = $"{e.GetType().Name}: {e.Message}";
+        }
+        return report;
+    }
+
+    void Fill(MatchReport report, QuickMatchHud hud)
+    {
+        var game = GameController.ins;
+        var winner = MatchResults.Ranking(game.heroInfors)[0];
+        report.winner = winner.heroName;
+        report.winnerIsPlayer = winner.isPlayer;
+        report.duration = hud.Duration;
+        report.kills = hud.Kills.Count;
+        report.deathsInFight = watch.deathsInFight;
+        report.deathsAfterObstacle = watch.deathsAfterObstacle;
+        report.deathsAfterDecay = watch.deathsAfterDecay;
+        report.revivals = watch.revivals;
+        foreach (var ring in watch.Rings)
+        {
+            bool alive = !ring.isDeath && ring.Owner.IsActiveInScene;
+            if (alive) report.survivors++;
+            if (ring.heroInfor == winner) report.winnerBlades = alive ? ring.knifeCount : 0;
+            if (ring.Owner.Get<EnemyAI>() is { } brain)
+            {
+                report.lostToEnemies += brain.losses.enemies;
+                report.lostToObstacles += brain.losses.obstacles;
+                report.lostToDecay += brain.losses.decay;
+            }
+        }
+        var player = game.player!;
+        report.playerSurvived = !player.isDeath;
+        report.end = hud.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
+        if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
+    }
+
+    static int StageIndex()
+    {
+        var map = MapController.ins!;
+        var pool = Poolers.ins!.pool;
+        for (int i = 0; i < map.maps.Count; i++)
+            if (pool.TryGetValue(map.maps[i], out var copies) && map.curMap is { } stage && copies.Contains(stage)) return i;
+        return -1;
+    }
+}

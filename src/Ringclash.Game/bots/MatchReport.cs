@@ -1,0 +1,61 @@
+namespace Ringclash.Game;
+
+/// <summary>How a match ended.</summary>
+public enum MatchEnd
+{
+    /// <summary>The 90-second timer ran out.</summary>
+    Timer = 0,
+    /// <summary>The player's last rival died.</summary>
+    LastRival = 1,
+    /// <summary>The player died and the match ended with it.</summary>
+    PlayerDefeat = 2,
+}
+
+/// <summary>What one simulated match came to.</summary>
+public sealed record MatchReport
+{
+    public int index;
+    /// <summary>The stage's index among the map templates.</summary>
+    public int stage;
+    public int heroes;
+    public string winner = "";
+    public bool winnerIsPlayer;
+    /// <summary>Blades in the winner's ring at the end (none when the winner died holding the most points).</summary>
+    public int winnerBlades;
+    /// <summary>Seconds of play, from the end of the countdown.</summary>
+    public float duration;
+    public int kills;
+    /// <summary>Heroes alive when the match ended.</summary>
+    public int survivors;
+    public MatchEnd end;
+    /// <summary>Deaths whose hero last lost a blade to an enemy (or lost none before the fatal hit).</summary>
+    public int deathsInFight;
+    /// <summary>Deaths whose hero last lost a blade to an obstacle.</summary>
+    public int deathsAfterObstacle;
+    /// <summary>Deaths whose hero last lost a blade to the defense decay.</summary>
+    public int deathsAfterDecay;
+    /// <summary>Heroes still alive when the timer ran out.</summary>
+    public int timeouts;
+    public int revivals;
+    public bool playerSurvived;
+    /// <summary>Blades lost over the match, by cause, all heroes together.</summary>
+    public int lostToEnemies, lostToObstacles, lostToDecay;
+    /// <summary>What went wrong, when the match threw.</summary>
+    public string? error;
+
+    public int Deaths => deathsInFight + deathsAfterObstacle + deathsAfterDecay;
+
+    public string Line()
+    {
+        if (error is not null) return $"match {index}: stage {stage}, {heroes} heroes, FAILED: {error}";
+        return $"match {index}: stage {stage}, {heroes} heroes, winner {winner}{(winnerIsPlayer ? " (player)" : "")} with {winnerBlades} blades, "
+            + $"{duration:0.0} s, {kills} kills, {survivors} alive at the end, {EndText(end)}";
+    }
+
+    static string EndText(MatchEnd end) => end switch
+    {
+        MatchEnd.Timer => "time up",
+        MatchEnd.LastRival => "last rival down",
+        _ => "player down",
+    };
+}

@@ -1,0 +1,61 @@
+namespace Ringclash.Game;
+
+/// <summary>The averages of a run of simulated matches.</summary>
+public sealed class SimulationSummary
+{
+    public SimulationSummary(IReadOnlyList<MatchReport> reports, RankType rank)
+    {
+        Rank = rank;
+        Matches = reports.Count;
+        var played = reports.Where(r => r.error is null).ToList();
+        Errors = Matches - played.Count;
+        if (played.Count == 0) return;
+        AverageSeconds = played.Average(r => r.duration);
+        AverageSurvivors = played.Average(r => r.survivors);
+        AverageWinnerBlades = played.Average(r => r.winnerBlades);
+        AverageHeroes = played.Average(r => r.heroes);
+        AverageKills = played.Average(r => r.kills);
+        float endings = played.Sum(r => r.Deaths + r.timeouts);
+        if (endings > 0f)
+        {
+            FightShare = played.Sum(r => r.deathsInFight) / endings;
+            ObstacleShare = played.Sum(r => r.deathsAfterObstacle) / endings;
+            DecayShare = played.Sum(r => r.deathsAfterDecay) / endings;
+            TimeoutShare = played.Sum(r => r.timeouts) / endings;
+        }
+        PlayerWinShare = played.Count(r => r.winnerIsPlayer) / (float)played.Count;
+        PlayerSurvivalShare = played.Count(r => r.playerSurvived) / (float)played.Count;
+        TimerShare = played.Count(r => r.end == MatchEnd.Timer) / (float)played.Count;
+        float lost = played.Sum(r => r.lostToEnemies + r.lostToObstacles + r.lostToDecay);
+        if (lost > 0f) ObstacleLossShare = played.Sum(r => r.lostToObstacles) / lost;
+    }
+
+    public RankType Rank { get; }
+    public int Matches { get; }
+    public int Errors { get; }
+    public double AverageSeconds { get; }
+    public double AverageSurvivors { get; }
+    public double AverageWinnerBlades { get; }
+    public double AverageHeroes { get; }
+    public double AverageKills { get; }
+    /// <summary>Shares of all hero endings (deaths plus heroes alive at the timer): killed in a fight,
+    /// killed after an obstacle took the last blade lost, after the defense decay did, or timed out.</summary>
+    public float FightShare { get; }
+    public float ObstacleShare { get; }
+    public float DecayShare { get; }
+    public float TimeoutShare { get; }
+    public float PlayerWinShare { get; }
+    public float PlayerSurvivalShare { get; }
+    /// <summary>Matches that ran to the timer.</summary>
+    public float TimerShare { get; }
+    /// <summary>Of every blade lost, the share taken by obstacles.</summary>
+    public float ObstacleLossShare { get; }
+
+    public string Line() =>
+        $"summary: {Matches} matches at {Rank}, {AverageHeroes:0.0} heroes, {AverageSeconds:0.0} s, {AverageSurvivors:0.0} alive at the end, "
+        + $"winner holds {AverageWinnerBlades:0.0} blades, {AverageKills:0.0} kills; endings {Percent(FightShare)} fights / "
+        + $"{Percent(ObstacleShare)} obstacles / {Percent(DecayShare)} decay / {Percent(TimeoutShare)} timeouts; "
+        + $"{Percent(TimerShare)} to the timer; player won {Percent(PlayerWinShare)}, survived {Percent(PlayerSurvivalShare)}; {Errors} errors";
+
+    static string Percent(float share) => $"{share * 100f:0}%";
+}

@@ -1,0 +1,93 @@
+using Ringclash.Desktop;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Bots;
+
+[Collection(GameCollection.Name)]
+public sealed class SimulationTests
+{
+    [Fact]
+    public void Each_simulated_match_reports_its_heroes_winner_and_deaths_consistently()
+    {
+        using var game = new TestGame(5);
+        var simulation = new BotSimulation { rank = RankType.Silver1 };
+
+        var summary = simulation.Run(3);
+
+        Assert.Equal(3, summary.Matches);
+        Assert.Equal(0, summary.Errors);
+        foreach (var r in simulation.Reports)
+        {
+            Assert.Equal(MatchSizing.CharacterCount((int)RankType.Silver1), r.heroes);
+            Assert.Contains(r.stage, new[] { 6, 7 });
+            Assert.Equal(r.kills, r.Deaths);
+            Assert.InRange(r.survivors, 0, r.heroes - r.Deaths + r.revivals);
+            Assert.InRange(r.duration, 0f, QuickMatchHud.MATCH_SECONDS);
+            if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
+            else Assert.Equal(0, r.timeouts);
+            if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived);
+            if (r.end == MatchEnd.LastRival) Assert.True(r.playerSurvived);
+        }
+        var last = simulation.Reports[^1];
+        Assert.Equal(MatchResults.Ranking(GameController.ins.heroInfors)[0].heroName, last.winner);
+    }
+
+    [Fact]
+    public void Simulate_on_the_command_line_prints_a_line_per_match_and_a_summary_and_exits_0()
+    {
+        var (code, output, error) = Run("--simulate", "2", "--seed", "8", "--rank", "4");
+
+        Assert.True(code == 0, error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("match 1: stage ", lines[0]);
+        Assert.StartsWith("match 2: stage ", lines[1]);
+        Assert.Contains(" heroes, winner ", lines[1]);
+        Assert.StartsWith("summary: 2 matches at Silver2", lines[2]);
+        Assert.EndsWith("0 errors", lines[2].TrimEnd());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--simulate", "3", "--rank", "20" }, 3, 20)]
+    [InlineData(new[] { "--rank", "-1", "--simulate", "1" }, 1, -1)]
+    [InlineData(new[] { "--simulate", "5" }, 5, null)]
+    public void Simulate_takes_a_match_count_and_an_optional_rank(string[] args, int matches, int? rank)
+    {
+        var line = CommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(matches, line!.Simulate);
+        Assert.Equal(rank, line.Rank);
+    }
+
+    [Theory]
+    [InlineData("--simulate")]
+    [InlineData("--simulate", "0")]
+    [InlineData("--simulate", "2", "--rank", "21")]
+    [InlineData("--simulate", "2", "--rank", "-2")]
+    [InlineData("--rank", "3")]
+    [InlineData("--simulate", "1", "--screenshot", "a.png")]
+    public void A_bad_simulation_command_prints_the_usage_and_exits_with_2(params string[] args)
+    {
+        var (code, _, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("--simulate K", error);
+    }
+
+    static (int code, string output, string error) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try
+        {
+            return (Program.Main(args), stdout.ToString(), stderr.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+}
