@@ -16,8 +16,10 @@ public sealed partial class Knife : PoolItem
     public bool isFreeKnife;
     public bool isKnifeOnSkill;
     public bool isOnRemove;
-    public float force = 6f;
-    public float torque = 360f;
+    // Both push for a single physics step, so at 60 frames a second a knocked-out blade leaves at
+    // about 4 units a second, turning about once a second, and lands clear of the ring it left.
+    public float force = 240f;
+    public float torque = 21600f;
     public KnifeController? controller;
     public int knifeIndex;
     public TweenHandle moveOnMagnet;

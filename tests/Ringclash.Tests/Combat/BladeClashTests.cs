@@ -121,6 +121,24 @@ public sealed class BladeClashTests : IDisposable
         Assert.Single(picker.knifes, k => k == loose);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_knocked_out_blade_flies_out_of_reach_of_its_ring_before_it_settles(int seed)
+    {
+        fight.Dispose();
+        using var other = new Skirmish(seed);
+        var loose = KnockOut(other, out var centre, out float reach);
+
+        other.Step(61);
+
+        Assert.False(loose.isOnRemove);
+        float distance = Vector2.Distance(centre, loose.m_transform.Position2);
+        Assert.True(distance > reach, $"the blade settled {distance:0.00} from the ring's centre, inside its reach of {reach:0.00}");
+    }
+
     [Fact]
     public void An_enemy_blade_knocks_out_one_blade_a_frame_however_many_meet()
     {
