@@ -147,6 +147,16 @@ public sealed class Skirmish : IDisposable
         return own;
     }
 
+    /// <summary>Turns and moves <paramref name="blade"/>'s ring so that the blade points along <paramref name="direction"/> with its centre at <paramref name="at"/>.</summary>
+    public static void Aim(Knife blade, Vector2 direction, Vector2 at)
+    {
+        var ring = blade.controller!;
+        var local = Local(blade);
+        var d = Vector2.Normalize(direction);
+        ring.content.Rotation = Degrees(d) - Degrees(local);
+        ring.Transform.Position = new Vector3(at - d * local.Length(), 0f);
+    }
+
     /// <summary>
     /// Puts the body of <paramref name="victim"/> on <paramref name="blade"/> for the next physics
     /// step, its own blades (if any) turned across the line to the blade's hero so they reach nothing.
