@@ -73,8 +73,11 @@ public sealed partial class KnifeController
                 }
                 else
                 {
-                    // A switch toward defense still running is abandoned: the ring stays in attack.
+                    // A switch toward defense still running is abandoned: the ring stays in attack,
+                    // so it takes back the attack radius and look that the fold had begun to change.
                     switchTween.Kill();
+                    radius = GetRadius();
+                    foreach (var k in knifes) k.SetY(1f);
                     CalcValueOnRemove(knifeCount);
                 }
             }
