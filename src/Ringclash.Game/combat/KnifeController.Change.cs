@@ -56,7 +56,7 @@ public sealed partial class KnifeController
         knifeCount--;
         radius = GetRadius();
         ChangeKnifeIndexAfterRemove(knife.knifeIndex);
-        knifes.Remove(knife);
+        RemoveFromList(knife);
         knife.MoveOnRemove();
         OnChangeKnife();
         GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
@@ -106,7 +106,7 @@ public sealed partial class KnifeController
         if (blade is not null)
         {
             blade.MoveOnRemove();
-            knifes.Remove(blade);
+            RemoveFromList(blade);
         }
         GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
         {
