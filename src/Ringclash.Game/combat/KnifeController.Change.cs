@@ -43,7 +43,10 @@ public sealed partial class KnifeController
         {
             addKnifeIDs.Clear();
             isCanChange = true;
-            if (state == KnifeState.Defense || isOnSwitchState) CalcValueOnDefense(knifeCount);
+            // A running switch places every blade for the new count as it goes; a re-layout would
+            // kill it half-way and leave a folding ring short of defense or an attacking one folded.
+            if (isOnSwitchState && switchTween.IsActive) return;
+            if (state == KnifeState.Defense) CalcValueOnDefense(knifeCount);
             else CalcValue(knifeCount);
         }));
     }

@@ -86,6 +86,37 @@ public sealed class RelayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(KnifeState.Attack)]
+    [InlineData(KnifeState.Defense)]
+    public void A_blade_inserted_while_the_ring_switches_still_ends_in_the_layout_of_the_state_it_switches_to(KnifeState target)
+    {
+        var ring = MoreRing(4);
+        if (target == KnifeState.Attack) fight.Defend(ring);
+        // The ability's next blade comes on the second; start the switch just before it.
+        while (fight.Scene.Time.Time < 0.9f) fight.Step();
+        if (target == KnifeState.Attack) ring.SwitchToAttackState();
+        else ring.SwitchToDefenseState();
+        StepUntilCount(ring, 5);
+        Assert.True(ring.isOnSwitchState, "the blade came while the switch ran");
+
+        fight.Step(40);
+
+        Assert.Equal(target, ring.state);
+        Assert.False(ring.isOnSwitchState);
+        Assert.Empty(RestProblems(ring));
+        Assert.Equal(target == KnifeState.Defense, ring.descreaseKnifePerSecond.IsRunning);
+        float radius = target == KnifeState.Attack ? ring.GetRadius() : Config.BASE_DEFENSE_RADIUS;
+        foreach (var k in ring.knifes)
+        {
+            Assert.Equal(radius, Local(k).Length(), 3);
+            var axis = target == KnifeState.Attack ? k.m_transform.Up : k.m_transform.Right;
+            // A switch turns each blade before it places it, so the last turn trails the last small move.
+            Assert.True(Vector2.Distance(k.RadialDirection(), axis) < 5e-3f, $"slot {k.knifeIndex} turned {axis}");
+            Assert.Equal(target == KnifeState.Defense, k.childModel.LocalScale.Y < 0f);
+        }
+    }
+
     /// <summary>
     /// Follows every blade in its container frame by frame, from the frame that changes the ring
     /// until it is at rest again on its slots. The re-layout tweens spread every move over several
