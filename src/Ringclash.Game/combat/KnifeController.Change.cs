@@ -25,6 +25,9 @@ public sealed partial class KnifeController
         {
             addKnifeIDs.Clear();
             isCanChange = true;
+            // Only an attacking ring takes blades; a fold it was making ends here, and the fold's
+            // last step this frame may have drawn the radius in again.
+            radius = GetRadius();
             CalcValue(knifeCount, knifeCount - 1);
         }));
     }

@@ -135,21 +135,27 @@ public sealed class DefenseDecayTests : IDisposable
         Assert.NotNull(lost);
     }
 
-    [Fact]
-    public void A_knock_out_while_folding_abandons_the_fold_and_the_ring_keeps_attacking()
+    /// <summary>Until the fold completes the ring is still attacking, so it can lose or gain a blade; either change ends the fold.</summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(true, 8)]
+    [InlineData(false, 3)]
+    [InlineData(false, 8)]
+    public void A_change_while_folding_abandons_the_fold_and_the_ring_keeps_attacking(bool knockOut, int intoTheFold)
     {
-        var ring = fight.Bot(Vector3.Zero, 5);
+        var ring = fight.Bot(Vector3.Zero, 12);
         var enemy = fight.Bot(new Vector3(8f, 0f, 0f), 3);
         fight.Form(ring, enemy);
         ring.SwitchToDefenseState();
-        fight.Step(3);
-        Meet(Slot(ring, 1), enemy);
+        fight.Step(intoTheFold);
+        if (knockOut) Meet(Slot(ring, 1), enemy);
+        else fight.FreeBlade(ring.Transform.Position);
 
         fight.Step();
         enemy.Transform.Position = new Vector3(15f, 15f, 0f);
         fight.Step(60);
 
-        Assert.Equal(4, ring.knifeCount);
+        Assert.Equal(knockOut ? 11 : 13, ring.knifeCount);
         Assert.Equal(KnifeState.Attack, ring.state);
         Assert.False(ring.isOnSwitchState);
         Assert.Equal(ring.GetRadius(), ring.radius, 4);
