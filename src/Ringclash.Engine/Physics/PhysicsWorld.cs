@@ -19,7 +19,8 @@ namespace Ringclash.Engine;
 /// object leaves the scene: the next step no longer finds the pair and delivers the exit (to the
 /// side that is still active). A callback may hide or disable anything: later deliveries skip
 /// components that are no longer active, and a pair whose collider went inactive before its enter
-/// was delivered is not kept as a contact, so no side ever gets an exit without its enter.
+/// was delivered is not kept as a contact, so no side ever gets an exit without its enter. A side
+/// that hides itself in its own enter callback still lets the other side hear that enter.
 /// Colliders on the same object never meet each other.
 /// </summary>
 public sealed class PhysicsWorld
@@ -328,11 +329,13 @@ public sealed class PhysicsWorld
             {
                 SendEnter(a, b);
                 sides |= 1;
-            }
-            if (a.IsActive && b.IsActive)
-            {
-                SendEnter(b, a);
-                sides |= 2;
+                // The contact began for both sides: the first one hiding itself in its callback
+                // does not keep the second, still active, from hearing it.
+                if (b.IsActive)
+                {
+                    SendEnter(b, a);
+                    sides |= 2;
+                }
             }
             current[index].Sides = sides;
             if (sides != 0) delivered++;
