@@ -46,6 +46,9 @@ public sealed partial class Knife : PoolItem
         render.Sprite = knifeInfor.icon;
         isFreeKnife = false;
         isKnifeOnSkill = false;
+        // A pooled copy may have been hidden while still marked flying (a thrown blade stripped by an
+        // obstacle); a ring blade never is, or it could neither kill nor be knocked out.
+        isOnRemove = false;
         this.knifeIndex = knifeIndex;
         this.controller = controller;
         render.Order = 100 - knifeIndex;
@@ -73,6 +76,8 @@ public sealed partial class Knife : PoolItem
         render.Sprite = GameController.ins.knifeData.knifeData[(int)type].icon;
         isFreeKnife = false;
         isKnifeOnSkill = true;
+        // A fresh throw starts unstripped, whatever the pooled copy last went through.
+        isOnRemove = false;
         this.controller = controller;
         m_Obj.Tag = Tags.INNER_KNIFE;
         m_Obj.Layer = GameRoot.Layer(LayerNames.INNER_KNIFE);

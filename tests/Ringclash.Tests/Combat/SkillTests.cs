@@ -165,5 +165,48 @@ public sealed class SkillTests : IDisposable
         Assert.Equal(1, thrower.heroInfor.killPoint);
     }
 
+    /// <summary>
+    /// A thrown blade that fails to dodge an obstacle is marked flying and flies on; it is hidden
+    /// 3 s later still marked. The pool then hands that copy out again, to a ring or to a volley.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blade_once_stripped_in_flight_comes_back_from_the_pool_as_a_blade_that_kills(bool thrownAgain)
+    {
+        var thrower = fight.Bot(new Vector3(0f, -3f, 0f), SkillRow(BuffType.UpDownAttack, 4f));
+        var crate = fight.Obstacle(new Vector3(0f, 0f, 0f));
+        StepUntilThrown(thrower);
+        var up = Thrown(thrower).Single(k => k.r2.Velocity.Y > 0f);
+        fight.Step(20);
+        Assert.True(up.isOnRemove, "the obstacle stripped the thrown blade");
+        Assert.Equal(2, thrower.knifeCount);
+        crate.Owner.SetActive(false);
+        fight.Step(3 * 60);
+        Assert.False(up.m_Obj.ActiveSelf);
+
+        Knife reused;
+        if (thrownAgain)
+        {
+            StepUntilThrown(thrower);
+            reused = Thrown(thrower).Single(k => k.r2.Velocity.Y > 0f);
+        }
+        else
+        {
+            thrower.Owner.SetActive(false);
+            var ring = fight.Bot(new Vector3(-12f, 10f, 0f), 6);
+            fight.Form(ring);
+            reused = ring.knifes.Single(k => k == up);
+            Assert.Empty(RestProblems(ring));
+        }
+        Assert.Same(up, reused);
+        Assert.False(reused.isOnRemove);
+
+        var victim = fight.Bot(new Vector3(12f, 12f, 0f), 0);
+        OnBlade(victim, reused);
+        fight.Step();
+        Assert.True(victim.isDeath, "the blade kills");
+    }
+
     public void Dispose() => fight.Dispose();
 }
