@@ -20,6 +20,15 @@ public abstract class Collider : Component
     /// <summary>Where this collider sits in the world's list, or -1 when it is not registered.</summary>
     internal int Slot = -1;
 
+    /// <summary>
+    /// How many times this collider stopped being active. A pair remembers it, so a collider hidden
+    /// and shown again between two steps (a pooled copy reused on the spot) ends its old contacts
+    /// and begins new ones instead of seeming to touch on without a break.
+    /// </summary>
+    internal int Lives;
+
+    protected internal override void OnDisable() => Lives++;
+
     /// <summary>Shift from the object's origin, in the object's local units.</summary>
     public Vector2 Offset
     {

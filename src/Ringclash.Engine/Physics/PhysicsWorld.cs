@@ -17,7 +17,8 @@ namespace Ringclash.Engine;
 /// </list>
 /// A contact ends when the shapes part, or when either collider is disabled, removed, or its
 /// object leaves the scene: the next step no longer finds the pair and delivers the exit (to the
-/// side that is still active). A callback may hide or disable anything: later deliveries skip
+/// side that is still active). A collider made inactive and active again between two steps ends
+/// its contacts all the same: the next step delivers their exits, then enters for what it touches. A callback may hide or disable anything: later deliveries skip
 /// components that are no longer active, and a pair whose collider went inactive before its enter
 /// was delivered is not kept as a contact, so no side ever gets an exit without its enter. A side
 /// that hides itself in its own enter callback still lets the other side hear that enter.
@@ -263,7 +264,7 @@ public sealed class PhysicsWorld
             long key = PairSet.KeyOf(a.Id, b.Id);
             int index = current.Add(key, a, b);
             int before = previous.Find(key);
-            if (before >= 0 && previous[before].Sides != 0)
+            if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)
             {
                 current[index].Sides = previous[before].Sides;
                 previous[before].Kept = true;
