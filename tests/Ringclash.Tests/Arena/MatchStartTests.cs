@@ -93,5 +93,24 @@ public sealed class MatchStartTests : IDisposable
         Assert.Equal(stage.map.knifeMax / 2 + stage.map.spawnKnifePerSecond, stage.knifeSpawnCount);
     }
 
+    [Fact]
+    public void The_timer_closes_revivals_at_14_seconds_left()
+    {
+        var match = game;
+        var hud = (QuickMatchHud)match.Game.hud;
+        match.Game.CacheOnStartGame(new List<HeroInfor> { TestGame.Hero(isPlayer: true), TestGame.Hero() });
+        while (GameController.IsPauseGame) match.Step();
+        Assert.True(GameController.IsCanRevival);
+        hud.secondsLeft = 20;
+
+        for (int second = 0; second < 8; second++)
+        {
+            match.Step(60);
+            Assert.Equal(hud.secondsLeft > QuickMatchHud.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
+        }
+        Assert.Equal(12, hud.secondsLeft);
+        Assert.False(GameController.IsCanRevival);
+    }
+
     public void Dispose() => game.Dispose();
 }
