@@ -32,6 +32,13 @@ public abstract class Collider : Component
     /// <summary>Set when the pose was recomputed and the world's copy of it is not up to date.</summary>
     internal bool PoseUnshared = true;
 
+    /// <summary>
+    /// How many times this collider stopped being active. A pair remembers it, so a collider hidden
+    /// and shown again between two steps (a pooled copy reused on the spot) ends its old contacts
+    /// and begins new ones instead of seeming to touch on without a break.
+    /// </summary>
+    internal int Lives;
+
     /// <summary>Shift from the object's origin, in the object's local units.</summary>
     public Vector2 Offset
     {
@@ -106,5 +113,9 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => Scene.Physics.Activate(this);
 
-    protected internal override void OnDisable() => Scene.Physics.Deactivate(this);
+    protected internal override void OnDisable()
+    {
+        Lives++;
+        Scene.Physics.Deactivate(this);
+    }
 }

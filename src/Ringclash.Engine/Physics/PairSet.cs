@@ -17,6 +17,8 @@ internal sealed class PairSet
         public byte Sides;
         /// <summary>Set while diffing when the pair is still touching in the newer step.</summary>
         public bool Kept;
+        /// <summary><see cref="Collider.Lives"/> of A and B when the pair was found.</summary>
+        public int LivesA, LivesB;
     }
 
     Entry[] entries = new Entry[256];
@@ -46,7 +48,7 @@ internal sealed class PairSet
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         if (count * 2 >= slots.Length) Rehash(slots.Length * 2);
         int index = count++;
-        entries[index] = new Entry { Key = key, A = a, B = b };
+        entries[index] = new Entry { Key = key, A = a, B = b, LivesA = a.Lives, LivesB = b.Lives };
         Place(key, index);
         return index;
     }

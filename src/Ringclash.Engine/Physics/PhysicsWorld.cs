@@ -17,9 +17,11 @@ namespace Ringclash.Engine;
 /// </list>
 /// A contact ends when the shapes part, or when either collider is disabled, removed, or its
 /// object leaves the scene: the next step no longer finds the pair and delivers the exit (to the
-/// side that is still active). A callback may hide or disable anything: later deliveries skip
+/// side that is still active). A collider made inactive and active again between two steps ends
+/// its contacts all the same: the next step delivers their exits, then enters for what it touches. A callback may hide or disable anything: later deliveries skip
 /// components that are no longer active, and a pair whose collider went inactive before its enter
-/// was delivered is not kept as a contact, so no side ever gets an exit without its enter.
+/// was delivered is not kept as a contact, so no side ever gets an exit without its enter. A side
+/// that hides itself in its own enter callback still lets the other side hear that enter.
 /// Colliders on the same object never meet each other.
 /// </summary>
 public sealed class PhysicsWorld
@@ -342,7 +344,7 @@ public sealed class PhysicsWorld
             long key = PairSet.KeyOf(a.Id, b.Id);
             int index = current.Add(key, a, b);
             int before = previous.Find(key);
-            if (before >= 0 && previous[before].Sides != 0)
+            if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)
             {
                 current[index].Sides = previous[before].Sides;
                 previous[before].Kept = true;
@@ -408,11 +410,13 @@ public sealed class PhysicsWorld
             {
                 SendEnter(a, b);
                 sides |= 1;
-            }
-            if (a.IsActive && b.IsActive)
-            {
-                SendEnter(b, a);
-                sides |= 2;
+                // The contact began for both sides: the first one hiding itself in its callback
+                // does not keep the second, still active, from hearing it.
+                if (b.IsActive)
+                {
+                    SendEnter(b, a);
+                    sides |= 2;
+                }
             }
             current[index].Sides = sides;
             if (sides != 0) delivered++;

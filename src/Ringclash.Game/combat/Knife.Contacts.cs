@@ -75,11 +75,14 @@ public sealed partial class Knife
             if (r.isPlayer) Audio.PlayAudioClip(ClipType.acl);
         }
 
-        if (tag == Tags.INNER_KNIFE && col.Owner.Get<Knife>() is { } o && o.controller is { } enemy)
+        if (col.Owner.Get<Knife>() is { } o && o.controller is { } enemy && (tag == Tags.INNER_KNIFE || o.WasKnockedOutBy(this)))
         {
+            // Both blades of a contact judge it: when the other side's handler ran first and knocked
+            // its own blade out, that blade still counts as the ring blade it was for this contact.
+            bool oFlying = o.isOnRemove && !o.WasKnockedOutBy(this);
             if (isKnifeOnSkill)
             {
-                if (!o.isOnRemove && enemy.Id != r.Id)
+                if (!oFlying && enemy.Id != r.Id)
                 {
                     m_Obj.Hide();
                     SpawnHitEffect();
@@ -87,7 +90,7 @@ public sealed partial class Knife
                     return;
                 }
             }
-            else if (!r.isProtected && r.isCanChange && r.state == KnifeState.Attack && !o.isOnRemove
+            else if (!r.isProtected && r.isCanChange && r.state == KnifeState.Attack && !oFlying
                      && enemy.Id != r.Id && !r.IsOnRemove(Id) && !r.IsOnAttacker(o.Id))
             {
                 r.AddRemoveID(Id);
@@ -140,6 +143,10 @@ public sealed partial class Knife
             p2Name = victim.heroInfor.heroName,
         });
     }
+
+    /// <summary>This blade left its ring in this frame because <paramref name="other"/> knocked it out.</summary>
+    bool WasKnockedOutBy(Knife other) =>
+        isOnRemove && controller is { } c && c.IsOnRemove(Id) && c.IsOnAttacker(other.Id);
 
     bool CanJoin(KnifeController c) =>
         c.state == KnifeState.Attack && c.knifeCount < Config.MAX_KNIFE && c.isCanChange && !c.IsOnAdd(Id);

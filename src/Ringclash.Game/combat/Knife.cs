@@ -16,8 +16,10 @@ public sealed partial class Knife : PoolItem
     public bool isFreeKnife;
     public bool isKnifeOnSkill;
     public bool isOnRemove;
-    public float force = 6f;
-    public float torque = 360f;
+    // Both push for a single physics step, so at 60 frames a second a knocked-out blade leaves at
+    // about 4 units a second, turning about once a second, and lands clear of the ring it left.
+    public float force = 240f;
+    public float torque = 21600f;
     public KnifeController? controller;
     public int knifeIndex;
     public TweenHandle moveOnMagnet;
@@ -44,6 +46,9 @@ public sealed partial class Knife : PoolItem
         render.Sprite = knifeInfor.icon;
         isFreeKnife = false;
         isKnifeOnSkill = false;
+        // A pooled copy may have been hidden while still marked flying (a thrown blade stripped by an
+        // obstacle); a ring blade never is, or it could neither kill nor be knocked out.
+        isOnRemove = false;
         this.knifeIndex = knifeIndex;
         this.controller = controller;
         render.Order = 100 - knifeIndex;
@@ -71,6 +76,8 @@ public sealed partial class Knife : PoolItem
         render.Sprite = GameController.ins.knifeData.knifeData[(int)type].icon;
         isFreeKnife = false;
         isKnifeOnSkill = true;
+        // A fresh throw starts unstripped, whatever the pooled copy last went through.
+        isOnRemove = false;
         this.controller = controller;
         m_Obj.Tag = Tags.INNER_KNIFE;
         m_Obj.Layer = GameRoot.Layer(LayerNames.INNER_KNIFE);

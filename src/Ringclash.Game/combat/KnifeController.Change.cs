@@ -45,7 +45,7 @@ public sealed partial class KnifeController
         knifeCount--;
         radius = GetRadius();
         ChangeKnifeIndexAfterRemove(knife.knifeIndex);
-        knifes.Remove(knife);
+        RemoveFromList(knife);
         knife.MoveOnRemove();
         OnChangeKnife();
         GameController.ins.AtEndOfFrame(removeDone ??= RemoveDone);
@@ -65,7 +65,7 @@ public sealed partial class KnifeController
         if (blade is not null)
         {
             blade.MoveOnRemove();
-            knifes.Remove(blade);
+            RemoveFromList(blade);
         }
         GameController.ins.AtEndOfFrame(decayDone ??= DecayDone);
     }
@@ -77,6 +77,9 @@ public sealed partial class KnifeController
     {
         addKnifeIDs.Clear();
         isCanChange = true;
+        // Only an attacking ring takes blades; a fold it was making ends here, and the fold's
+        // last step this frame may have drawn the radius in again.
+        radius = GetRadius();
         CalcValue(knifeCount, knifeCount - 1);
     }
 
@@ -84,7 +87,10 @@ public sealed partial class KnifeController
     {
         addKnifeIDs.Clear();
         isCanChange = true;
-        if (state == KnifeState.Defense || isOnSwitchState) CalcValueOnDefense(knifeCount);
+        // A running switch places every blade for the new count as it goes; a re-layout would
+        // kill it half-way and leave a folding ring short of defense or an attacking one folded.
+        if (isOnSwitchState && switchTween.IsActive) return;
+        if (state == KnifeState.Defense) CalcValueOnDefense(knifeCount);
         else CalcValue(knifeCount);
     }
 
@@ -102,8 +108,11 @@ public sealed partial class KnifeController
             }
             else
             {
-                // A switch toward defense still running is abandoned: the ring stays in attack.
+                // A switch toward defense still running is abandoned: the ring stays in attack,
+                // so it takes back the attack radius and look that the fold had begun to change.
                 switchTween.Kill();
+                radius = GetRadius();
+                foreach (var k in knifes) k.SetY(1f);
                 CalcValueOnRemove(knifeCount);
             }
         }

@@ -203,7 +203,8 @@ public sealed partial class KnifeController
         ApplyStatistics(blade, heroInfor.maskType);
         iInput.SetUpSpeed(Config.BASE_MOVE_SPEED);
         countForCalculation = knifeCount;
-        heroInfor.heroPoint = knifeCount;
+        // The score is blades plus ten per kill in every life; kills kept through a revival count at once.
+        heroInfor.heroPoint = knifeCount + 10 * heroInfor.killPoint;
         iInput.SetCanMove();
         defineID.SetUp(heroInfor);
         if (!isPlayer)

@@ -117,6 +117,18 @@ public sealed partial class KnifeController
         isOnSwitchState = false;
     }
 
+    /// <summary>
+    /// Takes a blade out of the ring's list. A re-layout still running this frame keeps its saved
+    /// entries by list position, so the blade's entry goes with it and every other blade keeps its own.
+    /// </summary>
+    void RemoveFromList(Knife blade)
+    {
+        int i = knifes.IndexOf(blade);
+        if (i < 0) return;
+        knifes.RemoveAt(i);
+        if (i < saved.Count) saved.RemoveAt(i);
+    }
+
     /// <summary>While defending, the blade in slot 0 flies off every 3 seconds.</summary>
     IEnumerator<Wait> IDefense()
     {
