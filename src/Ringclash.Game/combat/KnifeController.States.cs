@@ -18,9 +18,9 @@ public sealed partial class KnifeController
         float lastV = radius;
         float lastCount = countForCalculation;
         if (isPlayer) ZoomCamera(Config.DEFNSE_CAMSZIE);
+        // Radius and spacing reach their targets even with no blade to place, so an empty ring ends at rest too.
         switchTween = Scene.Tweens.Float(0f, 1f, DefenseSwitchSeconds, v =>
         {
-            if (knifes.Count == 0) return;
             radius = Lerp(lastV, Config.BASE_DEFENSE_RADIUS, 2f * v);
             countForCalculation = Lerp(lastCount, knifeCount, v);
             foreach (var k in knifes)
@@ -56,7 +56,6 @@ public sealed partial class KnifeController
         float lastCount = countForCalculation;
         switchTween = Scene.Tweens.Float(0f, 1f, AttackSwitchSeconds, v =>
         {
-            if (knifes.Count == 0) return;
             radius = Lerp(lastV, GetRadius(), v);
             countForCalculation = Lerp(lastCount, knifeCount, v);
             foreach (var k in knifes)
