@@ -18,10 +18,11 @@ namespace Ringclash.Engine;
 /// A contact ends when the shapes part, or when either collider is disabled, removed, or its
 /// object leaves the scene: the next step no longer finds the pair and delivers the exit (to the
 /// side that is still active). A collider made inactive and active again between two steps ends
-/// its contacts all the same: the next step delivers their exits, then enters for what it touches. A callback may hide or disable anything: later deliveries skip
-/// components that are no longer active, and a pair whose collider went inactive before its enter
-/// was delivered is not kept as a contact, so no side ever gets an exit without its enter. A side
-/// that hides itself in its own enter callback still lets the other side hear that enter.
+/// its contacts all the same: the next step delivers their exits, then enters for what it touches.
+/// A callback may hide or disable anything: later deliveries skip components that are no longer
+/// active, and a pair whose collider went inactive before its enter was delivered is not kept as a
+/// contact, so no side ever gets an exit without its enter. A side that hides itself in its own
+/// enter callback still lets the other side hear that enter.
 /// Colliders on the same object never meet each other.
 /// </summary>
 public sealed class PhysicsWorld

@@ -110,7 +110,9 @@ public sealed partial class Knife
         {
             if (GameHelper.RandomRange(0f, 1f) > r.doggeValue)
             {
-                r.AddRemoveID(Id);
+                // A thrown blade is not in the ring, so no removal will come to clear its id from the
+                // ring's guard; left there, it would shield the copy when the pool hands it back.
+                if (!isKnifeOnSkill) r.AddRemoveID(Id);
                 isOnRemove = true;
                 r.iInput.OnRemoveKnifeFromImpediment();
                 r.RemoveKnife(this);

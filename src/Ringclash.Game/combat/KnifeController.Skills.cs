@@ -41,6 +41,9 @@ public sealed partial class KnifeController
         for (int i = 0; i < total; i++)
         {
             var blade = Poolers.ins!.GetObject(knife, Transform.Position, 0f).Cast<Knife>()!;
+            // A pooled copy may still hang under a hero hidden when the last match was cleared; left
+            // there it would stay out of the scene, and the pool would hand it out again at once.
+            blade.m_transform.SetParent(null, keepWorld: true);
             blade.OnInstanceOnSkill(this, i, total, startAngle, knifeType);
         }
     }

@@ -27,9 +27,9 @@ public sealed partial class KnifeController
         switchTween = Scene.Tweens.Float(0f, 1f, DefenseSwitchSeconds, defenseStep ??= DefenseStep).OnComplete(defenseDone ??= DefenseDone);
     }
 
+    // Radius and spacing reach their targets even with no blade to place, so an empty ring ends at rest too.
     void DefenseStep(float v)
     {
-        if (knifes.Count == 0) return;
         radius = Lerp(switchFromRadius, Config.BASE_DEFENSE_RADIUS, 2f * v);
         countForCalculation = Lerp(switchFromCount, knifeCount, v);
         foreach (var k in knifes)
@@ -69,7 +69,6 @@ public sealed partial class KnifeController
 
     void AttackStep(float v)
     {
-        if (knifes.Count == 0) return;
         radius = Lerp(switchFromRadius, GetRadius(), v);
         countForCalculation = Lerp(switchFromCount, knifeCount, v);
         foreach (var k in knifes)

@@ -153,6 +153,27 @@ public sealed class AbilityBuffTests : IDisposable
         Assert.False(hero.isProtected);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(Config.MAX_KNIFE, false)]
+    public void A_magnet_pulls_a_free_blade_into_the_ring_unless_the_ring_is_full(int blades, bool pulled)
+    {
+        var hero = fight.Bot(Vector3.Zero, blades, Ability(MaskType.Kitty, MaskBuffType.Magnet, 2.5f));
+        fight.Form(hero);
+        Assert.Equal(Tags.MAGNET, hero.maskController.buffCol.Owner.Tag);
+        // Inside the pull (2.5 plus the blade's 0.3) but out of reach of even a full ring's blades.
+        var free = fight.FreeBlade(new Vector3(2.72f, 0f, 0f));
+
+        fight.Step();
+        Assert.Equal(pulled, free.moveOnMagnet.IsActive);
+        fight.Step(30);
+
+        Assert.Equal(pulled, hero.knifes.Contains(free));
+        Assert.Equal(blades + (pulled ? 1 : 0), hero.knifeCount);
+        Assert.False(free.moveOnMagnet.IsActive);
+        if (!pulled) Assert.Equal(new Vector2(2.72f, 0f), free.m_transform.Position2);
+    }
+
     [Fact]
     public void The_players_defense_ring_shows_a_shield_but_does_not_protect()
     {

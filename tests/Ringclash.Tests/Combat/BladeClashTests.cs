@@ -156,5 +156,42 @@ public sealed class BladeClashTests : IDisposable
         Assert.Equal(2, right.knifeCount);
     }
 
+    [Theory]
+    [InlineData(0f, KnifeState.Attack, false, true)]
+    [InlineData(1f, KnifeState.Attack, false, false)]
+    [InlineData(0f, KnifeState.Defense, false, false)]
+    [InlineData(0f, KnifeState.Attack, true, false)]
+    public void An_obstacle_strips_the_blade_it_touches_unless_the_ring_dodges_defends_or_is_shielded(float dodge, KnifeState state, bool shielded, bool stripped)
+    {
+        var ring = fight.Bot(Vector3.Zero, 4);
+        fight.Form(ring);
+        if (state == KnifeState.Defense) fight.Defend(ring);
+        if (shielded) ring.maskController.BuffProtected(5f);
+        ring.doggeValue = dodge;
+        ring.speed = 0f;
+        var blade = Slot(ring, 0);
+        Aim(blade, Vector2.UnitX, new Vector2(Local(blade).Length(), 0f));
+        // The crate's near face lies 0.2 inside the blade's tip and well clear of the body.
+        fight.Obstacle(new Vector3(Local(blade).Length() + 0.28f + 0.75f - 0.2f, 0f, 0f));
+
+        fight.Step();
+
+        Assert.Equal(stripped ? 3 : 4, ring.knifeCount);
+        AssertFlying(blade, stripped, ring);
+        Assert.False(ring.isDeath);
+    }
+
+    [Fact]
+    public void Two_free_blades_touching_each_other_do_nothing()
+    {
+        var one = fight.FreeBlade(new Vector3(3f, 3f, 0f));
+        var two = fight.FreeBlade(new Vector3(3.2f, 3f, 0f));
+
+        fight.Step(3);
+
+        Assert.True(one.isFreeKnife && two.isFreeKnife && !one.isOnRemove && !two.isOnRemove);
+        Assert.Equal(new Vector2(3f, 3f), one.m_transform.Position2);
+    }
+
     public void Dispose() => fight.Dispose();
 }

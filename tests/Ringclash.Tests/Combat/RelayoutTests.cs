@@ -117,6 +117,30 @@ public sealed class RelayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(KnifeState.Defense)]
+    [InlineData(KnifeState.Attack)]
+    public void A_ring_emptied_while_it_re_lays_and_then_switched_comes_to_rest_on_its_count_and_radius(KnifeState target)
+    {
+        var ring = fight.Bot(Vector3.Zero, 1);
+        var enemy = fight.Bot(new Vector3(9f, 0f, 0f), 3);
+        fight.Form(ring, enemy);
+        Meet(Slot(ring, 0), enemy);
+        fight.Step();
+        enemy.Transform.Position = new Vector3(15f, 15f, 0f);
+        fight.Step(2);
+        Assert.True(ring.calTween.IsActive, "the ring is still closing up");
+
+        if (target == KnifeState.Defense) ring.SwitchToDefenseState();
+        else ring.SwitchToAttackState();
+        fight.Step(40);
+
+        Assert.Equal(0, ring.knifeCount);
+        Assert.Equal(target, ring.state);
+        Assert.Equal(0f, ring.countForCalculation);
+        Assert.Equal(target == KnifeState.Defense ? Config.BASE_DEFENSE_RADIUS : ring.GetRadius(), ring.radius, 5);
+    }
+
     /// <summary>
     /// Follows every blade in its container frame by frame, from the frame that changes the ring
     /// until it is at rest again on its slots. The re-layout tweens spread every move over several

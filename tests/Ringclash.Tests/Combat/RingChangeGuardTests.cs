@@ -84,6 +84,26 @@ public sealed class RingChangeGuardTests : IDisposable
     }
 
     [Fact]
+    public void A_ring_that_gains_a_blade_cannot_lose_one_in_the_same_frame_nor_the_other_way_round()
+    {
+        var ring = Ring(5);
+        var enemy = fight.Bot(new Vector3(9f, 9f, 0f), 3);
+        fight.Form(enemy);
+        var free = fight.FreeBlade(ring.Transform.Position);
+        var target = Slot(ring, 2);
+        Meet(target, enemy);
+
+        fight.Step();
+
+        bool joined = ring.knifes.Contains(free);
+        bool lost = !ring.knifes.Contains(target);
+        Assert.True(joined != lost, $"joined {joined}, lost {lost}");
+        Assert.Equal(joined ? 6 : 4, ring.knifeCount);
+        // The enemy's blade met a ring blade either way, so it lost its own.
+        Assert.Equal(2, enemy.knifeCount);
+    }
+
+    [Fact]
     public void A_full_ring_takes_no_more_blades()
     {
         var ring = Ring(Config.MAX_KNIFE);

@@ -208,5 +208,32 @@ public sealed class SkillTests : IDisposable
         Assert.True(victim.isDeath, "the blade kills");
     }
 
+    [Fact]
+    public void A_thrown_blade_stripped_by_an_obstacle_leaves_no_mark_on_its_throwers_ring()
+    {
+        fight.Mask(MaskType.Bracer).buffType = MaskBuffType.More;
+        fight.Mask(MaskType.Bracer).value = 7.5f;
+        var thrower = fight.Bot(new Vector3(0f, -3f, 0f), SkillRow(BuffType.UpDownAttack, 4f), MaskType.Bracer);
+        var crate = fight.Obstacle(new Vector3(0f, 0f, 0f));
+        StepUntilThrown(thrower);
+        var up = Thrown(thrower).Single(k => k.r2.Velocity.Y > 0f);
+        fight.Step(20);
+        Assert.True(up.isOnRemove, "the obstacle stripped the thrown blade");
+        crate.Owner.SetActive(false);
+
+        // The ability's blade at 7.5 s is the stripped copy, back from the pool into the thrower's ring.
+        while (thrower.knifeCount == 2) fight.Step();
+        Assert.Contains(up, thrower.knifes);
+        Assert.DoesNotContain(up.Id, thrower.removeKnifeIDs);
+
+        var enemy = fight.Bot(new Vector3(9f, 9f, 0f), 3);
+        fight.Form(enemy);
+        thrower.speed = 0f;
+        Meet(up, enemy);
+        fight.Step();
+        Assert.DoesNotContain(up, thrower.knifes);
+        Assert.Equal(2, enemy.knifeCount);
+    }
+
     public void Dispose() => fight.Dispose();
 }

@@ -50,6 +50,8 @@ public sealed class Skirmish : IDisposable
 
     public KnifeController Player(Vector3 at, int blades = 5, MaskType mask = MaskType.Asguard) => Enter(at, PlainRow(blades), mask, isPlayer: true);
 
+    public KnifeController Player(Vector3 at, KnifeInfor row, MaskType mask = MaskType.Asguard) => Enter(at, row, mask, isPlayer: true);
+
     KnifeController Enter(Vector3 at, KnifeInfor row, MaskType mask, bool isPlayer)
     {
         var hero = TestGame.Hero(row.knifeType, mask, isPlayer);
