@@ -3,12 +3,18 @@ using Ringclash.Engine;
 
 namespace Ringclash.Bench.Triggers;
 
+/// <summary>What every object of the load heard, added up.</summary>
+public sealed class HeardCounts
+{
+    public long Enters, Exits;
+}
+
 /// <summary>Counts what the trigger world delivers to an object, as a contact handler would hear it.</summary>
 public sealed class ContactTally : Component
 {
-    public static long Enters, Exits;
-    protected override void OnTriggerEnter(Collider other) => Enters++;
-    protected override void OnTriggerExit(Collider other) => Exits++;
+    public HeardCounts Counts = null!;
+    protected override void OnTriggerEnter(Collider other) => Counts.Enters++;
+    protected override void OnTriggerExit(Collider other) => Counts.Exits++;
 }
 
 /// <summary>The load built the way the game builds it: ring blades parented under a turning container,
@@ -22,6 +28,7 @@ public sealed class EngineTriggerWorld
     readonly Transform[] obstacles = new Transform[ArenaLoad.Obstacles];
 
     public Scene Scene { get; } = new();
+    public HeardCounts Heard { get; } = new();
     public long Enters { get; private set; }
     public long Exits { get; private set; }
     public int ColliderCount { get; }
@@ -51,7 +58,7 @@ public sealed class EngineTriggerWorld
             hero.Layer = player;
             hero.Tag = "Player";
             hero.Add<CircleCollider>().Radius = ArenaLoad.BodyRadius;
-            hero.Add<ContactTally>();
+            hero.Add<ContactTally>().Counts = Heard;
             heroes[h] = hero.Transform;
             active++;
             var ring = Scene.CreateObject("ring", hero.Transform);
@@ -78,7 +85,7 @@ public sealed class EngineTriggerWorld
             obstacle.Layer = impediment;
             obstacle.Tag = "Impediment";
             obstacle.Add<BoxCollider>().Size = load.ObstacleSize[o];
-            obstacle.Add<ContactTally>();
+            obstacle.Add<ContactTally>().Counts = Heard;
             obstacle.Transform.LocalPosition = new Vector3(load.ObstaclePosition[o], 0f);
             obstacle.Transform.LocalRotation = load.ObstacleAngle[o];
             obstacles[o] = obstacle.Transform;
@@ -109,7 +116,7 @@ public sealed class EngineTriggerWorld
         col1.Enabled = !inRing;
         col2.Enabled = inRing;
         blade.Add<RigidBody2D>().IsKinematic = true;
-        blade.Add<ContactTally>();
+        blade.Add<ContactTally>().Counts = Heard;
         return blade;
     }
 

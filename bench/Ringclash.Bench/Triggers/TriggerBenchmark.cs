@@ -63,7 +63,8 @@ public static class TriggerBenchmark
                           $"{ArenaLoad.Obstacles} obstacles ({ArenaLoad.TurningObstacles + ArenaLoad.SlidingObstacles} moving), {ArenaLoad.Walls.Length} walls");
         Console.WriteLine($"colliders: {ours.ColliderCount} registered, {ours.ActiveColliderCount} active; arena {2 * ArenaLoad.HalfWidth} x {2 * ArenaLoad.HalfHeight}; " +
                           $"grid {ours.Scene.Physics.GridColumns} x {ours.Scene.Physics.GridRows} cells of {ours.Scene.Physics.GridCellSize}");
-        Console.WriteLine($"frames: {WarmUp} warm-up, {frames} measured, dt 1/60 s, lockstep");
+        Console.WriteLine($"frames: {WarmUp} warm-up, {frames} measured, dt 1/60 s, both worlds stepped in turn each frame");
+        Console.WriteLine("timed: ours = moving the transforms + Scene.Step; Aether = SetTransform on every body + World.Step (its blade poses worked out untimed)");
         Console.WriteLine($"{"",-22}{"ours",12}{"Aether",12}");
         Console.WriteLine($"{"median ms/frame",-22}{oursMedian,12:F4}{aetherMedian,12:F4}");
         Console.WriteLine($"{"p95 ms/frame",-22}{Percentile(oursMs, 0.95),12:F4}{Percentile(aetherMs, 0.95),12:F4}");
@@ -71,7 +72,7 @@ public static class TriggerBenchmark
         Console.WriteLine($"{"enters",-22}{oursEnters,12}{aetherEnters,12}");
         Console.WriteLine($"{"exits",-22}{oursExits,12}{aetherExits,12}");
         Console.WriteLine($"{"touching at end",-22}{ours.Scene.Physics.ContactCount,12}{aether.TouchingContacts,12}");
-        Console.WriteLine($"{"deliveries heard",-22}{ContactTally.Enters + ContactTally.Exits,12}{"-",12}");
+        Console.WriteLine($"{"deliveries heard",-22}{ours.Heard.Enters + ours.Heard.Exits,12}{"-",12}");
         Console.WriteLine($"ratio (Aether median / ours median): {ratio:F1}x");
         bool fast = oursMedian <= 0.2, faster = ratio >= 10.0, clean = oursBytes == 0;
         Console.WriteLine($"targets: <= 0.2 ms {(fast ? "met" : "MISSED")}; >= 10x {(faster ? "met" : "MISSED")}; 0 bytes/frame {(clean ? "met" : "MISSED")}");

@@ -18,6 +18,9 @@ public sealed class Transform
     Vector3 localScl = Vector3.One;
 
     bool dirty = true;
+    // A child turned by its parent keeps its own local values, so its local matrix is kept too.
+    bool localDirty = true;
+    Matrix3x2 local;
     Matrix3x2 world;
     float worldRot;
     float worldZ;
@@ -37,19 +40,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); }
+        set { localPos = value; localDirty = true; MarkDirty(); }
     }
 
     public float LocalRotation
     {
         get => localRot;
-        set { localRot = value; MarkDirty(); }
+        set { localRot = value; localDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); }
+        set { localScl = value; localDirty = true; MarkDirty(); }
     }
 
     public Matrix3x2 WorldMatrix
@@ -161,8 +164,12 @@ public sealed class Transform
     void Refresh()
     {
         if (!dirty) return;
-        float r = localRot * MathF.PI / 180f;
-        var local = Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        if (localDirty)
+        {
+            float r = localRot * MathF.PI / 180f;
+            local = Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+            localDirty = false;
+        }
         if (parent is null)
         {
             world = local;

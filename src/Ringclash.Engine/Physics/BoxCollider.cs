@@ -8,13 +8,13 @@ namespace Ringclash.Engine;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    Vector2 size = Vector2.One;
+    public BoxCollider() : base(ShapeKind.Box, Vector2.One) { }
 
     /// <summary>Full width and height before the object's scale.</summary>
     public Vector2 Size
     {
-        get => size;
-        set { size = value; MarkShapeChanged(); }
+        get => Extent;
+        set => Extent = value;
     }
 
     /// <summary>Half width and half height in world units.</summary>
@@ -33,18 +33,5 @@ public sealed class BoxCollider : Collider
         corners[1] = s.Center + x - y;
         corners[2] = s.Center + x + y;
         corners[3] = s.Center - x + y;
-    }
-
-    private protected override WorldShape ComputePose(Transform t)
-    {
-        // The matrix rows are the images of the local axes: their lengths are the scales and the
-        // first one's direction is the turn, so no trigonometry is needed here.
-        var m = t.WorldMatrix;
-        var ax = new Vector2(m.M11, m.M12);
-        float sx = ax.Length();
-        float sy = new Vector2(m.M21, m.M22).Length();
-        var axis = sx > 0f ? ax / sx : Vector2.UnitX;
-        var half = new Vector2(MathF.Abs(size.X) * 0.5f * sx, MathF.Abs(size.Y) * 0.5f * sy);
-        return WorldShape.Box(Vector2.Transform(Offset, m), axis, half);
     }
 }

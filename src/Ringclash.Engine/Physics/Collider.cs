@@ -10,15 +10,27 @@ namespace Ringclash.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    readonly ShapeKind kind;
     Vector2 offset;
+    /// <summary>Radius in X for a circle; full width and height for a box; local units.</summary>
+    Vector2 extent;
     WorldShape shape;
+    Transform? transform;
     int poseVersion;
     bool poseStale = true;
 
-    private protected Collider() { }
+    private protected Collider(ShapeKind kind, Vector2 extent)
+    {
+        this.kind = kind;
+        this.extent = extent;
+    }
 
     /// <summary>Where this collider sits in the world's list, or -1 when it is not registered.</summary>
     internal int Slot = -1;
+    /// <summary>Where this collider sits among the world's active colliders, or -1 while inactive.</summary>
+    internal int ActiveSlot = -1;
+    /// <summary>Set when the pose was recomputed and the world's copy of it is not up to date.</summary>
+    internal bool PoseUnshared = true;
 
     /// <summary>Shift from the object's origin, in the object's local units.</summary>
     public Vector2 Offset
@@ -40,6 +52,12 @@ public abstract class Collider : Component
         }
     }
 
+    private protected Vector2 Extent
+    {
+        get => extent;
+        set { extent = value; poseStale = true; }
+    }
+
     internal ref readonly WorldShape Pose
     {
         get
@@ -49,22 +67,43 @@ public abstract class Collider : Component
         }
     }
 
-    private protected void MarkShapeChanged() => poseStale = true;
-
-    protected internal override void OnEnable() => Scene.Physics.CollidersChanged();
-
-    protected internal override void OnDisable() => Scene.Physics.CollidersChanged();
+    /// <summary>The pose as last computed, without checking the transform.</summary>
+    internal ref readonly WorldShape CachedPose => ref shape;
 
     internal void RefreshPose()
     {
-        var t = Transform;
+        // An object's transform never changes, so it is looked up once.
+        var t = transform ??= Transform;
         int version = t.Version;
         if (!poseStale && version == poseVersion) return;
-        shape = ComputePose(t);
+        ComputePose(t);
         // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
         poseVersion = version;
         poseStale = false;
+        PoseUnshared = true;
     }
 
-    private protected abstract WorldShape ComputePose(Transform t);
+    void ComputePose(Transform t)
+    {
+        var m = t.WorldMatrix;
+        var center = Vector2.Transform(offset, m);
+        if (kind == ShapeKind.Circle)
+        {
+            var s = t.LossyScale;
+            shape = WorldShape.Circle(center, MathF.Abs(extent.X) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+            return;
+        }
+        // The matrix rows are the images of the local axes: their lengths are the scales and the
+        // first one's direction is the turn, so no trigonometry is needed here.
+        var ax = new Vector2(m.M11, m.M12);
+        float sx = ax.Length();
+        float sy = new Vector2(m.M21, m.M22).Length();
+        var axis = sx > 0f ? ax / sx : Vector2.UnitX;
+        var half = new Vector2(MathF.Abs(extent.X) * 0.5f * sx, MathF.Abs(extent.Y) * 0.5f * sy);
+        shape = WorldShape.Box(center, axis, half);
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.Activate(this);
+
+    protected internal override void OnDisable() => Scene.Physics.Deactivate(this);
 }

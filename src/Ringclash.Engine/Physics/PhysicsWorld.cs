@@ -26,14 +26,18 @@ public sealed class PhysicsWorld
 {
     readonly LayerMatrix layers = new();
     readonly List<Collider> colliders = new();
-    readonly List<RigidBody2D> bodies = new();
+    // Only active, dynamic bodies are walked by the step, so lying blades cost nothing.
+    readonly List<RigidBody2D> moving = new();
     readonly UniformGrid grid = new();
     PairSet previous = new();
     PairSet current = new();
 
+    // The active colliders, densely: slot i of all three arrays is one collider. Proxies and shapes
+    // persist between steps and are rewritten only when a pose changed.
+    Collider[] active = new Collider[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
-    Collider[] proxyColliders = new Collider[256];
+    int activeCount;
     ProxyPair[] overlaps = new ProxyPair[256];
     long[] enterKeys = new long[64];
     int[] enterIndex = new int[64];
@@ -41,7 +45,7 @@ public sealed class PhysicsWorld
     int[] exitIndex = new int[64];
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
-    float cellSize = 1f;
+    float cellSize = 2f;
     // The live colliders of each layer, for queries: bots ask hundreds of them a frame for a few
     // layers, so a query walks only the layers on its mask. Rebuilt on the first query after any
     // collider was added, removed, switched on or off, or moved to another layer.
@@ -65,8 +69,9 @@ public sealed class PhysicsWorld
 
     public bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
-    /// <summary>Side of a grid cell in world units. About twice the size of the common small
-    /// collider works best; the default of 1 suits blades a little under a unit long.</summary>
+    /// <summary>Side of a grid cell in world units. On the full match load (rings of radius 2 made
+    /// of blades half a unit long) cells of 1.5 to 2 units ran fastest, hence the default of 2:
+    /// larger cells hold more pairs to test, smaller ones list each collider in more cells.</summary>
     public float CellSize
     {
         get => cellSize;
@@ -98,7 +103,8 @@ public sealed class PhysicsWorld
 
     /// <summary>Fills <paramref name="results"/> with the enabled colliders on <paramref name="layerMask"/>
     /// that overlap the box (centre, full size, rotation in degrees) and returns how many (at most the buffer's length).
-    /// Colliders are tested where they are now, not where the last step saw them.</summary>
+    /// Colliders are tested where they are now, not where the last step saw them; the mask alone
+    /// picks the layers (the layer matrix is for contacts only).</summary>
     public int OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask, Collider[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -121,7 +127,8 @@ public sealed class PhysicsWorld
 
     /// <summary>Fills <paramref name="results"/> with the colliders on <paramref name="layerMask"/> hit by the ray, nearest first, and returns how many.
     /// Every collider the segment from <paramref name="origin"/> over <paramref name="distance"/> touches counts,
-    /// one that holds the origin at distance 0; ties go by collider id. Colliders are tested where they are now.</summary>
+    /// one that holds the origin at distance 0; ties go by collider id. Colliders are tested where they are now,
+    /// and the mask alone picks the layers.</summary>
     public int Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, Collider[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -178,10 +185,9 @@ public sealed class PhysicsWorld
         if (!liveStale) return;
         liveStale = false;
         foreach (var list in live) list?.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < activeCount; i++)
         {
-            var c = colliders[i];
-            if (!c.IsActive) continue;
+            var c = active[i];
             int layer = c.Owner.Layer;
             if ((uint)layer >= LayerMatrix.MaxLayers) continue;
             (live[layer] ??= new List<Collider>()).Add(c);
@@ -198,6 +204,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider collider)
     {
+        Deactivate(collider);
         int slot = collider.Slot;
         if (slot < 0) return;
         int last = colliders.Count - 1;
@@ -209,75 +216,121 @@ public sealed class PhysicsWorld
         liveStale = true;
     }
 
-    internal void Add(RigidBody2D body)
+    internal void Activate(Collider collider)
     {
-        if (body.Slot >= 0) return;
-        body.Slot = bodies.Count;
-        bodies.Add(body);
+        if (collider.ActiveSlot >= 0 || collider.Slot < 0) return;
+        if (activeCount == active.Length)
+        {
+            Array.Resize(ref active, activeCount * 2);
+            Array.Resize(ref proxies, activeCount * 2);
+            Array.Resize(ref shapes, activeCount * 2);
+        }
+        int slot = activeCount++;
+        active[slot] = collider;
+        proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
+        collider.ActiveSlot = slot;
+        collider.PoseUnshared = true;
+        liveStale = true;
     }
+
+    internal void Deactivate(Collider collider)
+    {
+        int slot = collider.ActiveSlot;
+        if (slot < 0) return;
+        int last = --activeCount;
+        if (slot != last)
+        {
+            var moved = active[last];
+            active[slot] = moved;
+            proxies[slot] = proxies[last];
+            shapes[slot] = shapes[last];
+            moved.ActiveSlot = slot;
+        }
+        active[last] = null!;
+        collider.ActiveSlot = -1;
+        liveStale = true;
+    }
+
+    internal void Add(RigidBody2D body) => body.Registered = true;
 
     internal void Remove(RigidBody2D body)
     {
-        int slot = body.Slot;
+        LeaveMoving(body);
+        body.Registered = false;
+    }
+
+    /// <summary>Steps run so far; a push given now is for the step numbered this.</summary>
+    internal int StepCount { get; private set; }
+
+    internal void RefreshMoving(RigidBody2D body)
+    {
+        bool moves = body.IsActive && !body.IsKinematic && body.Registered;
+        if (moves && body.MovingSlot < 0)
+        {
+            body.MovingSlot = moving.Count;
+            moving.Add(body);
+        }
+        else if (!moves) LeaveMoving(body);
+    }
+
+    void LeaveMoving(RigidBody2D body)
+    {
+        int slot = body.MovingSlot;
         if (slot < 0) return;
-        int last = bodies.Count - 1;
-        var moved = bodies[last];
-        bodies[slot] = moved;
-        moved.Slot = slot;
-        bodies.RemoveAt(last);
-        body.Slot = -1;
+        int last = moving.Count - 1;
+        var moved = moving[last];
+        moving[slot] = moved;
+        moved.MovingSlot = slot;
+        moving.RemoveAt(last);
+        body.MovingSlot = -1;
     }
 
     internal void Step(float dt)
     {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt);
-        int count = GatherProxies();
+        int step = StepCount++;
+        for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
+        RefreshProxies();
         int found = grid.FindOverlaps(proxies, shapes, ref overlaps);
         (previous, current) = (current, previous);
         current.Clear();
         int enters = CollectEnters(found);
-        // The pairs hold their colliders now; dropping these keeps destroyed ones collectable.
-        Array.Clear(proxyColliders, 0, count);
         int exits = CollectExits();
         DeliverExits(exits);
         DeliverEnters(enters);
     }
 
-    int GatherProxies()
+    void RefreshProxies()
     {
-        int capacity = colliders.Count;
-        if (proxies.Length < capacity)
-        {
-            int size = Math.Max(capacity, proxies.Length * 2);
-            proxies = new Proxy[size];
-            shapes = new WorldShape[size];
-            proxyColliders = new Collider[size];
-        }
-        int n = 0;
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < activeCount; i++)
         {
-            var c = colliders[i];
-            if (!c.IsActive) continue;
-            var owner = c.Owner;
-            int layer = owner.Layer;
-            uint meets = layers.Row(layer);
+            var c = active[i];
+            ref var p = ref proxies[i];
+            c.RefreshPose();
+            if (c.PoseUnshared)
+            {
+                ref readonly var s = ref c.CachedPose;
+                shapes[i] = s;
+                p.MinX = s.Min.X;
+                p.MinY = s.Min.Y;
+                p.MaxX = s.Max.X;
+                p.MaxY = s.Max.Y;
+                p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
+                c.PoseUnshared = false;
+            }
+            // The layer is read every step: a blade changes layer when it joins or leaves a ring.
+            int layer = c.Owner.Layer;
+            p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
-            if (meets == 0) continue;
-            ref readonly var s = ref c.Pose;
-            if (!float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y)) continue;
-            proxies[n] = new Proxy { MinX = s.Min.X, MinY = s.Min.Y, MaxX = s.Max.X, MaxY = s.Max.Y, LayerBit = 1u << layer, Meets = meets, OwnerId = owner.Id };
-            shapes[n] = s;
-            proxyColliders[n] = c;
-            n++;
-            if (s.Min.X < minX) minX = s.Min.X;
-            if (s.Min.Y < minY) minY = s.Min.Y;
-            if (s.Max.X > maxX) maxX = s.Max.X;
-            if (s.Max.Y > maxY) maxY = s.Max.Y;
+            p.Meets = p.Finite ? layers.Row(layer) : 0u;
+            if (p.Meets == 0) continue;
+            if (p.MinX < minX) minX = p.MinX;
+            if (p.MinY < minY) minY = p.MinY;
+            if (p.MaxX > maxX) maxX = p.MaxX;
+            if (p.MaxY > maxY) maxY = p.MaxY;
         }
-        grid.Build(proxies, n, cellSize, minX, minY, maxX, maxY);
-        return n;
+        grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
     }
 
     int CollectEnters(int found)
@@ -285,8 +338,8 @@ public sealed class PhysicsWorld
         int enters = 0;
         for (int k = 0; k < found; k++)
         {
-            var a = proxyColliders[overlaps[k].A];
-            var b = proxyColliders[overlaps[k].B];
+            var a = active[overlaps[k].A];
+            var b = active[overlaps[k].B];
             if (a.Id > b.Id) (a, b) = (b, a);
             long key = PairSet.KeyOf(a.Id, b.Id);
             int index = current.Add(key, a, b);

@@ -7,22 +7,38 @@ namespace Ringclash.Engine;
 /// force ÷ mass × dt and angular velocity by torque ÷ mass × dt (both pushes last that one step),
 /// the object moves by velocity × dt and turns by angular velocity × dt, then drag slows both:
 /// v ×= 1 ÷ (1 + drag × dt). A kinematic body is left where code puts it and keeps whatever
-/// velocity code sets; pushes given to it are dropped at the step. An inactive body does not move.
+/// velocity code sets; a push given to it is dropped at the step unless it turns dynamic first.
+/// An inactive body does not move.
 /// </summary>
 public sealed class RigidBody2D : Component
 {
     float mass = 1f;
+    bool kinematic;
     Vector2 force;
     float torque;
+    /// <summary>The step the pending push is for; a push left from an earlier step is stale.</summary>
+    int pushStep = -1;
 
-    internal int Slot = -1;
+    internal bool Registered;
+    /// <summary>Where this body sits among the world's moving bodies (active, not kinematic), or -1.</summary>
+    internal int MovingSlot = -1;
 
     public Vector2 Velocity { get; set; }
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity { get; set; }
-    public bool IsKinematic { get; set; }
     public float Drag { get; set; }
     public float AngularDrag { get; set; }
+
+    public bool IsKinematic
+    {
+        get => kinematic;
+        set
+        {
+            if (kinematic == value) return;
+            kinematic = value;
+            if (Owner is not null) Scene.Physics.RefreshMoving(this);
+        }
+    }
 
     public float Mass
     {
@@ -35,24 +51,43 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>Pushes for the next physics step only.</summary>
-    public void AddForce(Vector2 force) => this.force += force;
+    public void AddForce(Vector2 force)
+    {
+        TakePush();
+        this.force += force;
+    }
 
     /// <summary>Turns for the next physics step only: the angular velocity grows by torque ÷ mass × dt (degrees per second).</summary>
-    public void AddTorque(float torque) => this.torque += torque;
-
-    internal void Integrate(float dt)
+    public void AddTorque(float torque)
     {
-        if (IsKinematic || !IsActive)
-        {
-            force = Vector2.Zero;
-            torque = 0f;
-            return;
-        }
-        float invMass = 1f / mass;
-        var v = Velocity + force * (invMass * dt);
-        float w = AngularVelocity + torque * invMass * dt;
+        TakePush();
+        this.torque += torque;
+    }
+
+    void TakePush()
+    {
+        int next = Owner is null ? 0 : Scene.Physics.StepCount;
+        if (pushStep == next) return;
+        pushStep = next;
         force = Vector2.Zero;
         torque = 0f;
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.RefreshMoving(this);
+
+    protected internal override void OnDisable() => Scene.Physics.RefreshMoving(this);
+
+    internal void Integrate(float dt, int step)
+    {
+        var v = Velocity;
+        float w = AngularVelocity;
+        // A push counts only in the step it was given for; after that its step number never matches again.
+        if (pushStep == step)
+        {
+            float invMass = 1f / mass;
+            v += force * (invMass * dt);
+            w += torque * invMass * dt;
+        }
         // A body at rest leaves its transform untouched, so its colliders keep their cached pose.
         if (v != Vector2.Zero)
         {

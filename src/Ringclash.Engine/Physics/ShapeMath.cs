@@ -27,31 +27,31 @@ internal static class ShapeMath
     static bool CircleBox(in WorldShape circle, in WorldShape box)
     {
         // In the box's own frame the nearest point of the box is a clamp of the circle's centre.
-        var d = circle.Center - box.Center;
-        var u = box.Axis;
-        float lx = d.X * u.X + d.Y * u.Y;
-        float ly = d.Y * u.X - d.X * u.Y;
-        float dx = lx - Math.Clamp(lx, -box.Half.X, box.Half.X);
-        float dy = ly - Math.Clamp(ly, -box.Half.Y, box.Half.Y);
+        float dx = circle.Center.X - box.Center.X, dy = circle.Center.Y - box.Center.Y;
+        float ux = box.Axis.X, uy = box.Axis.Y;
+        float lx = dx * ux + dy * uy;
+        float ly = dy * ux - dx * uy;
+        float ex = MathF.Max(MathF.Abs(lx) - box.Half.X, 0f);
+        float ey = MathF.Max(MathF.Abs(ly) - box.Half.Y, 0f);
         float r = circle.Radius;
-        return dx * dx + dy * dy <= r * r;
+        return ex * ex + ey * ey <= r * r;
     }
 
     static bool BoxBox(in WorldShape a, in WorldShape b)
     {
-        // Separating axes: the two axes of each rectangle.
-        var d = b.Center - a.Center;
-        var ua = a.Axis;
-        var va = new Vector2(-ua.Y, ua.X);
-        var ub = b.Axis;
-        var vb = new Vector2(-ub.Y, ub.X);
-        float r00 = MathF.Abs(Vector2.Dot(ua, ub)), r01 = MathF.Abs(Vector2.Dot(ua, vb));
-        float r10 = MathF.Abs(Vector2.Dot(va, ub)), r11 = MathF.Abs(Vector2.Dot(va, vb));
-        if (MathF.Abs(Vector2.Dot(d, ua)) > a.Half.X + b.Half.X * r00 + b.Half.Y * r01) return false;
-        if (MathF.Abs(Vector2.Dot(d, va)) > a.Half.Y + b.Half.X * r10 + b.Half.Y * r11) return false;
-        if (MathF.Abs(Vector2.Dot(d, ub)) > b.Half.X + a.Half.X * r00 + a.Half.Y * r10) return false;
-        if (MathF.Abs(Vector2.Dot(d, vb)) > b.Half.Y + a.Half.X * r01 + a.Half.Y * r11) return false;
-        return true;
+        // Separating axes: the two axes of each rectangle. Between two rectangles every cross term
+        // is the cosine or the sine of the angle between them, so two numbers cover all four axes.
+        // All four tests run without early exit: which one separates is unpredictable.
+        float dx = b.Center.X - a.Center.X, dy = b.Center.Y - a.Center.Y;
+        float ux = a.Axis.X, uy = a.Axis.Y, wx = b.Axis.X, wy = b.Axis.Y;
+        float cos = MathF.Abs(ux * wx + uy * wy);
+        float sin = MathF.Abs(ux * wy - uy * wx);
+        float ahx = a.Half.X, ahy = a.Half.Y, bhx = b.Half.X, bhy = b.Half.Y;
+        bool onA = (MathF.Abs(dx * ux + dy * uy) <= ahx + bhx * cos + bhy * sin)
+                 & (MathF.Abs(dy * ux - dx * uy) <= ahy + bhx * sin + bhy * cos);
+        bool onB = (MathF.Abs(dx * wx + dy * wy) <= bhx + ahx * cos + ahy * sin)
+                 & (MathF.Abs(dy * wx - dx * wy) <= bhy + ahx * sin + ahy * cos);
+        return onA & onB;
     }
 
     /// <summary>Where a ray from <paramref name="origin"/> along the unit <paramref name="dir"/> first meets

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Ringclash.Engine;
 
 /// <summary>What the pair loop needs of one active collider, packed for the cache.</summary>
@@ -8,7 +10,25 @@ internal struct Proxy
     /// <summary>The layers this collider's layer meets, as bits.</summary>
     public uint Meets;
     public int OwnerId;
+    public bool Finite;
     public int X0, Y0, X1, Y1;
+}
+
+/// <summary>A proxy as listed in one cell: what the pair loop reads, stored in cell order so each
+/// cell's entries lie side by side in memory.</summary>
+internal struct CellEntry
+{
+    /// <summary>(min x, min y, −max x, −max y): two bounds touch when this is, lane by lane, at most
+    /// the other's (max x, max y, −min x, −min y), so one vector compare tests all four sides.</summary>
+    public Vector128<float> Bounds;
+    public uint LayerBit, Meets;
+    public int Index;
+}
+
+/// <summary>A pair that shares a cell, with that cell (column in the low 16 bits, row above).</summary>
+internal struct Candidate
+{
+    public int A, B, Cell;
 }
 
 internal struct ProxyPair
@@ -17,11 +37,14 @@ internal struct ProxyPair
 }
 
 /// <summary>
-/// The broadphase: a uniform grid rebuilt every step over the bounds of the active colliders.
-/// Each collider is listed in every cell its bounds cover (a counting sort, so no per-cell lists);
-/// a pair sharing several cells is tested only in the cell that holds the corner of their common
-/// area with the smallest coordinates, so no pair is found twice and no set is needed to
-/// deduplicate. Layers and same-object pairs are filtered inside the loop, before any shape test.
+/// The broadphase: a uniform grid rebuilt every step over the bounds of the active colliders whose
+/// layer meets some layer; its size follows the colliders, so it needs no world bounds set up front.
+/// Each collider is copied into every cell its bounds cover (a counting sort, so no per-cell lists,
+/// and each cell's entries lie side by side). A first pass over the cells that hold two or more
+/// entries keeps the pairs whose layers meet and whose bounds touch; a second pass drops a pair
+/// unless this cell holds the lower-left corner of the overlap of their bounds (so no pair is found
+/// twice and no set is needed to deduplicate) or when both colliders are on one object, and only
+/// then tests the exact shapes.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -29,7 +52,13 @@ internal sealed class UniformGrid
     public const int MaxCells = 1 << 16;
 
     int[] cellStart = new int[2];
-    int[] items = new int[256];
+    CellEntry[] items = new CellEntry[256];
+    // Cells holding two or more entries, with their column and row: the only ones the pair loop visits.
+    int[] busy = new int[64];
+    int[] busyColumn = new int[64];
+    int[] busyRow = new int[64];
+    int busyCount;
+    Candidate[] candidates = new Candidate[256];
     float inv;
 
     public float OriginX { get; private set; }
@@ -47,19 +76,22 @@ internal sealed class UniformGrid
 
     public void Build(Proxy[] proxies, int count, float cellSize, float minX, float minY, float maxX, float maxY)
     {
-        if (count == 0)
+        busyCount = 0;
+        if (!(maxX >= minX))
         {
+            // Nothing meets anything: an empty grid.
             Columns = Rows = 0;
             return;
         }
         float w = maxX - minX, h = maxY - minY;
-        long cols = (long)(w / cellSize) + 1, rows = (long)(h / cellSize) + 1;
+        // Sized in double so that far-flung colliders cannot overflow the count.
+        double cols = Math.Floor(w / cellSize) + 1, rows = Math.Floor(h / cellSize) + 1;
         if (cols * rows > MaxCells)
         {
-            cellSize = MathF.Max(cellSize, MathF.Sqrt(w * h / MaxCells) * 1.05f);
+            cellSize = MathF.Max(cellSize, MathF.Sqrt(w / MaxCells * h) * 1.05f);
             cellSize = MathF.Max(cellSize, MathF.Max(w, h) / (MaxCells / 2));
-            cols = (long)(w / cellSize) + 1;
-            rows = (long)(h / cellSize) + 1;
+            cols = Math.Floor(w / cellSize) + 1;
+            rows = Math.Floor(h / cellSize) + 1;
         }
         OriginX = minX;
         OriginY = minY;
@@ -77,6 +109,7 @@ internal sealed class UniformGrid
         for (int i = 0; i < count; i++)
         {
             ref var p = ref proxies[i];
+            if (p.Meets == 0) continue;
             p.X0 = Math.Min((int)((p.MinX - minX) * inv), lastCol);
             p.Y0 = Math.Min((int)((p.MinY - minY) * inv), lastRow);
             p.X1 = Math.Min((int)((p.MaxX - minX) * inv), lastCol);
@@ -90,19 +123,40 @@ internal sealed class UniformGrid
         }
 
         // Running totals give each cell's end; filling backwards then leaves each cell's start.
-        for (int c = 0, sum = 0; c <= cells; c++)
+        if (busy.Length < cells)
         {
-            sum += cellStart[c];
-            cellStart[c] = sum;
+            int size = Math.Max(cells, busy.Length * 2);
+            busy = new int[size];
+            busyColumn = new int[size];
+            busyRow = new int[size];
         }
-        if (items.Length < entries) items = new int[Math.Max(entries, items.Length * 2)];
+        int sum = 0, nBusy = 0;
+        for (int y = 0; y < Rows; y++)
+        {
+            int row = y * Columns;
+            for (int x = 0; x < Columns; x++)
+            {
+                int n = cellStart[row + x];
+                sum += n;
+                cellStart[row + x] = sum;
+                busy[nBusy] = row + x;
+                busyColumn[nBusy] = x;
+                busyRow[nBusy] = y;
+                nBusy += n >= 2 ? 1 : 0;
+            }
+        }
+        cellStart[cells] = sum;
+        busyCount = nBusy;
+        if (items.Length < entries) items = new CellEntry[Math.Max(entries, items.Length * 2)];
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref proxies[i];
+            if (p.Meets == 0) continue;
+            var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i };
             for (int y = p.Y0; y <= p.Y1; y++)
             {
                 int row = y * Columns;
-                for (int x = p.X0; x <= p.X1; x++) items[--cellStart[row + x]] = i;
+                for (int x = p.X0; x <= p.X1; x++) items[--cellStart[row + x]] = entry;
             }
         }
     }
@@ -110,35 +164,57 @@ internal sealed class UniformGrid
     /// <summary>Appends every pair of proxies whose layers meet, on different objects, whose shapes overlap.</summary>
     public int FindOverlaps(Proxy[] proxies, WorldShape[] shapes, ref ProxyPair[] pairs)
     {
+        int n = CollectCandidates();
         int found = 0;
+        var cand = candidates;
+        for (int k = 0; k < n; k++)
+        {
+            int ia = cand[k].A, ib = cand[k].B, cell = cand[k].Cell;
+            ref var a = ref proxies[ia];
+            ref var b = ref proxies[ib];
+            // A pair sharing several cells belongs to the one holding the lower-left corner of the overlap of their bounds.
+            if (Math.Max(a.X0, b.X0) != (cell & 0xFFFF) || Math.Max(a.Y0, b.Y0) != cell >>> 16) continue;
+            if (a.OwnerId == b.OwnerId) continue;
+            if (!ShapeMath.Overlap(shapes[ia], shapes[ib])) continue;
+            if (found == pairs.Length) Array.Resize(ref pairs, found * 2);
+            pairs[found++] = new ProxyPair { A = ia, B = ib };
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The pairs sharing a busy cell whose layers meet and whose bounds touch. Which pairs pass is
+    /// unpredictable, so the test makes one flag and every pair is written, the count advancing
+    /// by the flag: the loop that runs most has no branch to mispredict.
+    /// </summary>
+    int CollectCandidates()
+    {
+        int n = 0;
         var starts = cellStart;
         var list = items;
-        for (int cy = 0; cy < Rows; cy++)
+        for (int k = 0; k < busyCount; k++)
         {
-            int row = cy * Columns;
-            for (int cx = 0; cx < Columns; cx++)
+            int cell = busy[k];
+            int cellKey = busyColumn[k] | (busyRow[k] << 16);
+            int begin = starts[cell], end = starts[cell + 1];
+            for (int i = begin; i < end - 1; i++)
             {
-                int begin = starts[row + cx], end = starts[row + cx + 1];
-                if (end - begin < 2) continue;
-                for (int i = begin; i < end - 1; i++)
+                if (n + (end - i) > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, n + end - i));
+                var cand = candidates;
+                ref var a = ref list[i];
+                uint meets = a.Meets;
+                int ia = a.Index;
+                // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
+                var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
+                for (int j = i + 1; j < end; j++)
                 {
-                    int ia = list[i];
-                    ref var a = ref proxies[ia];
-                    for (int j = i + 1; j < end; j++)
-                    {
-                        int ib = list[j];
-                        ref var b = ref proxies[ib];
-                        if ((a.Meets & b.LayerBit) == 0) continue;
-                        if (a.MinX > b.MaxX || b.MinX > a.MaxX || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
-                        if (Math.Max(a.X0, b.X0) != cx || Math.Max(a.Y0, b.Y0) != cy) continue;
-                        if (a.OwnerId == b.OwnerId) continue;
-                        if (!ShapeMath.Overlap(shapes[ia], shapes[ib])) continue;
-                        if (found == pairs.Length) Array.Resize(ref pairs, found * 2);
-                        pairs[found++] = new ProxyPair { A = ia, B = ib };
-                    }
+                    ref var b = ref list[j];
+                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0);
+                    cand[n] = new Candidate { A = ia, B = b.Index, Cell = cellKey };
+                    n += keep ? 1 : 0;
                 }
             }
         }
-        return found;
+        return n;
     }
 }

@@ -104,6 +104,26 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Push_given_while_kinematic_counts_when_the_body_turns_dynamic_before_the_step()
+    {
+        var (scene, body) = Body();
+        body.IsKinematic = true;
+        scene.Step(Dt);
+        body.AddForce(new Vector2(60f, 0f));
+        body.IsKinematic = false;
+
+        scene.Step(Dt);
+        Assert.Equal(1f, body.Velocity.X, 5);
+
+        body.IsKinematic = true;
+        body.AddForce(new Vector2(60f, 0f));
+        scene.Step(Dt);
+        body.IsKinematic = false;
+        scene.Step(Dt);
+        Assert.Equal(1f, body.Velocity.X, 5);
+    }
+
+    [Fact]
     public void Body_of_an_inactive_object_does_not_move()
     {
         var (scene, body) = Body();

@@ -154,6 +154,20 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Far_flung_colliders_still_meet_their_neighbours()
+    {
+        var w = new TriggerScene();
+        w.Circle("a", w.A, 0f, 0f);
+        w.Circle("b", w.B, 0.5f, 0f);
+        w.Circle("far", w.A, 3e37f, -3e37f);
+        w.Circle("near far", w.B, 3e37f, -3e37f);
+
+        w.Step();
+
+        Assert.Equal(new[] { "enter a<b", "enter b<a", "enter far<near far", "enter near far<far" }, w.Take());
+    }
+
+    [Fact]
     public void Colliders_of_one_object_never_meet()
     {
         var w = new TriggerScene();
