@@ -17,6 +17,7 @@ public sealed record CommandLine
           --content-dir DIR   read design data, flags and fonts from DIR
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
+          --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
           --help              show this text
         """;
 
@@ -29,6 +30,7 @@ public sealed record CommandLine
     public string? ContentDir { get; init; }
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
+    public int? Pilot { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
@@ -103,22 +105,22 @@ public sealed record CommandLine
                     }
                     result = result with { Simulate = matches };
                     break;
-                case "--rank":
+                case "--rank" or "--pilot":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int rank) || rank < -1 || rank > 20)
                     {
-                        error = "--rank needs a rank from -1 to 20";
+                        error = $"{arg} needs a rank from -1 to 20";
                         return null;
                     }
-                    result = result with { Rank = rank };
+                    result = arg == "--rank" ? result with { Rank = rank } : result with { Pilot = rank };
                     break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
         }
-        if (result.Rank is not null && result.Simulate is null)
+        if ((result.Rank is not null || result.Pilot is not null) && result.Simulate is null)
         {
-            error = "--rank goes with --simulate";
+            error = "--rank and --pilot go with --simulate";
             return null;
         }
         if (result.Simulate is not null && result.Screenshot is not null)

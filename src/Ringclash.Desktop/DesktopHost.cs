@@ -144,12 +144,19 @@ public sealed class DesktopHost
         float px = l.Size * cam.PixelsPerUnit;
         if (px < 4f) return;
         var centre = ToWindow(cam, l.Transform.Position2);
-        var measure = Raylib.MeasureTextEx(font, l.Text, px, 1f);
-        var at = centre - measure / 2f;
         // A dark outline keeps names readable over any floor or blade.
         var shadow = new Color(0, 0, 0, (int)(200 * l.Color.a));
-        Raylib.DrawTextEx(font, l.Text, at + new Vector2(1.5f, 1.5f), px, 1f, shadow);
-        Raylib.DrawTextEx(font, l.Text, at, px, 1f, ToColor(l.Color));
+        var colour = ToColor(l.Color);
+        var lines = l.Text.Split('\n');
+        float lineHeight = px * 1.1f;
+        float top = centre.Y - lineHeight * lines.Length / 2f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var measure = Raylib.MeasureTextEx(font, lines[i], px, 1f);
+            var at = new Vector2(centre.X - measure.X / 2f, top + i * lineHeight);
+            Raylib.DrawTextEx(font, lines[i], at + new Vector2(1.5f, 1.5f), px, 1f, shadow);
+            Raylib.DrawTextEx(font, lines[i], at, px, 1f, colour);
+        }
     }
 
     void DrawDebug(Scene scene)

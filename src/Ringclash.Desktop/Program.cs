@@ -37,7 +37,7 @@ public static class Program
 
         using (root)
         {
-            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank));
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
             var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
@@ -51,9 +51,9 @@ public static class Program
     }
 
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
-    static int Simulate(int matches, RankType rank)
+    static int Simulate(int matches, RankType rank, RankType? pilot)
     {
-        var summary = new BotSimulation { rank = rank }.Run(matches, Console.Out);
+        var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }
 

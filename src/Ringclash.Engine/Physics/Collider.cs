@@ -77,7 +77,6 @@ public abstract class Collider : Component
     /// <summary>The pose as last computed, without checking the transform.</summary>
     internal ref readonly WorldShape CachedPose => ref shape;
 
-
     internal void RefreshPose()
     {
         // An object's transform never changes, so it is looked up once.

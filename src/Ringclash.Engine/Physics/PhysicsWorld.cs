@@ -51,7 +51,7 @@ public sealed class PhysicsWorld
     float cellSize = 2f;
     // The live colliders of each layer, for queries: bots ask hundreds of them a frame for a few
     // layers, so a query walks only the layers on its mask. Rebuilt on the first query after any
-    // collider was switched on or off or moved to another layer.
+    // collider was added, removed, switched on or off, or moved to another layer.
     readonly List<Collider>[] live = new List<Collider>[LayerMatrix.MaxLayers];
     bool liveStale = true;
 
@@ -112,11 +112,11 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         var box = WorldShape.Box(center, size, angle);
-        int n = 0;
         RefreshLive();
+        int n = 0;
         for (uint bits = (uint)layerMask; bits != 0 && n < results.Length; bits &= bits - 1)
         {
-            var list = live[BitOperations.TrailingZeroCount(bits)];
+            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
             if (list is null) continue;
             for (int i = 0; i < list.Count && n < results.Length; i++)
             {
@@ -141,11 +141,11 @@ public sealed class PhysicsWorld
         var segment = float.IsFinite(distance)
             ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
             : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) };
-        int hits = 0;
         RefreshLive();
+        int hits = 0;
         for (uint bits = (uint)layerMask; bits != 0; bits &= bits - 1)
         {
-            var list = live[BitOperations.TrailingZeroCount(bits)];
+            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
             if (list is null) continue;
             for (int i = 0; i < list.Count; i++)
             {
@@ -180,7 +180,7 @@ public sealed class PhysicsWorld
         return hits + 1;
     }
 
-    /// <summary>An object changed layer: the query lists are out of date.</summary>
+    /// <summary>A collider was switched on or off or an object changed layer: the query lists are out of date.</summary>
     internal void CollidersChanged() => liveStale = true;
 
     void RefreshLive()
@@ -202,6 +202,7 @@ public sealed class PhysicsWorld
         if (collider.Slot >= 0) return;
         collider.Slot = colliders.Count;
         colliders.Add(collider);
+        liveStale = true;
     }
 
     internal void Remove(Collider collider)
@@ -215,6 +216,7 @@ public sealed class PhysicsWorld
         moved.Slot = slot;
         colliders.RemoveAt(last);
         collider.Slot = -1;
+        liveStale = true;
     }
 
     internal void Activate(Collider collider)
@@ -227,11 +229,11 @@ public sealed class PhysicsWorld
             Array.Resize(ref shapes, activeCount * 2);
         }
         int slot = activeCount++;
-        liveStale = true;
         active[slot] = collider;
         proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
         collider.PoseUnshared = true;
+        liveStale = true;
     }
 
     internal void Deactivate(Collider collider)
@@ -239,7 +241,6 @@ public sealed class PhysicsWorld
         int slot = collider.ActiveSlot;
         if (slot < 0) return;
         int last = --activeCount;
-        liveStale = true;
         if (slot != last)
         {
             var moved = active[last];
@@ -250,6 +251,7 @@ public sealed class PhysicsWorld
         }
         active[last] = null!;
         collider.ActiveSlot = -1;
+        liveStale = true;
     }
 
     internal void Add(RigidBody2D body) => body.Registered = true;
@@ -345,6 +347,7 @@ public sealed class PhysicsWorld
             long key = PairSet.KeyOf(a.Id, b.Id);
             int index = current.Add(key, a, b);
             int before = previous.Find(key);
+            // A collider switched off and on again between two steps ended its old contacts.
             if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)
             {
                 current[index].Sides = previous[before].Sides;

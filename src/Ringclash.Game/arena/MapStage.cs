@@ -10,6 +10,7 @@ namespace Ringclash.Game;
 public sealed class MapStage : PoolItem
 {
     const float WallThickness = 2f;
+    const float FREE_BLADE_MARGIN = 0.2f;
 
     public MapData map = new();
     public List<Vector3> impedimentPos = new();
@@ -178,9 +179,12 @@ public sealed class MapStage : PoolItem
         foreach (var item in blades)
         {
             var blade = (Knife)item;
-            if (blade.isFreeKnife && blade.m_Obj.IsActiveInScene) Keep(blade.m_transform, half, 0.2f);
+            if (blade.isFreeKnife && blade.m_Obj.IsActiveInScene) Keep(blade.m_transform, half, FREE_BLADE_MARGIN);
         }
     }
+
+    /// <summary>A blade that comes loose outside the walls (its ring reached past them) starts inside.</summary>
+    public void KeepInside(Knife blade) => Keep(blade.m_transform, map.size, FREE_BLADE_MARGIN);
 
     static void Keep(Transform t, Vector2 half, float margin)
     {

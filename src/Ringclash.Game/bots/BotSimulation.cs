@@ -15,8 +15,11 @@ public sealed class BotSimulation
 
     /// <summary>The player's rank, which sizes the match, picks its stage and sets the bots' tier.</summary>
     public RankType rank = RankType.DontRank;
-    /// <summary>Tier rules for the autopilot instead of those of the player's tier (for a fixed reference player).</summary>
-    public RankAIData? pilotRules;
+    /// <summary>
+    /// When set, the autopilot plays by the tier rules of this rank without any temperament, whatever
+    /// the match's rank: a steady reference player to measure the bots of every tier against.
+    /// </summary>
+    public RankType? pilotRank;
     /// <summary>Called after every frame of play, for checks that must hold at the end of each frame.</summary>
     public Action? afterFrame;
 
@@ -32,7 +35,7 @@ public sealed class BotSimulation
             Reports.Add(report);
             output?.WriteLine(report.Line());
         }
-        var summary = new SimulationSummary(Reports, rank);
+        var summary = new SimulationSummary(Reports, rank, pilotRank);
         output?.WriteLine(summary.Line());
         return summary;
     }
@@ -44,7 +47,7 @@ public sealed class BotSimulation
         {
             var hud = first ? QuickMatchRunner.Start(rank) : QuickMatchRunner.Restart(rank);
             var game = GameController.ins;
-            BotAutopilot.Attach(game.player!, pilotRules);
+            BotAutopilot.Attach(game.player!, PilotRules(game));
             watch.Begin();
             report.heroes = game.heroInfors.Count;
             report.stage = StageIndex();
@@ -93,6 +96,19 @@ public sealed class BotSimulation
         report.playerSurvived = !player.isDeath;
         report.end = hud.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
+    }
+
+    RankAIData? PilotRules(GameController game)
+    {
+        if (pilotRank is not RankType rank) return null;
+        var row = game.rankAIData[Math.Clamp((int)rank / 3, 0, game.rankAIData.Count - 1)];
+        return new RankAIData
+        {
+            probabilityDontCanMove = row.probabilityDontCanMove,
+            probabilityCheckDefense = row.probabilityCheckDefense,
+            isCheckItem = row.isCheckItem,
+            probabilityLikeIdle = row.probabilityLikeIdle,
+        };
     }
 
     static int StageIndex()

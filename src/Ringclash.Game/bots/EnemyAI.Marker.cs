@@ -12,7 +12,11 @@ public sealed partial class EnemyAI
     /// <summary>How fast the marker glides to its place on the edge, per second.</summary>
     const float MARKER_FOLLOW_RATE = 10f;
 
-    protected override void LateUpdate() => PlaceMarker();
+    protected override void LateUpdate()
+    {
+        SettleLoss();
+        PlaceMarker();
+    }
 
     /// <summary>The camera flag, and the marker for a bot (the player's hero on autopilot has none).</summary>
     public void PlaceMarker()

@@ -11,6 +11,9 @@ public sealed partial class EnemyAI
     public const int PROFILE_SMALL_RING = 40;
 
     Action release = null!;
+    /// <summary>The blade count when an obstacle or the decay first gave notice this frame, or −1.</summary>
+    int noticedCount = -1;
+    LossCause noticedCause;
 
     /// <summary>
     /// The profile for a ring of <paramref name="n"/> blades. Only a gain can reach the full ring's
@@ -27,9 +30,11 @@ public sealed partial class EnemyAI
     public void OnRemoveKnifeFromImpediment()
     {
         if (aiData is null) return;
-        if (controller.state == KnifeState.Defense) losses.decay++;
-        else losses.obstacles++;
-        losses.last = controller.state == KnifeState.Defense ? LossCause.Decay : LossCause.Obstacle;
+        if (noticedCount < 0)
+        {
+            noticedCount = controller.knifeCount;
+            noticedCause = controller.state == KnifeState.Defense ? LossCause.Decay : LossCause.Obstacle;
+        }
         if (!isDareDevil) aiData = ProfileFor(Game, controller.knifeCount, isLikeIdle, withFullRing: false);
         isChangeState = true;
     }
@@ -47,6 +52,22 @@ public sealed partial class EnemyAI
         // A pooled timed call rather than a new routine, so a struck bot allocates nothing.
         if (GameHelper.RandomRange(0f, 1f) > rankAI.probabilityDontCanMove)
             canMoveCT = Invoke(release, Config.BASE_TIME_CAN_MOVE);
+    }
+
+    /// <summary>
+    /// Tallies an obstacle or decay loss once the frame's contacts are over, and only if the count
+    /// really fell: a thrown blade that touches an obstacle gives the same notice without costing a blade.
+    /// </summary>
+    void SettleLoss()
+    {
+        if (noticedCount < 0) return;
+        if (controller.knifeCount < noticedCount)
+        {
+            if (noticedCause == LossCause.Decay) losses.decay++;
+            else losses.obstacles++;
+            losses.last = noticedCause;
+        }
+        noticedCount = -1;
     }
 
     /// <summary>A blade is about to join (the count has not risen yet); this switches a reckless bot too.</summary>

@@ -118,6 +118,7 @@ public sealed partial class EnemyAI : Component, IController
         this.rankAI = rankAI;
         maxDistance = speed * aiData.timeMove;
         losses = default;
+        noticedCount = -1;
     }
 
     protected override void Update()

@@ -3,9 +3,10 @@ namespace Ringclash.Game;
 /// <summary>The averages of a run of simulated matches.</summary>
 public sealed class SimulationSummary
 {
-    public SimulationSummary(IReadOnlyList<MatchReport> reports, RankType rank)
+    public SimulationSummary(IReadOnlyList<MatchReport> reports, RankType rank, RankType? pilot = null)
     {
         Rank = rank;
+        Pilot = pilot;
         Matches = reports.Count;
         var played = reports.Where(r => r.error is null).ToList();
         Errors = Matches - played.Count;
@@ -27,10 +28,17 @@ public sealed class SimulationSummary
         PlayerSurvivalShare = played.Count(r => r.playerSurvived) / (float)played.Count;
         TimerShare = played.Count(r => r.end == MatchEnd.Timer) / (float)played.Count;
         float lost = played.Sum(r => r.lostToEnemies + r.lostToObstacles + r.lostToDecay);
-        if (lost > 0f) ObstacleLossShare = played.Sum(r => r.lostToObstacles) / lost;
+        if (lost > 0f)
+        {
+            EnemyLossShare = played.Sum(r => r.lostToEnemies) / lost;
+            ObstacleLossShare = played.Sum(r => r.lostToObstacles) / lost;
+            DecayLossShare = played.Sum(r => r.lostToDecay) / lost;
+        }
     }
 
     public RankType Rank { get; }
+    /// <summary>The rank whose rules a steady autopilot played by, if one did.</summary>
+    public RankType? Pilot { get; }
     public int Matches { get; }
     public int Errors { get; }
     public double AverageSeconds { get; }
@@ -48,14 +56,16 @@ public sealed class SimulationSummary
     public float PlayerSurvivalShare { get; }
     /// <summary>Matches that ran to the timer.</summary>
     public float TimerShare { get; }
-    /// <summary>Of every blade lost, the share taken by obstacles.</summary>
+    /// <summary>Of every blade lost, the shares knocked out by enemies, stripped by obstacles and shed in defense.</summary>
+    public float EnemyLossShare { get; }
     public float ObstacleLossShare { get; }
+    public float DecayLossShare { get; }
 
     public string Line() =>
-        $"summary: {Matches} matches at {Rank}, {AverageHeroes:0.0} heroes, {AverageSeconds:0.0} s, {AverageSurvivors:0.0} alive at the end, "
+        $"summary: {Matches} matches at {Rank}{(Pilot is RankType p ? $" (pilot plays as {p})" : "")}, {AverageHeroes:0.0} heroes, {AverageSeconds:0.0} s, {AverageSurvivors:0.0} alive at the end, "
         + $"winner holds {AverageWinnerBlades:0.0} blades, {AverageKills:0.0} kills; endings {Percent(FightShare)} fights / "
         + $"{Percent(ObstacleShare)} obstacles / {Percent(DecayShare)} decay / {Percent(TimeoutShare)} timeouts; "
-        + $"{Percent(TimerShare)} to the timer; player won {Percent(PlayerWinShare)}, survived {Percent(PlayerSurvivalShare)}; {Errors} errors";
+        + $"blades lost {Percent(EnemyLossShare)} to enemies / {Percent(ObstacleLossShare)} obstacles / {Percent(DecayLossShare)} decay; {Percent(TimerShare)} to the timer; player won {Percent(PlayerWinShare)}, survived {Percent(PlayerSurvivalShare)}; {Errors} errors";
 
     static string Percent(float share) => $"{share * 100f:0}%";
 }

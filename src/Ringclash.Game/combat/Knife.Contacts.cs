@@ -185,6 +185,7 @@ public sealed partial class Knife
         m_Obj.Tag = Tags.FREE_KNIFE;
         m_Obj.Layer = GameRoot.Layer(LayerNames.FREE_KNIFE);
         m_transform.SetParent(null, keepWorld: true);
+        MapController.ins?.curMap?.KeepInside(this);
         r2.IsKinematic = false;
         r2.AddTorque(GameHelper.RandomRange(0.7f * torque, 2f * torque));
         float tilt = GameHelper.RandomRange(-1f, 1f);

@@ -90,7 +90,8 @@ public sealed class GameRoot : IDisposable
             return label;
         }
         hud.timeCDText = Label("Timer", 0.55f);
-        hud.banner = Label("Banner", 0.9f);
+        hud.banner = Label("Banner", 1f);
+        hud.hint = Label("Hint", 0.4f);
         return hud;
     }
 

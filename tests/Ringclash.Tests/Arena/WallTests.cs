@@ -15,6 +15,8 @@ public sealed class WallTests : IDisposable
         var heroes = new List<HeroInfor> { TestGame.Hero(isPlayer: true) };
         for (int i = 0; i < 5; i++) heroes.Add(TestGame.Hero(KnifeType.Normal2));
         game.Game.CacheOnStartGame(heroes);
+        // Only the walls move the bots here: their brains stay out of it.
+        foreach (var ring in game.Game.activeControllers.Where(r => !r.isPlayer)) ring.Owner.Get<EnemyAI>()!.Enabled = false;
         while (GameController.IsPauseGame) game.Step();
     }
 

@@ -48,15 +48,35 @@ public sealed class SimulationTests
     }
 
     [Theory]
-    [InlineData(new[] { "--simulate", "3", "--rank", "20" }, 3, 20)]
-    [InlineData(new[] { "--rank", "-1", "--simulate", "1" }, 1, -1)]
-    [InlineData(new[] { "--simulate", "5" }, 5, null)]
-    public void Simulate_takes_a_match_count_and_an_optional_rank(string[] args, int matches, int? rank)
+    [InlineData(new[] { "--simulate", "3", "--rank", "20" }, 3, 20, null)]
+    [InlineData(new[] { "--rank", "-1", "--simulate", "1", "--pilot", "7" }, 1, -1, 7)]
+    [InlineData(new[] { "--simulate", "5" }, 5, null, null)]
+    public void Simulate_takes_a_match_count_an_optional_rank_and_an_optional_pilot(string[] args, int matches, int? rank, int? pilot)
     {
         var line = CommandLine.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal(matches, line!.Simulate);
         Assert.Equal(rank, line.Rank);
+        Assert.Equal(pilot, line.Pilot);
+    }
+
+    [Fact]
+    public void A_steady_pilot_plays_by_its_ranks_tier_rules_without_temperament()
+    {
+        using var game = new TestGame(9);
+        var simulation = new BotSimulation { rank = RankType.Legend1, pilotRank = RankType.Bronze2 };
+
+        var summary = simulation.Run(1);
+
+        Assert.Equal(0, summary.Errors);
+        var brain = GameController.ins.player!.Owner.Get<EnemyAI>()!;
+        var bronze = GameController.ins.rankAIData[0];
+        Assert.Equal(bronze.probabilityDontCanMove, brain.rankAI.probabilityDontCanMove);
+        Assert.Equal(bronze.probabilityCheckDefense, brain.rankAI.probabilityCheckDefense);
+        Assert.Equal(0f, brain.rankAI.probabilityAFK);
+        Assert.Equal(0f, brain.rankAI.probilityDareDevil);
+        Assert.False(brain.isAFK || brain.isDareDevil);
+        Assert.StartsWith("summary: 1 matches at Legend1 (pilot plays as Bronze2)", summary.Line());
     }
 
     [Theory]
@@ -65,6 +85,8 @@ public sealed class SimulationTests
     [InlineData("--simulate", "2", "--rank", "21")]
     [InlineData("--simulate", "2", "--rank", "-2")]
     [InlineData("--rank", "3")]
+    [InlineData("--pilot", "3")]
+    [InlineData("--simulate", "2", "--pilot", "x")]
     [InlineData("--simulate", "1", "--screenshot", "a.png")]
     public void A_bad_simulation_command_prints_the_usage_and_exits_with_2(params string[] args)
     {

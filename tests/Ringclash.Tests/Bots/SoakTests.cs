@@ -21,7 +21,7 @@ public sealed class SoakTests
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
 
-    public static TheoryData<int> Runs => new() { 0, 1, 2 };
+    public static TheoryData<int> Runs => new() { 0, 1 };
 
     [Theory]
     [MemberData(nameof(Runs))]

@@ -18,6 +18,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
 
     public TextLabel timeCDText = null!;
     public TextLabel banner = null!;
+    public TextLabel hint = null!;
     public RoutineHandle cdCt;
     public int secondsLeft;
 
@@ -31,6 +32,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
         IsOver = false;
         Kills.Clear();
         banner.Text = "";
+        hint.Text = "";
         secondsLeft = MATCH_SECONDS;
         timeCDText.Text = "";
         // The timer starts at the end of the frame the match was set up in, while the countdown plays.
@@ -111,7 +113,8 @@ public sealed class QuickMatchHud : Component, IMatchHud
         var player = game.player;
         var best = MatchResults.Ranking(game.heroInfors).FirstOrDefault();
         PlayerWon = player is not null && !player.isDeath && best == player.heroInfor;
-        banner.Text = (PlayerWon ? "VICTORY" : "DEFEAT") + "\nclick to play again";
+        banner.Text = PlayerWon ? "VICTORY" : "DEFEAT";
+        hint.Text = "click to play again";
     }
 
     protected override void Update()
@@ -125,5 +128,6 @@ public sealed class QuickMatchHud : Component, IMatchHud
         var cam = Scene.Camera;
         timeCDText.Transform.Position = new Vector3(cam.Position + new Vector2(0f, cam.OrthographicSize - 0.6f), 0f);
         banner.Transform.Position = new Vector3(cam.Position, 0f);
+        hint.Transform.Position = new Vector3(cam.Position - new Vector2(0f, 1.2f), 0f);
     }
 }
