@@ -1,5 +1,3 @@
-using Ringclash.Bench.Bots;
-using Ringclash.Bench.Match;
 using Ringclash.Bench.Triggers;
 
 namespace Ringclash.Bench;
@@ -10,8 +8,7 @@ public static class Program
     static readonly (string Name, string About, Func<string[], int> Run)[] Benchmarks =
     {
         ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
-        ("match", "the whole match frame headless at the worst case [frames]", MatchBenchmark.Run),
-        ("bots", "the match frame with every bot rescoring every frame, against the same frame without brains [frames]", BotFrameBenchmark.Run),
+        ("match", "the whole match frame at the worst case, with every bot rescoring every frame and with the brains off [frames]", MatchFrameBenchmark.Run),
     };
 
     public static int Main(string[] args)

@@ -1,5 +1,7 @@
 using System.Diagnostics.Tracing;
-namespace Ringclash.Bench.Match;
+namespace Ringclash.Bench;
+
+/// <summary>Samples which types the runtime allocates while <see cref="On"/> is set (one sample about every 100 KB).</summary>
 sealed class AllocSampler : EventListener
 {
     public readonly Dictionary<string,int> Counts = new();

@@ -1,19 +1,19 @@
 using System.Diagnostics;
 using System.Numerics;
-using Ringclash.Bench.Match;
 using Ringclash.Engine;
 using Ringclash.Game;
 
-namespace Ringclash.Bench.Bots;
+namespace Ringclash.Bench;
 
 /// <summary>
 /// The match frame at the bots' worst case: sixteen heroes with fifty blades each stand close
 /// enough to one another that every brain rescores all sixteen directions every frame, among two
 /// hundred free blades, thirty obstacles and skill volleys in flight. To keep that load steady the
 /// rings are shielded (no blade is lost, nobody dies) and the brains think but do not walk.
-/// Prints the median frame time and allocations, then the same frames with the brains switched off.
+/// Prints the median frame time and allocations, then the same frames with the brains switched off
+/// (the bots then hold still, which is the whole match frame without bot work).
 /// </summary>
-public static class BotFrameBenchmark
+public static class MatchFrameBenchmark
 {
     const int Heroes = 16;
     const int FreeBlades = 200;
@@ -67,7 +67,9 @@ public static class BotFrameBenchmark
         Console.WriteLine($"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
             + $"{scorings / (double)frames:0.0} brains rescoring per frame");
         Console.WriteLine($"  median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms per frame");
-        Console.WriteLine($"  allocated: {bytes.Sum()} B over {frames} frames, {bytes.Count(b => b > 0)} frames allocated");
+        var sortedBytes = (long[])bytes.Clone();
+        Array.Sort(sortedBytes);
+        Console.WriteLine($"  allocated per frame: median {sortedBytes[frames / 2]} B, mean {bytes.Average():0} B; {bytes.Count(b => b > 0)} of {frames} frames allocated");
         foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(5)) Console.WriteLine($"  alloc sample {kv.Value} {kv.Key}");
     }
 
