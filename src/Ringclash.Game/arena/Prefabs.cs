@@ -116,12 +116,12 @@ public sealed class Prefabs
     {
         var plate = scene.CreateObject("NamePlate", hero);
         var id = plate.Add<PlayerDefineID>();
-        id.flag = Picture(scene, plate.Transform, "Flag", new Vector2(-0.28f, 1.32f), new Vector2(0.42f, 0.28f), 1001);
-        id.rankIm = Picture(scene, plate.Transform, "Rank", new Vector2(0.26f, 1.32f), new Vector2(0.36f, 0.36f), 1001);
-        id.pRank = Label(scene, plate.Transform, "RankStep", new Vector2(0.26f, 1.32f), 0.22f, 1002);
-        id.pName = Label(scene, plate.Transform, "Name", new Vector2(0f, 0.98f), 0.3f, 1001);
+        id.flag = Picture(scene, plate.Transform, "Flag", new Vector2(-0.28f, 1.85f), new Vector2(0.42f, 0.28f), 1001);
+        id.rankIm = Picture(scene, plate.Transform, "Rank", new Vector2(0.26f, 1.85f), new Vector2(0.36f, 0.36f), 1001);
+        id.pRank = Label(scene, plate.Transform, "RankStep", new Vector2(0.26f, 1.85f), 0.22f, 1002);
+        id.pName = Label(scene, plate.Transform, "Name", new Vector2(0f, 1.5f), 0.3f, 1001);
         id.knifeCountText = Label(scene, plate.Transform, "Count", Vector2.Zero, 0.34f, 1003);
-        var crown = Picture(scene, plate.Transform, "Crown", new Vector2(0f, 1.75f), new Vector2(0.5f, 0.5f), 1001);
+        var crown = Picture(scene, plate.Transform, "Crown", new Vector2(0f, 2.3f), new Vector2(0.5f, 0.5f), 1001);
         crown.Sprite = new Sprite("crown");
         id.obj = crown.Owner;
         crown.Owner.SetActive(false);
