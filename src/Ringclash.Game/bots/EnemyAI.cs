@@ -10,7 +10,7 @@ namespace Ringclash.Game;
 /// decisions; the profiles and notifications, the scoring and the off-screen marker each live in
 /// their own partial file. The same brain can steer the player's hero (<see cref="BotAutopilot"/>).
 /// </summary>
-public sealed partial class EnemyAI : Component, IController
+public sealed partial class EnemyAI : Steering, IController
 {
     /// <summary>Open space: no other hero within this much beyond the ring radius.</summary>
     const float FAR_BAND = 5f;
@@ -35,8 +35,6 @@ public sealed partial class EnemyAI : Component, IController
     public EnemyConfigSet configSet = null!;
     public RankAIData rankAI = null!;
     public AIState curState;
-    /// <summary>Base movement speed in world units per second, set through the steering contract.</summary>
-    public float speed;
     public Vector3 direction;
     /// <summary>Reach of the current move leg.</summary>
     public float maxDistance;
@@ -59,7 +57,6 @@ public sealed partial class EnemyAI : Component, IController
     public float radius;
     public KnifeController? targetController;
     public bool isOnCamera;
-    public bool isCanMove;
     public RoutineHandle canMoveCT;
     /// <summary>Set while this brain steers the player's hero: the player's update drives it instead of its own.</summary>
     public BotAutopilot? pilot;
@@ -273,11 +270,5 @@ public sealed partial class EnemyAI : Component, IController
             if (!ReferenceEquals(alive[i], controller)) others.Add(alive[i]);
     }
 
-    public void UpSpeed(float addSpeed) => speed = (addSpeed + 1f) * speed;
-    public void DescreaseSpeed(float downSpeed) => speed = (1f - downSpeed) * speed;
-    public void RestoreSpeedAfterDescrease(float downSpeed) => speed /= 1f - downSpeed;
-    public void RestoreSpeedAfterUp(float addSpeed) => speed /= addSpeed + 1f;
-    public void SetUpSpeed(float speed) => this.speed = speed;
-    public void SetCanMove() => isCanMove = true;
     public bool IsOnCamera() => isOnCamera;
 }

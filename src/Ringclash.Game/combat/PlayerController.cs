@@ -9,16 +9,14 @@ namespace Ringclash.Game;
 /// defends. The touch path has a resting step (a finger held still keeps the heading at 80 %); the
 /// pointer variant, used with the mouse, has a lower floor, quicker smoothing and no resting step.
 /// </summary>
-public sealed class PlayerController : Component, IController
+public sealed class PlayerController : Steering, IController
 {
-    public float speed;
     public Transform t = null!;
     public KnifeController controller = null!;
     public Vector3 lastPos;
     public Camera2D cam = null!;
     public Vector3 lastDirection;
     public float moveSpeed;
-    public bool isCanMove = true;
     /// <summary>true for the mouse: floor 0.5, smoothing 10 per second, no resting step.</summary>
     public bool isPointer = true;
     /// <summary>When set, something other than the pointer steers the player (bot-only simulations).</summary>
@@ -88,12 +86,6 @@ public sealed class PlayerController : Component, IController
     public void OnRemoveKnifeFromImpediment() { }
     public void OnRemoveKnifeFromE(KnifeController c) { }
     public void OnAddKnife() { }
-    public void UpSpeed(float addSpeed) => speed = (addSpeed + 1f) * speed;
-    public void DescreaseSpeed(float downSpeed) => speed = (1f - downSpeed) * speed;
-    public void RestoreSpeedAfterDescrease(float downSpeed) => speed /= 1f - downSpeed;
-    public void RestoreSpeedAfterUp(float addSpeed) => speed /= addSpeed + 1f;
-    public void SetUpSpeed(float speed) => this.speed = speed;
-    public void SetCanMove() => isCanMove = true;
     public bool IsOnCamera() => true;
 }
 
