@@ -1,3 +1,4 @@
+using Ringclash.Tests.Desktop;
 using Ringclash.Desktop;
 using Ringclash.Game;
 
@@ -35,7 +36,7 @@ public sealed class SimulationTests
     [Fact]
     public void Simulate_on_the_command_line_prints_a_line_per_match_and_a_summary_and_exits_0()
     {
-        var (code, output, error) = Run("--simulate", "2", "--seed", "8", "--rank", "4");
+        var (code, output, error) = ProgramRun.Run("--simulate", "2", "--seed", "8", "--rank", "4");
 
         Assert.True(code == 0, error);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -90,26 +91,8 @@ public sealed class SimulationTests
     [InlineData("--simulate", "1", "--screenshot", "a.png")]
     public void A_bad_simulation_command_prints_the_usage_and_exits_with_2(params string[] args)
     {
-        var (code, _, error) = Run(args);
+        var (code, _, error) = ProgramRun.Run(args);
         Assert.Equal(2, code);
         Assert.Contains("--simulate K", error);
-    }
-
-    static (int code, string output, string error) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var (oldOut, oldErr) = (Console.Out, Console.Error);
-        Console.SetOut(stdout);
-        Console.SetError(stderr);
-        try
-        {
-            return (Program.Main(args), stdout.ToString(), stderr.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldErr);
-        }
     }
 }

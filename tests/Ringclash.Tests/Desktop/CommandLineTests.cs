@@ -23,7 +23,7 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
-        var (code, _, err) = Run(args);
+        var (code, _, err) = ProgramRun.Run(args);
         Assert.Equal(2, code);
         Assert.Contains("usage: Ringclash", err);
     }
@@ -31,7 +31,7 @@ public sealed class CommandLineTests
     [Fact]
     public void A_headless_run_stops_after_its_frames()
     {
-        var (code, output, _) = Run("--headless", "--frames", "12", "--seed", "3");
+        var (code, output, _) = ProgramRun.Run("--headless", "--frames", "12", "--seed", "3");
         Assert.Equal(0, code);
         Assert.Contains("ran 12 frames", output);
     }
@@ -44,7 +44,7 @@ public sealed class CommandLineTests
         try
         {
             File.WriteAllText(Path.Combine(content, "data", "blades.json"), "{ not json");
-            var (code, _, err) = Run("--headless", "--frames", "1", "--content-dir", content);
+            var (code, _, err) = ProgramRun.Run("--headless", "--frames", "1", "--content-dir", content);
             Assert.Equal(1, code);
             var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines);
@@ -53,24 +53,6 @@ public sealed class CommandLineTests
         finally
         {
             Directory.Delete(content, recursive: true);
-        }
-    }
-
-    static (int code, string output, string error) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var (oldOut, oldErr) = (Console.Out, Console.Error);
-        Console.SetOut(stdout);
-        Console.SetError(stderr);
-        try
-        {
-            return (Program.Main(args), stdout.ToString(), stderr.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldErr);
         }
     }
 
