@@ -41,7 +41,24 @@ public sealed class QuickMatchHud : Component, IMatchHud
             cdCt.Stop();
             cdCt = StartRoutine(ITimer());
         }));
-        Scene.Tweens.Delay(COUNTDOWN_SECONDS, onComplete);
+        StartRoutine(ICountdown(onComplete));
+    }
+
+    /// <summary>Three counts of half a second, then the start sign and the play.</summary>
+    IEnumerator<Wait> ICountdown(Action onComplete)
+    {
+        hint.Text = "hold to attack, release to defend";
+        for (int i = 3; i > 0; i--)
+        {
+            banner.Text = i.ToString();
+            yield return Wait.ForSeconds(COUNTDOWN_SECONDS / 4f);
+        }
+        banner.Text = "GO!";
+        AudioManager.ins.PlayAudioClip(ClipType.minionspawn);
+        yield return Wait.ForSeconds(COUNTDOWN_SECONDS / 4f);
+        banner.Text = "";
+        hint.Text = "";
+        onComplete();
     }
 
     IEnumerator<Wait> ITimer()
