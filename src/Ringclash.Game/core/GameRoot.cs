@@ -91,7 +91,7 @@ public sealed class GameRoot : IDisposable
         }
         hud.timeCDText = Label("Timer", 0.55f);
         hud.banner = Label("Banner", 1f);
-        hud.hint = Label("Hint", 0.4f);
+        hud.hint = Label("Hint", 0.28f);
         return hud;
     }
 

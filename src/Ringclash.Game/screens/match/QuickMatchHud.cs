@@ -47,7 +47,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
     /// <summary>Three counts of half a second, then the start sign and the play.</summary>
     IEnumerator<Wait> ICountdown(Action onComplete)
     {
-        hint.Text = "hold to attack, release to defend";
+        hint.Text = "hold to attack, let go to defend";
         for (int i = 3; i > 0; i--)
         {
             banner.Text = i.ToString();
@@ -144,7 +144,8 @@ public sealed class QuickMatchHud : Component, IMatchHud
     {
         var cam = Scene.Camera;
         timeCDText.Transform.Position = new Vector3(cam.Position + new Vector2(0f, cam.OrthographicSize - 0.6f), 0f);
-        banner.Transform.Position = new Vector3(cam.Position, 0f);
-        hint.Transform.Position = new Vector3(cam.Position - new Vector2(0f, 1.2f), 0f);
+        // Around the player's hero, which the camera keeps in the middle.
+        banner.Transform.Position = new Vector3(cam.Position + new Vector2(0f, 3.2f), 0f);
+        hint.Transform.Position = new Vector3(cam.Position - new Vector2(0f, 2.2f), 0f);
     }
 }
