@@ -95,39 +95,53 @@ public sealed partial class KnifeController
         }
     }
 
+    // The idle animations keep their values here and make their tween callbacks once per ring,
+    // so a large ring that breathes or twists every few seconds allocates nothing.
+    int breathDepth;
+    int breathOpenRate;
+    float breathFrom;
+    readonly List<float> twistSaved = new();
+    Action<float>? breatheInStep, breatheOutStep, twistStep, twistBackStep;
+    Action? breatheInDone, breatheOutStart, twistDone, twistBackStart;
+
     /// <summary>Breathing: the ring draws in a little toward radius 1, pauses, and opens again.</summary>
     public void AnimationOff()
     {
         if (isOnSwitchState || isOnCalc) return;
         switchTween.Kill();
-        int f = GameHelper.RandomRange(5, 8);
-        int a = GameHelper.RandomRange(4, 8);
-        int k = GameHelper.RandomRange(2, 5);
-        float lastV = radius;
-        switchTween = Scene.Tweens.Float(0f, 0.05f, 2f / a, v =>
+        breathDepth = GameHelper.RandomRange(5, 8);
+        int inRate = GameHelper.RandomRange(4, 8);
+        breathOpenRate = GameHelper.RandomRange(2, 5);
+        breathFrom = radius;
+        switchTween = Scene.Tweens.Float(0f, 0.05f, 2f / inRate, breatheInStep ??= BreatheIn).OnComplete(breatheInDone ??= BreatheInDone);
+    }
+
+    void BreatheIn(float v)
+    {
+        foreach (var blade in knifes)
         {
-            foreach (var blade in knifes)
-            {
-                radius = Lerp(lastV, Config.BASE_DEFENSE_RADIUS, f * v);
-                TurnRight(blade, v);
-                blade.MoveOnSpawn();
-            }
-        }).OnComplete(() =>
+            radius = Lerp(breathFrom, Config.BASE_DEFENSE_RADIUS, breathDepth * v);
+            TurnRight(blade, v);
+            blade.MoveOnSpawn();
+        }
+    }
+
+    void BreatheInDone()
+    {
+        breathFrom = radius;
+        switchTween = Scene.Tweens.Delay(0.2f, breatheOutStart ??= BreatheOutStart, unscaled: true);
+    }
+
+    void BreatheOutStart() => switchTween = Scene.Tweens.Float(0f, 1f, 2f / breathOpenRate, breatheOutStep ??= BreatheOut);
+
+    void BreatheOut(float v)
+    {
+        foreach (var blade in knifes)
         {
-            float m = radius;
-            switchTween = Scene.Tweens.Delay(0.2f, () =>
-            {
-                switchTween = Scene.Tweens.Float(0f, 1f, 2f / k, v =>
-                {
-                    foreach (var blade in knifes)
-                    {
-                        radius = Lerp(m, GetRadius(), v);
-                        TurnUp(blade, v);
-                        blade.MoveOnSpawn();
-                    }
-                });
-            }, unscaled: true);
-        });
+            radius = Lerp(breathFrom, GetRadius(), v);
+            TurnUp(blade, v);
+            blade.MoveOnSpawn();
+        }
     }
 
     /// <summary>Twist: every blade turns 15° about its own centre, pauses, and turns back outward.</summary>
@@ -135,27 +149,30 @@ public sealed partial class KnifeController
     {
         if (isOnSwitchState || isOnCalc) return;
         switchTween.Kill();
-        var saved = new float[knifes.Count];
-        for (int i = 0; i < saved.Length; i++)
+        twistSaved.Clear();
+        foreach (var blade in knifes)
         {
-            float z = knifes[i].m_transform.LocalRotation % 360f;
+            float z = blade.m_transform.LocalRotation % 360f;
             if (z < 0f) z += 360f;
-            saved[i] = z > 345f ? z - 360f : z;
+            twistSaved.Add(z > 345f ? z - 360f : z);
         }
-        switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, v =>
-        {
-            for (int i = 0; i < knifes.Count && i < saved.Length; i++)
-                knifes[i].m_transform.LocalRotation = saved[i] + Lerp(0f, 15f, v);
-        }).OnComplete(() =>
-        {
-            switchTween = Scene.Tweens.Delay(0.5f, () =>
-            {
-                switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, v =>
-                {
-                    foreach (var blade in knifes) TurnUp(blade, v);
-                });
-            }, unscaled: true);
-        });
+        switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, twistStep ??= Twist).OnComplete(twistDone ??= TwistDone);
+    }
+
+    // Blades beyond the saved list (they joined after the twist began) keep their own rotation.
+    void Twist(float v)
+    {
+        for (int i = 0; i < knifes.Count && i < twistSaved.Count; i++)
+            knifes[i].m_transform.LocalRotation = twistSaved[i] + Lerp(0f, 15f, v);
+    }
+
+    void TwistDone() => switchTween = Scene.Tweens.Delay(0.5f, twistBackStart ??= TwistBackStart, unscaled: true);
+
+    void TwistBackStart() => switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, twistBackStep ??= TwistBack);
+
+    void TwistBack(float v)
+    {
+        foreach (var blade in knifes) TurnUp(blade, v);
     }
 
     void ZoomCamera(float size) => MapController.ins?.camFollower?.ZoomCamera(size);
