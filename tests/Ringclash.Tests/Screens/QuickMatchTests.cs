@@ -1,0 +1,60 @@
+using System.Numerics;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens;
+
+/// <summary>The quick match from start to end and again, driven through the pointer like a player.</summary>
+[Collection(GameCollection.Name)]
+public sealed class QuickMatchTests : IDisposable
+{
+    readonly TestGame game = new(seed: 31);
+
+    int LiveHeroes() => MapController.ins!.HeroTemplates
+        .Where(t => Poolers.ins!.pool.ContainsKey(t))
+        .Sum(t => Poolers.ins!.pool[t].Count(h => h.m_Obj.IsActiveInScene));
+
+    [Fact]
+    public void A_click_after_the_end_starts_a_fresh_match_with_nothing_left_of_the_last()
+    {
+        var hud = QuickMatchRunner.Start();
+        var first = game.Game.heroInfors;
+        Assert.True(GameController.IsPauseGame);
+        game.Step(60 * 3);
+        Assert.False(GameController.IsPauseGame);
+
+        hud.ShowOnEndGame();
+        Assert.True(hud.IsOver);
+        Assert.True(GameController.IsPauseGame);
+        Assert.Contains(hud.banner.Text, new[] { "VICTORY", "DEFEAT" });
+
+        var pointer = game.Scene.Pointer;
+        pointer.Report(true, new Vector2(540f, 960f));
+        game.Step();
+        pointer.Report(false, new Vector2(540f, 960f));
+        game.Step();
+
+        Assert.False(hud.IsOver);
+        Assert.NotSame(first, game.Game.heroInfors);
+        Assert.Equal(game.Game.heroInfors.Count, LiveHeroes());
+        Assert.True(GameController.IsPauseGame);
+        game.Step(60 * 3);
+        Assert.False(GameController.IsPauseGame);
+        Assert.Equal(game.Game.heroInfors.Count, game.Game.activeControllers.Count);
+    }
+
+    [Fact]
+    public void A_headless_match_left_alone_ends_within_its_ninety_seconds_and_ranks_every_hero()
+    {
+        var hud = QuickMatchRunner.Start();
+        int frames = HeadlessHost.Run(game.Scene, 60 * 100, () => hud.IsOver);
+
+        Assert.True(hud.IsOver, "the match never ended");
+        Assert.True(frames <= 60 * (QuickMatchHud.MATCH_SECONDS + 1));
+        var line = MatchResults.Line(game.Game.heroInfors, hud.Duration);
+        Assert.StartsWith("winner ", line);
+        Assert.All(game.Game.heroInfors, h => Assert.Contains(h.heroName, line));
+    }
+
+    public void Dispose() => game.Dispose();
+}
