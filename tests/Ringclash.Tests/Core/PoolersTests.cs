@@ -148,3 +148,28 @@ public sealed class PoolersTests : IDisposable
 
     public void Dispose() => game.Dispose();
 }
+
+[Collection(GameCollection.Name)]
+public sealed class BaseSingletonTests : IDisposable
+{
+    public sealed class Service : BaseSingleton<Service> { }
+
+    readonly TestGame game = new();
+
+    [Fact]
+    public void Ins_creates_a_named_object_once_and_then_returns_the_same_component()
+    {
+        var first = Service.Ins;
+        Assert.Equal(typeof(Service).FullName + " (Singleton)", first.Owner.Name);
+        Assert.Same(first, Service.Ins);
+    }
+
+    [Fact]
+    public void Ins_finds_a_component_already_in_the_scene()
+    {
+        var placed = game.Scene.CreateObject("Placed").Add<Service>();
+        Assert.Same(placed, Service.Ins);
+    }
+
+    public void Dispose() => game.Dispose();
+}
