@@ -147,16 +147,24 @@ public sealed class DesktopHost
         // A dark outline keeps names readable over any floor or blade.
         var shadow = new Color(0, 0, 0, (int)(200 * l.Color.a));
         var colour = ToColor(l.Color);
+        // Most labels are one line: only split the few that are not, so a frame allocates nothing for them.
+        if (!l.Text.Contains('\n'))
+        {
+            DrawLine(l.Text, centre, px, shadow, colour);
+            return;
+        }
         var lines = l.Text.Split('\n');
         float lineHeight = px * 1.1f;
-        float top = centre.Y - lineHeight * lines.Length / 2f;
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var measure = Raylib.MeasureTextEx(font, lines[i], px, 1f);
-            var at = new Vector2(centre.X - measure.X / 2f, top + i * lineHeight);
-            Raylib.DrawTextEx(font, lines[i], at + new Vector2(1.5f, 1.5f), px, 1f, shadow);
-            Raylib.DrawTextEx(font, lines[i], at, px, 1f, colour);
-        }
+        float top = centre.Y - lineHeight * (lines.Length - 1) / 2f;
+        for (int i = 0; i < lines.Length; i++) DrawLine(lines[i], new Vector2(centre.X, top + i * lineHeight), px, shadow, colour);
+    }
+
+    void DrawLine(string text, Vector2 centre, float px, Color shadow, Color colour)
+    {
+        var measure = Raylib.MeasureTextEx(font, text, px, 1f);
+        var at = centre - measure / 2f;
+        Raylib.DrawTextEx(font, text, at + new Vector2(1.5f, 1.5f), px, 1f, shadow);
+        Raylib.DrawTextEx(font, text, at, px, 1f, colour);
     }
 
     void DrawDebug(Scene scene)

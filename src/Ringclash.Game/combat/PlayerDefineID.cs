@@ -28,10 +28,15 @@ public sealed class PlayerDefineID : Component
             rankIm.Sprite = icons[rank / 3];
             pRank.Text = (rank % 3 + 1).ToString();
         }
-        knifeCountText.Text = heroInfor.heroPoint.ToString();
+        knifeCountText.Text = Number(heroInfor.heroPoint);
     }
 
-    public void SetUpPoint(int knifeCount) => knifeCountText.Text = knifeCount.ToString();
+    public void SetUpPoint(int knifeCount) => knifeCountText.Text = Number(knifeCount);
+
+    // Blade counts change many times a match; their texts are made once.
+    static readonly string[] Counts = Enumerable.Range(0, Config.MAX_KNIFE + 1).Select(n => n.ToString()).ToArray();
+
+    static string Number(int n) => (uint)n < (uint)Counts.Length ? Counts[n] : n.ToString();
 
     public void SetCrown(bool isShow) => obj.SetActive(isShow);
 }

@@ -16,11 +16,9 @@ public sealed class AudioManager : Component
     public void PlayAudioClip(ClipType clip) => LastClip = clip;
 
     /// <summary>One of the clash sounds, at random.</summary>
-    public void PlayVacham()
-    {
-        ClipType[] clashes = { ClipType.vacham1, ClipType.vacham2, ClipType.vacham3, ClipType.vacham4, ClipType.vacham5 };
-        PlayAudioClip(clashes[GameHelper.RandomRange(0, clashes.Length)]);
-    }
+    public void PlayVacham() => PlayAudioClip(Clashes[GameHelper.RandomRange(0, Clashes.Length)]);
+
+    static readonly ClipType[] Clashes = { ClipType.vacham1, ClipType.vacham2, ClipType.vacham3, ClipType.vacham4, ClipType.vacham5 };
 
     public void PlayMusic(MusicType music) => Music = music;
 
