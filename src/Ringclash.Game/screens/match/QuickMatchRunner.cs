@@ -11,7 +11,7 @@ public static class QuickMatchRunner
         var game = GameController.ins;
         var hud = game.hud as QuickMatchHud ?? throw new InvalidOperationException("the quick match needs its own screen");
         var player = QuickMatch.NewPlayer(GameRoot.Current.Options.CountryCode) with { playerRank = rank };
-        game.CacheOnStartGame(QuickMatch.Build(player));
+        game.CacheOnStartGame(MatchingRoster.Generate(ref player, game.data));
         return hud;
     }
 
