@@ -104,7 +104,7 @@ public static class MatchFrameBenchmark
             }
         }
         var player = QuickMatch.NewPlayer("US") with { playerRank = RankType.Legend3 };
-        game.CacheOnStartGame(QuickMatch.Build(player).Take(Heroes).ToList());
+        game.CacheOnStartGame(MatchingRoster.Generate(ref player, game.data).Take(Heroes).ToList());
         BotAutopilot.Attach(game.player!);
 
         var steady = new RankAIData { probabilityDontCanMove = 1f, probabilityCheckDefense = 0.5f, isCheckItem = true };

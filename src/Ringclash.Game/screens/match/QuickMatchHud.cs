@@ -11,8 +11,8 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class QuickMatchHud : Component, IMatchHud
 {
-    public const int MATCH_SECONDS = 90;
-    public const int NO_REVIVAL_SECONDS = 14;
+    public const int MATCH_SECONDS = MatchClock.MATCH_SECONDS;
+    public const int NO_REVIVAL_SECONDS = MatchClock.NO_REVIVAL_SECONDS;
     /// <summary>Three counts of half a second, then the start sign.</summary>
     public const float COUNTDOWN_SECONDS = 2f;
 
@@ -72,7 +72,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
                 ShowOnEndGame();
                 yield break;
             }
-            timeCDText.Text = $"{secondsLeft / 60}:{secondsLeft % 60}";
+            timeCDText.Text = MatchClock.Text(secondsLeft);
             if (GameController.IsCanRevival && secondsLeft <= NO_REVIVAL_SECONDS) GameController.IsCanRevival = false;
         }
     }

@@ -12,7 +12,7 @@ public static class QuickMatchRunner
         var hud = game.hud as QuickMatchHud ?? throw new InvalidOperationException("the quick match needs its own screen");
         var player = GameManager.ins.PlayerInformation;
         if (rank is RankType r) player.playerRank = r;
-        game.CacheOnStartGame(QuickMatch.Build(player));
+        game.CacheOnStartGame(MatchingRoster.Generate(ref player, game.data));
         return hud;
     }
 
