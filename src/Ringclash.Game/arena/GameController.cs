@@ -124,12 +124,10 @@ public sealed class GameController : Component
     /// </summary>
     public void ClearMatch()
     {
-        var pool = Poolers.ins!.pool;
-        var map = MapController.ins!;
-        foreach (var template in map.HeroTemplates)
-            if (pool.TryGetValue(template, out var heroes))
-                foreach (var hero in heroes) ((KnifeController)hero).StopMatch();
-        Poolers.ins.ClearPools();
+        var pool = Poolers.ins!;
+        foreach (var template in MapController.ins!.HeroTemplates)
+            foreach (var hero in pool.CopiesOf(template)) ((KnifeController)hero).StopMatch();
+        pool.ClearPools();
         activeControllers.Clear();
         heroInfors = new List<HeroInfor>();
         player = null;

@@ -117,9 +117,9 @@ public sealed class BotSimulation
     static int StageIndex()
     {
         var map = MapController.ins!;
-        var pool = Poolers.ins!.pool;
+        if (map.curMap is not { } stage) return -1;
         for (int i = 0; i < map.maps.Count; i++)
-            if (pool.TryGetValue(map.maps[i], out var copies) && map.curMap is { } stage && copies.Contains(stage)) return i;
+            if (Poolers.ins!.CopiesOf(map.maps[i]).Contains(stage)) return i;
         return -1;
     }
 }

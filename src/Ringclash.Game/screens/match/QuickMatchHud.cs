@@ -95,11 +95,9 @@ public sealed class QuickMatchHud : Component, IMatchHud
         KnifeController? leader = null;
         foreach (var ring in GameController.ins.activeControllers)
             if (leader is null || Better(ring.heroInfor, leader.heroInfor)) leader = ring;
-        var map = MapController.ins!;
-        var pool = Poolers.ins!.pool;
-        foreach (var template in map.HeroTemplates)
-            if (pool.TryGetValue(template, out var heroes))
-                foreach (var hero in heroes) ((KnifeController)hero).defineID.SetCrown(hero == leader);
+        var pool = Poolers.ins!;
+        foreach (var template in MapController.ins!.HeroTemplates)
+            foreach (var hero in pool.CopiesOf(template)) ((KnifeController)hero).defineID.SetCrown(hero == leader);
     }
 
     static bool Better(HeroInfor a, HeroInfor b) =>
