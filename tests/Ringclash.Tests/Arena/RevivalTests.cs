@@ -232,7 +232,7 @@ public sealed class RevivalTests : IDisposable
         Assert.Null(fight.Match.referee.playerKiller);
         Kill(player);
         Assert.Same(killer.heroInfor, fight.Match.referee.playerKiller);
-        var burst = Poolers.ins!.pool[fight.Match.deathBurst!].Single(e => e.m_Obj.IsActiveInScene);
+        var burst = Poolers.ins!.InUse(fight.Match.deathBurst!).Single();
         Assert.Equal(player.Transform.Position, burst.m_transform.Position);
         fight.Step((int)(DeathBurst.SECONDS * 60) + 2);
         Assert.False(burst.m_Obj.ActiveSelf);
