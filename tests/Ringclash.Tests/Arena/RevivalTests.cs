@@ -101,7 +101,7 @@ public sealed class RevivalTests : IDisposable
         Assert.InRange(waited, 2 * 60 - 1, 3 * 60 + 1);
         Assert.Contains(victim.Transform.Position, Stage.spawnCharacterPos);
         Assert.False(victim.m_Obj.ActiveSelf);
-        var effect = Poolers.ins!.pool[fight.Match.waitSpawnEffect!].Single(e => e.m_Obj.IsActiveInScene);
+        var effect = Poolers.ins!.InUse(fight.Match.waitSpawnEffect!).Single();
         Assert.Equal(victim.Transform.Position, effect.m_transform.Position);
 
         fight.Step(89);
