@@ -30,7 +30,7 @@ public sealed class GameController : Component
     public List<HeroInfor> heroInfors = new();
     public List<KnifeController> activeControllers = new();
     public KnifeController? player;
-    public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada;
+    public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada, deathBurst;
     /// <summary>The screens around the match.</summary>
     public IMatchHud hud = new QuickMatchHud();
 
@@ -101,6 +101,7 @@ public sealed class GameController : Component
         if (!hasBorder) GetBorder();
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;
+        referee.OnStartMatch();
         IsPauseGame = true;
         SpawnOnStartGame();
         hud.ShowOnStart(() =>

@@ -43,6 +43,7 @@ public sealed class GameRoot : IDisposable
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;
             game.waitSpawnEffect = Prefabs.WaitSpawnEffect;
+            game.deathBurst = Prefabs.DeathBurst;
             game.protectedGO = Prefabs.Protected;
             game.magnetGO = Prefabs.Magnet;
             game.runGO = Prefabs.Run;
