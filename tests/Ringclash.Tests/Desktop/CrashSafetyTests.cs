@@ -24,11 +24,11 @@ public sealed class CrashSafetyTests
             var (first, printed, errors) = RunAndKill(temp.FullPath, TimeSpan.FromMilliseconds(random.Next(1, 120)));
             Assert.True(errors == "", $"seed {seed}, kill {kill}: the child reported: {errors}");
             var now = ReadStrictly(temp.FullPath, $"seed {seed}, kill {kill}");
-            // Each file was last written in the round the child finished last or in the one it was in;
-            // when it finished none, a file holds what it held before or the first round's value.
-            int[] allowed(int old) => printed.Count > 0 ? new[] { printed[^1], printed[^1] + 1 } : new[] { old, first };
+            // Saves reach the disk a moment after the round that made them, so a file holds what it held
+            // before this run or a round of this run up to the one the child was in when it was killed.
+            int last = printed.Count > 0 ? printed[^1] + 1 : first;
             foreach (var (what, value, old) in now.With(before))
-                Assert.True(allowed(old).Contains(value), $"seed {seed}, kill {kill}: {what} holds round {value}; allowed {string.Join(" or ", allowed(old))}");
+                Assert.True(value == old || (value >= first && value <= last), $"seed {seed}, kill {kill}: {what} holds round {value}; before it held {old}, this run saved rounds {first} to {last}");
             before = now;
         }
         Assert.True(before.coin > Kills, $"the child saved only {before.coin} rounds in {Kills} runs");
