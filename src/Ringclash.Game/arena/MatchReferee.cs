@@ -27,8 +27,13 @@ public sealed class MatchReferee
         resolveKills = ResolveKills;
     }
 
+    /// <summary>The hero that dealt the player's last death in this match, if any.</summary>
+    public HeroInfor? playerKiller;
+
     IMatchHud Hud => match.hud;
     TweenRunner Tweens => match.Scene.Tweens;
+
+    public void OnStartMatch() => playerKiller = null;
 
     /// <summary>A blade of <paramref name="killer"/> reached <paramref name="victim"/>'s body; the kill is decided at the end of the frame.</summary>
     public void QueueKill(KnifeController killer, KnifeController victim)
@@ -47,6 +52,7 @@ public sealed class MatchReferee
     void TryKill(KnifeController killer, KnifeController victim)
     {
         if (victim.isDeath || !victim.isCanDeath) return;
+        if (victim.isPlayer) OnPlayerKilled(killer, victim);
         victim.OnDie();
         killer.AddKillId(victim.Owner.Id);
         Hud.AddKill(new KillData
@@ -56,6 +62,13 @@ public sealed class MatchReferee
             p1Name = killer.heroInfor.heroName,
             p2Name = victim.heroInfor.heroName,
         });
+    }
+
+    void OnPlayerKilled(KnifeController killer, KnifeController player)
+    {
+        playerKiller = killer.heroInfor;
+        if (match.deathBurst is { } burst)
+            Poolers.ins!.GetObject(burst, player.Transform.Position, 0f).Cast<DeathBurst>()?.OnSpawn(player.heroInfor.color);
     }
 
     /// <summary>
@@ -125,12 +138,13 @@ public sealed class MatchReferee
     {
         var player = match.player;
         bool won = player is not null && !player.isDeath;
+        // The match is decided: no ring may change under the banner and the results.
+        GameController.IsPauseGame = true;
         if (won) Hud.ShowVictory(true);
         lastDead.endTween = Tweens.Delay(VictoryBannerSeconds, () =>
         {
             if (won) Hud.ShowVictory(false);
             Hud.ShowOnEndGame();
-            GameController.IsPauseGame = true;
         });
     }
 

@@ -91,8 +91,8 @@ public sealed class ShopRulesTests
         // Equipped: the tick sits under the icon; owned and not equipped: nothing does.
         { KnifeType.Default, true, true, 0, new(false, PricePanel.None, "", false, 18f) },
         { KnifeType.Normal1, true, false, 0, new(false, PricePanel.None, "", false, 0f) },
-        { KnifeType.Normal1, false, false, 0, new(true, PricePanel.Coin, "600", false, 18f) },
-        { KnifeType.Normal7, false, false, 0, new(true, PricePanel.Gem, "40", false, 18f) },
+        { KnifeType.Normal1, false, false, 0, new(true, PricePanel.Coin, "500", false, 18f) },
+        { KnifeType.Normal7, false, false, 0, new(true, PricePanel.Gem, "50", false, 18f) },
         { KnifeType.Normal8, false, false, 2, new(true, PricePanel.Video, "2/3", false, 18f) },
         { KnifeType.Normal8, false, false, 3, new(false, PricePanel.None, "", true, 18f) },
         { KnifeType.Pikachu, false, false, 0, new(false, PricePanel.Text, "Day 2", false, 18f) },
@@ -112,7 +112,7 @@ public sealed class ShopRulesTests
         var hero = Data.maskData.maskData[(int)MaskType.Asguard];
         Assert.Equal(31f, ShopPrices.ForHeroSlot(hero, owned: true, equipped: true, 0).iconY);
         Assert.Equal(0f, ShopPrices.ForHeroSlot(hero, owned: true, equipped: false, 0).iconY);
-        Assert.Equal(new SlotLook(true, PricePanel.Coin, "4000", false, 31f), ShopPrices.ForHeroSlot(hero, false, false, 0));
+        Assert.Equal(new SlotLook(true, PricePanel.Coin, "3100", false, 31f), ShopPrices.ForHeroSlot(hero, false, false, 0));
 
         var ranked = new MaskInfor { type = MaskType.Asguard, costType = CostBuy.Rank, valueToGet = 3 };
         Assert.Throws<ArgumentOutOfRangeException>(() => ShopPrices.ForHeroSlot(ranked, false, false, 0));
@@ -127,6 +127,21 @@ public sealed class ShopRulesTests
         Assert.Equal((false, true), ShopDecoration.ForHero(MaskUIEffect.Orange));
         Assert.Throws<ArgumentOutOfRangeException>(() => ShopDecoration.ForKnife((KnifeUIEffectType)9));
         Assert.Throws<ArgumentOutOfRangeException>(() => ShopDecoration.ForHero((MaskUIEffect)3));
+    }
+
+    [Fact]
+    public void A_first_blade_takes_three_to_five_matches_and_the_dearest_far_more_than_the_calendar_gives()
+    {
+        // An unranked player with one kill a match, plus the first mission that counts matches.
+        var ranks = Data.rankData;
+        int perMatch = ranks.coinBonusMultiKill[0] + ranks.rankData[21].coinRewardOnKill;
+        int playMission = Data.missionDatas[0].missionData[(int)MissionType.PlayMatch].valueGet;
+        var coinPrices = Data.knifeData.knifeData.Where(k => k.costType == CostBuy.Coin && k.valueToGet > 0).Select(k => k.valueToGet).ToList();
+        int Matches(int price) => Enumerable.Range(1, 100).First(n => n * perMatch + (n >= 3 ? playMission : 0) >= price);
+
+        Assert.InRange(Matches(coinPrices.Min()), 3, 5);
+        int calendarCoins = SevenDayGifts.Of(0)!.Value.amount + SevenDayGifts.Of(4)!.Value.amount;
+        Assert.True(coinPrices.Max() >= 2 * calendarCoins, $"dearest blade {coinPrices.Max()}");
     }
 
     [Theory]
