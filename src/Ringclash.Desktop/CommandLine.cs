@@ -18,6 +18,7 @@ public sealed record CommandLine
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
+          --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --help              show this text
         """;
 
@@ -31,6 +32,7 @@ public sealed record CommandLine
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
+    public string? ExportSounds { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
@@ -96,6 +98,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ContentDir = content };
+                    break;
+                case "--export-sounds":
+                    if (Value() is not { Length: > 0 } sounds)
+                    {
+                        error = "--export-sounds needs a folder";
+                        return null;
+                    }
+                    result = result with { ExportSounds = sounds };
                     break;
                 case "--simulate":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches <= 0)

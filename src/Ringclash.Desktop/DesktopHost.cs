@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;
@@ -23,6 +24,7 @@ public sealed class DesktopHost
 
     readonly GameRoot root;
     readonly string contentDir;
+    readonly RaylibAudio? audio;
     readonly List<(int order, int id, Component item)> drawList = new();
     Rectangle viewport;
     SpriteAtlas atlas = null!;
@@ -33,6 +35,7 @@ public sealed class DesktopHost
     {
         this.root = root;
         this.contentDir = contentDir;
+        audio = root.Options.Audio as RaylibAudio;
     }
 
     /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
@@ -65,6 +68,7 @@ public sealed class DesktopHost
                 var mouse = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
                 scene.Pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
                 scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                audio?.Update();
                 frame++;
             }
         }

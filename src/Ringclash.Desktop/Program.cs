@@ -1,3 +1,4 @@
+using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -20,7 +21,11 @@ public static class Program
             return 0;
         }
 
-        var options = new GameOptions { DataDir = line.DataDir };
+        if (line.ExportSounds is string folder) return ExportSounds(folder);
+
+        bool windowed = !line.Headless && line.Simulate is null;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(SoundCache.DefaultFolder(), out _)) : null;
+        var options = new GameOptions { DataDir = line.DataDir, Audio = audio };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
 
@@ -47,6 +52,22 @@ public static class Program
                 return 0;
             }
             return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
+        }
+    }
+
+    static int ExportSounds(string folder)
+    {
+        var clips = SoundBook.Synthesize(out var took);
+        try
+        {
+            int n = WaveFile.ExportAll(clips, folder);
+            Console.WriteLine($"wrote {n} sounds to {folder} (synthesized in {took.TotalMilliseconds:0} ms)");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ringclash: cannot write sounds to {folder}: {e.Message}");
+            return 1;
         }
     }
 

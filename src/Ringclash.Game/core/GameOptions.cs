@@ -1,3 +1,5 @@
+using Ringclash.Engine;
+
 namespace Ringclash.Game;
 
 /// <summary>How a game root is built: the seed of every random draw and where content and saves live.</summary>
@@ -10,6 +12,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     /// <summary>The country a new player starts in.</summary>
     public string CountryCode { get; init; } = "US";
+    /// <summary>The audio device; null plays nothing (headless runs and tests).</summary>
+    public IAudioOutput? Audio { get; init; }
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

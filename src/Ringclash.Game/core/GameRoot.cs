@@ -28,7 +28,7 @@ public sealed class GameRoot : IDisposable
 
             var systems = SceneHost.CreateObject("Game");
             systems.Add<Poolers>().OnStart();
-            AudioManager.ins = systems.Add<AudioManager>();
+            AudioManager.ins = BuildAudio(systems, data.soundData, options.Audio ?? new MemoryAudio(() => SceneHost.Time.UnscaledTime));
             var game = systems.Add<GameController>();
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;
@@ -58,6 +58,7 @@ public sealed class GameRoot : IDisposable
             map.maps = Prefabs.Stages;
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
+            AudioManager.ins.OnStart();
         }
         catch
         {
@@ -77,6 +78,21 @@ public sealed class GameRoot : IDisposable
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
+
+    static AudioManager BuildAudio(SceneObject systems, SoundData table, IAudioOutput output)
+    {
+        var audio = systems.Add<AudioManager>();
+        audio.output = output;
+        audio.musicAudio = output.CreateSource();
+        audio.maxAudioSource = table.maxAudioSource;
+        audio.homeMusic = output.Clip(nameof(MusicType.HomeMusic));
+        audio.ingameMusic = output.Clip(nameof(MusicType.GamePlayMusic));
+        audio.homeVolume = table.homeVolume;
+        audio.ingameVolume = table.ingameVolume;
+        foreach (var row in table.listClip)
+            audio.listClip.Add(new ClipInfor { type = row.type, clip = output.Clip(row.type.ToString()), volume = row.volume });
+        return audio;
+    }
 
     static QuickMatchHud BuildHud(Scene scene)
     {

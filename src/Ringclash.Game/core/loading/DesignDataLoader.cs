@@ -27,6 +27,7 @@ public static class DesignDataLoader
         var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.Check);
         var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.Check);
         var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Check);
+        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, SoundTableRules.Check);
 
         AssignSprites(knives, masks, ranks, boosters, bots);
         return new DesignData
@@ -52,6 +53,7 @@ public static class DesignDataLoader
             rankAIData = rankRules.rankAIData,
             tipData = tips,
             mapStages = stages.mapStages,
+            soundData = sounds,
         };
     }
 
