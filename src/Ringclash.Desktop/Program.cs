@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -21,14 +22,40 @@ public static class Program
             return 0;
         }
 
-        if (line.ExportSounds is string folder) return ExportSounds(folder);
+        if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
-        bool windowed = !line.Headless && line.Simulate is null;
+        bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
         using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(SoundCache.DefaultFolder(), out _)) : null;
-        var options = new GameOptions { DataDir = line.DataDir, Audio = audio };
+        var options = new GameOptions
+        {
+            Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
+            Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
+            Audio = audio,
+        };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
 
+        // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
+        FileDataFolder? folder = null;
+        if (line.Simulate is null)
+        {
+            try
+            {
+                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir));
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                return 1;
+            }
+            options = options with { DataFolder = folder };
+        }
+        using (folder)
+            return Run(line, options);
+    }
+
+    static int Run(CommandLine line, GameOptions options)
+    {
         GameRoot root;
         try
         {
@@ -42,6 +69,11 @@ public static class Program
 
         using (root)
         {
+            if (line.PrintProfile)
+            {
+                Console.WriteLine(ProfileReport.Json(GameManager.ins));
+                return 0;
+            }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
             var hud = QuickMatchRunner.Start();
             if (line.Headless)

@@ -19,6 +19,11 @@ public sealed class GameRoot : IDisposable
         if (current is not null) throw new InvalidOperationException("a game root is already running");
         Options = options;
         var data = DesignDataLoader.Load(options.ContentDir);
+        DataFolder = options.DataFolder;
+        var preferences = new PreferenceStore(DataFolder);
+        if (preferences.Damage is { } damage)
+            options.Warnings.WriteLine($"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
+        Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
         current = this;
         try
@@ -27,12 +32,19 @@ public sealed class GameRoot : IDisposable
             Prefabs = new Prefabs(data.mapStages);
 
             var systems = SceneHost.CreateObject("Game");
-            systems.Add<Poolers>().OnStart();
+            var profile = systems.Add<GameManager>();
+            profile.poolers = systems.Add<Poolers>();
+            profile.clock = options.Clock;
+            profile.systemLanguage = options.Language;
+            profile.warnings = options.Warnings;
+            profile.OnStart();
             AudioManager.ins = BuildAudio(systems, data.soundData, options.Audio ?? new MemoryAudio(() => SceneHost.Time.UnscaledTime));
+            AudioManager.ins.readSoundSwitch = () => profile.IsSoundOn;
             var game = systems.Add<GameController>();
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;
             game.waitSpawnEffect = Prefabs.WaitSpawnEffect;
+            game.deathBurst = Prefabs.DeathBurst;
             game.protectedGO = Prefabs.Protected;
             game.magnetGO = Prefabs.Magnet;
             game.runGO = Prefabs.Run;
@@ -70,6 +82,8 @@ public sealed class GameRoot : IDisposable
     public GameOptions Options { get; }
     public Scene SceneHost { get; }
     public Prefabs Prefabs { get; }
+    public IDataFolder DataFolder { get; }
+    public IPreferences Preferences { get; }
 
     public static GameRoot Current => current ?? throw new InvalidOperationException("no game is running");
     public static Scene Scene => Current.SceneHost;
@@ -134,6 +148,7 @@ public sealed class GameRoot : IDisposable
     {
         if (current != this) return;
         GameController.ins = null!;
+        GameManager.ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

@@ -24,7 +24,7 @@ public sealed class AudioManager : Component
     public bool isSoundOn = true;
     public MusicType musicType;
     public List<ClipInfor> listClip = new();
-    /// <summary>Where the sound switch is read from; the profile's switch once a profile exists.</summary>
+    /// <summary>Where the sound switch is read from: the game root points it at the profile's switch.</summary>
     public Func<bool> readSoundSwitch = static () => true;
 
     public readonly Dictionary<int, ClipType> dictionary = new()

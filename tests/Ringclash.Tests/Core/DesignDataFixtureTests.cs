@@ -51,6 +51,9 @@ public sealed class DesignDataFixtureTests : IDisposable
         ["mission level short of a type"] = data => Edit(data, "missions.json", json => json["missionDatas"]![1]!["missionData"]!.AsArray().RemoveAt(11)),
         ["mission target not a number"] = data => Edit(data, "missions.json", json => json["missionDatas"]![2]!["missionData"]![3]!["valueToGet"] = "five"),
         ["misspelt field"] = data => Edit(data, "blades.json", json => json["knifeData"]![0]!["addSpead"] = 0.1),
+        ["blade cost kind unknown"] = data => Edit(data, "blades.json", json => json["knifeData"]![9]!["costType"] = "Free"),
+        ["blade decoration out of range"] = data => Edit(data, "blades.json", json => json["knifeData"]![20]!["uiEffectType"] = 4),
+        ["hero decoration unknown"] = data => Edit(data, "heroes.json", json => json["maskData"]![4]!["uiEffectType"] = "Green"),
         ["hero priced by rank"] = data => Edit(data, "heroes.json", json => json["maskData"]![2]!["costType"] = "Rank"),
         ["too few colours"] = data => Edit(data, "colors.json", json =>
         {
@@ -77,6 +80,9 @@ public sealed class DesignDataFixtureTests : IDisposable
     [InlineData("mission level short of a type", "content/data/missions.json: level 1: field missionData: 11 rows, expected 12")]
     [InlineData("mission target not a number", "content/data/missions.json: level 2: row 3: field valueToGet: ")]
     [InlineData("misspelt field", "content/data/blades.json: row 0: field addSpead: ")]
+    [InlineData("blade cost kind unknown", "content/data/blades.json: row 9: field costType: \"Free\" is not a CostBuy")]
+    [InlineData("blade decoration out of range", "content/data/blades.json: row 20: field uiEffectType: 4 is not a KnifeUIEffectType")]
+    [InlineData("hero decoration unknown", "content/data/heroes.json: row 4: field uiEffectType: \"Green\" is not a MaskUIEffect")]
     [InlineData("hero priced by rank", "content/data/heroes.json: row 2: field costType: Rank cannot unlock this item")]
     [InlineData("too few colours", "content/data/colors.json: field colors: 15 colours")]
     [InlineData("colour not hex", "content/data/colors.json: field bladeColor: \"red\" is not a colour")]

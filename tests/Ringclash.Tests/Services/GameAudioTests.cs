@@ -36,5 +36,19 @@ public sealed class GameAudioTests : IDisposable
         Assert.Equal("GamePlayMusic", AudioManager.ins.musicAudio.Clip!.Name);
     }
 
+    [Fact]
+    public void The_switch_is_the_profiles()
+    {
+        var device = (MemoryAudio)AudioManager.ins.output;
+        GameManager.ins.IsSoundOn = false;
+        AudioManager.ins.ChangeSoundState();
+        int started = device.Started.Count;
+
+        AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
+        AudioManager.ins.PlayButtonClick();
+
+        Assert.Equal(started, device.Started.Count);
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -11,8 +11,8 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class QuickMatchHud : Component, IMatchHud
 {
-    public const int MATCH_SECONDS = 90;
-    public const int NO_REVIVAL_SECONDS = 14;
+    public const int MATCH_SECONDS = MatchClock.MATCH_SECONDS;
+    public const int NO_REVIVAL_SECONDS = MatchClock.NO_REVIVAL_SECONDS;
     /// <summary>Three counts of half a second, then the start sign.</summary>
     public const float COUNTDOWN_SECONDS = 2f;
 
@@ -72,7 +72,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
                 ShowOnEndGame();
                 yield break;
             }
-            timeCDText.Text = $"{secondsLeft / 60}:{secondsLeft % 60}";
+            timeCDText.Text = MatchClock.Text(secondsLeft);
             if (GameController.IsCanRevival && secondsLeft <= NO_REVIVAL_SECONDS) GameController.IsCanRevival = false;
         }
     }
@@ -95,11 +95,9 @@ public sealed class QuickMatchHud : Component, IMatchHud
         KnifeController? leader = null;
         foreach (var ring in GameController.ins.activeControllers)
             if (leader is null || Better(ring.heroInfor, leader.heroInfor)) leader = ring;
-        var map = MapController.ins!;
-        var pool = Poolers.ins!.pool;
-        foreach (var template in map.HeroTemplates)
-            if (pool.TryGetValue(template, out var heroes))
-                foreach (var hero in heroes) ((KnifeController)hero).defineID.SetCrown(hero == leader);
+        var pool = Poolers.ins!;
+        foreach (var template in MapController.ins!.HeroTemplates)
+            foreach (var hero in pool.CopiesOf(template)) ((KnifeController)hero).defineID.SetCrown(hero == leader);
     }
 
     static bool Better(HeroInfor a, HeroInfor b) =>
