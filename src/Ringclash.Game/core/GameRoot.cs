@@ -59,7 +59,7 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = BuildHud(SceneHost);
+            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -106,23 +106,6 @@ public sealed class GameRoot : IDisposable
         foreach (var row in table.listClip)
             audio.listClip.Add(new ClipInfor { type = row.type, clip = output.Clip(row.type.ToString()), volume = row.volume });
         return audio;
-    }
-
-    static QuickMatchHud BuildHud(Scene scene)
-    {
-        var root = scene.CreateObject("Hud");
-        var hud = root.Add<QuickMatchHud>();
-        TextLabel Label(string name, float size)
-        {
-            var label = scene.CreateObject(name, root.Transform).Add<TextLabel>();
-            label.Size = size;
-            label.Order = 5000;
-            return label;
-        }
-        hud.timeCDText = Label("Timer", 0.55f);
-        hud.banner = Label("Banner", 1f);
-        hud.hint = Label("Hint", 0.28f);
-        return hud;
     }
 
     /// <summary>Which layers' triggers meet: blades with everything they act on, heroes with what they pick up.</summary>
