@@ -1,21 +1,18 @@
 namespace Ringclash.Game;
 
-/// <summary>The sound table: volumes within full scale and a voice pool the device can hold.</summary>
+/// <summary>The sound table.</summary>
 internal static class SoundTableRules
 {
-    public const int MAX_SOURCES = 32;
-
-    public static void Check(SoundData table, TableCheck check)
-    {
-        check.Require(table.maxAudioSource is >= 1 and <= MAX_SOURCES, TableCheck.Field("maxAudioSource"),
-            () => $"{table.maxAudioSource} is not a voice count from 1 to {MAX_SOURCES}");
-        Volume(check, table.homeVolume, TableCheck.Field("homeVolume"));
-        Volume(check, table.ingameVolume, TableCheck.Field("ingameVolume"));
-        // Every missing effect falls back to the first row, so there must be one.
-        var rows = check.Rows(table.listClip, TableCheck.Field("listClip"), atLeast: 1);
-        for (int i = 0; i < rows.Count; i++) Volume(check, rows[i].volume, TableCheck.Row(i, "volume"));
-    }
-
-    static void Volume(TableCheck check, float value, string place) =>
-        check.Require(value is >= 0f and <= 1f, place, () => $"{value} is not a volume from 0 to 1");
+    /// <summary>
+    /// Bounds of sounds.json: maxAudioSource, the most effects sounding at once, from 1 to 32 voices;
+    /// homeVolume and ingameVolume, the two music volumes, from 0 to 1; listClip, 1 to 100 rows of an
+    /// effect type and its volume from 0 to 1. There must be a row, since an effect missing from the
+    /// table plays the first row's clip. Every field is required.
+    /// </summary>
+    public static readonly FieldRules Fields = new FieldRules()
+        .Whole<SoundData>(nameof(SoundData.maxAudioSource), 1, 32)
+        .Number<SoundData>(nameof(SoundData.homeVolume), 0f, 1f)
+        .Number<SoundData>(nameof(SoundData.ingameVolume), 0f, 1f)
+        .Entries<SoundData>(nameof(SoundData.listClip), 1, 100)
+        .Number<ClipVolume>(nameof(ClipVolume.volume), 0f, 1f);
 }
