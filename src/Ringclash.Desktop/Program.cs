@@ -41,7 +41,7 @@ public static class Program
         {
             try
             {
-                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir));
+                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
             }
             catch (DataFolderException e)
             {
