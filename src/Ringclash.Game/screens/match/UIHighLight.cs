@@ -39,7 +39,7 @@ public sealed class UIHighLight : Component
     {
         badge.SetActive(true);
         Shown = sprites.Count == 0 ? null : sprites[Math.Clamp(index - 1, 0, sprites.Count - 1)];
-        Clip = animNames.Count == 0 ? "" : animNames[GameHelper.RandomRange(0, animNames.Count)];
+        Clip = animNames.Count == 0 ? "" : animNames[GameHelper.CosmeticRange(0, animNames.Count)];
         anim.Kill();
         anim = Scene.Tweens.Delay(CLIP_SECONDS, OnCompleteAnim);
         play?.Invoke(Shown, Clip);
