@@ -27,7 +27,7 @@ public sealed class MarkerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3.7f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // just outside the right edge, level with the player
+    [InlineData(4.2f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // the body just past the right edge, level with the player
     [InlineData(-5f, -1f, 0f, -1f, -3.0f, -1f, -1f, 0f)]  // left
     [InlineData(1f, 7f, 1f, 0f, 1f, 5.8f, 0f, 1f)]        // straight above the player
     [InlineData(-2f, -9f, -2f, 1f, -2f, -5.8f, 0f, -1f)]  // straight below
@@ -48,11 +48,27 @@ public sealed class MarkerTests : IDisposable
         Assert.True(Vector2.Distance(Vector2.Normalize(new Vector2(ux, uy)), marker.m_transform.Up) < 1e-3f, $"marker points {marker.m_transform.Up}");
     }
 
+    [Theory]
+    [InlineData(3.9f, 0f)]
+    [InlineData(0f, -6.8f)]
+    [InlineData(-4f, 6.7f)]
+    public void A_bot_whose_body_is_still_partly_in_view_is_off_camera_but_has_no_marker(float bx, float by)
+    {
+        scene.Hero(Vector2.Zero, isPlayer: true);
+        var bot = scene.Hero(new Vector2(bx, by));
+        var brain = bot.Owner.Get<EnemyAI>()!;
+
+        scene.game.Step(2);
+
+        Assert.False(brain.IsOnCamera());
+        Assert.False(Shown(bot.moveFollowItem!));
+    }
+
     [Fact]
     public void The_marker_glides_a_sixth_of_the_way_a_frame()
     {
         scene.Hero(new Vector2(0f, 2f), isPlayer: true);
-        var bot = scene.Hero(new Vector2(3.7f, 2f));
+        var bot = scene.Hero(new Vector2(4.2f, 2f));
         var marker = bot.moveFollowItem!;
         scene.game.Step(1);
         var before = marker.m_transform.Position2;
