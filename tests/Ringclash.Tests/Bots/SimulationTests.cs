@@ -23,7 +23,7 @@ public sealed class SimulationTests
             Assert.Contains(r.stage, new[] { 6, 7 });
             Assert.Equal(r.kills, r.Deaths);
             Assert.InRange(r.survivors, 0, r.heroes - r.Deaths + r.revivals);
-            Assert.InRange(r.duration, 0f, QuickMatchHud.MATCH_SECONDS);
+            Assert.InRange(r.duration, 0f, MatchClock.MATCH_SECONDS);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
             if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived);
