@@ -1,3 +1,4 @@
+using Ringclash.Desktop.Art;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -24,6 +25,8 @@ public static class Program
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
 
+        // The window's pictures are made while the game loads its data.
+        var art = line.Headless || line.Simulate is not null ? null : DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder());
         GameRoot root;
         try
         {
@@ -46,7 +49,7 @@ public static class Program
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
                 return 0;
             }
-            return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
+            return new DesktopHost(root, art!).Run(line.Frames, line.Screenshot);
         }
     }
 
