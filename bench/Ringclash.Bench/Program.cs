@@ -1,3 +1,4 @@
+using Ringclash.Bench.Rendering;
 using Ringclash.Bench.Triggers;
 
 namespace Ringclash.Bench;
@@ -9,6 +10,7 @@ public static class Program
     {
         ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
         ("match", "the whole match frame at the worst case, with every bot rescoring every frame and with the brains off [frames]", MatchFrameBenchmark.Run),
+        ("render", "drawing the worst-case match in a window, today's way and batched, side by side (needs a display) [frames] [--shots DIR]", RenderBenchmark.Run),
     };
 
     public static int Main(string[] args)
