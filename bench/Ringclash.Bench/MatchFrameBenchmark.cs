@@ -60,8 +60,9 @@ public static class MatchFrameBenchmark
         for (int i = 0; i < brains.Count; i++) brains[i].aiData = data[i];
 
         var game = GameController.ins;
-        int free = Poolers.ins!.pool[MapController.ins!.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isFreeKnife);
-        int skill = Poolers.ins.pool[MapController.ins.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isKnifeOnSkill);
+        var blades = Poolers.ins!.InUse(MapController.ins!.knife);
+        int free = blades.Count(k => ((Knife)k).isFreeKnife);
+        int skill = blades.Count(k => ((Knife)k).isKnifeOnSkill);
         int ringBlades = game.activeControllers.Sum(c => c.knifeCount);
         Array.Sort(times);
         Console.WriteLine($"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
@@ -105,7 +106,7 @@ public static class MatchFrameBenchmark
             }
         }
         var player = QuickMatch.NewPlayer("US") with { playerRank = RankType.Legend3 };
-        game.CacheOnStartGame(QuickMatch.Build(player).Take(Heroes).ToList());
+        game.CacheOnStartGame(MatchingRoster.Generate(ref player, game.data).Take(Heroes).ToList());
         BotAutopilot.Attach(game.player!);
 
         var steady = new RankAIData { probabilityDontCanMove = 1f, probabilityCheckDefense = 0.5f, isCheckItem = true };

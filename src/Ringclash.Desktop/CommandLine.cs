@@ -19,6 +19,8 @@ public sealed record CommandLine
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
+          --today YYYY-MM-DD  play as if it were that date
+          --print-profile     print every saved value of the profile and exit
           --help              show this text
         """;
 
@@ -34,6 +36,8 @@ public sealed record CommandLine
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public bool Help { get; init; }
+    public DateOnly? Today { get; init; }
+    public bool PrintProfile { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -122,6 +126,17 @@ public sealed record CommandLine
                         return null;
                     }
                     result = arg == "--rank" ? result with { Rank = rank } : result with { Pilot = rank };
+                    break;
+                case "--today":
+                    if (!DateOnly.TryParseExact(Value(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                    {
+                        error = "--today needs a date as YYYY-MM-DD";
+                        return null;
+                    }
+                    result = result with { Today = today };
+                    break;
+                case "--print-profile":
+                    result = result with { PrintProfile = true };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using System.Diagnostics;
 using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Drawing;
+using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;
@@ -11,7 +13,7 @@ namespace Ringclash.Desktop;
 /// <summary>
 /// The window host: a resizable Raylib window that keeps the portrait 9:16 design letterboxed,
 /// feeds the mouse to the scene as a pointer, steps the scene on the real frame time and draws
-/// its sprites and labels by draw order from one sprite atlas.
+/// its sprites and labels by draw order.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -22,24 +24,29 @@ public sealed class DesktopHost
     const float MaxFrameTime = 1f / 20f;
 
     readonly GameRoot root;
+    readonly string contentDir;
     readonly Task<SpriteAtlas> art;
     readonly SceneDrawer world = new();
     readonly DebugReadout readout = new();
     Rectangle viewport;
     SpriteAtlas atlas = null!;
+    FontBook fonts = null!;
+    UiPainter ui = null!;
+    readonly HostInput input = new();
     bool showDebug;
 
     /// <param name="art">The atlas being composed (see <see cref="PrepareArt"/>).</param>
-    public DesktopHost(GameRoot root, Task<SpriteAtlas> art)
+    public DesktopHost(GameRoot root, string contentDir, Task<SpriteAtlas> art)
     {
         this.root = root;
+        this.contentDir = contentDir;
         this.art = art;
     }
 
     /// <summary>
     /// Starts composing the atlas on a worker thread: every picture of a match read from the cache
-    /// in <paramref name="cacheDir"/> (or drawn), the flags and the letters. It needs no window, so it
-    /// runs while the game loads its data and the window opens.
+    /// in <paramref name="cacheDir"/> (or drawn) and the flags. It needs no window, so it runs while
+    /// the game loads its data and the window opens.
     /// </summary>
     public static Task<SpriteAtlas> PrepareArt(string contentDir, string cacheDir) =>
         Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir))));
@@ -52,36 +59,51 @@ public sealed class DesktopHost
         // change nothing on screen and only cost time opening the window and filling the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ringclash");
-        Raylib.SetTargetFPS(60);
+        // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Every picture of a match is on the GPU before the first frame.
         atlas = art.GetAwaiter().GetResult();
         atlas.Upload();
+        fonts = new FontBook(Path.Combine(contentDir, "fonts"));
+        ui = new UiPainter(atlas, fonts);
         var scene = root.SceneHost;
+        scene.UI.TextMeasure = fonts;
+        scene.UI.Sprites = new AtlasSpriteInfo(atlas);
         bool captured = false;
         int frame = 0;
         scene.Render = () =>
         {
+            ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
             Raylib.EndDrawing();
         };
+        var clock = Stopwatch.StartNew();
+        double last = 0;
         try
         {
+            Layout(scene);
+            input.Collect(scene, ViewportOrigin);
             while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
             {
                 Layout(scene);
-                if (Raylib.IsKeyPressed(KeyboardKey.F1)) showDebug = !showDebug;
-                var mouse = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
-                scene.Pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
-                scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                if (input.DebugToggled) { showDebug = !showDebug; input.DebugToggled = false; }
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = (float)(now - last);
+                last = now;
+                scene.Step(Math.Clamp(dt, 0f, MaxFrameTime));
+                // Drawing ended with a poll of the window's events.
+                input.Collect(scene, ViewportOrigin);
                 frame++;
+                WaitForNextFrame(scene, clock, now + FrameTime);
             }
         }
         finally
         {
             scene.Render = null;
             atlas.Dispose();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
         if (screenshot is not null && !captured)
@@ -90,6 +112,22 @@ public sealed class DesktopHost
             return 1;
         }
         return 0;
+    }
+
+    const double FrameTime = 1.0 / 60.0;
+
+    Vector2 ViewportOrigin => new(viewport.X, viewport.Y);
+
+    /// <summary>Sleeps to the next frame in short steps, polling the window after each, so a click
+    /// shorter than a frame is still seen as a press and a release.</summary>
+    void WaitForNextFrame(Scene scene, Stopwatch clock, double until)
+    {
+        while (clock.Elapsed.TotalSeconds < until)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            input.Collect(scene, ViewportOrigin);
+        }
     }
 
     /// <summary>Fits the largest 9:16 viewport into the window and tells the camera its pixel size.</summary>
@@ -107,8 +145,9 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        world.Draw(scene, viewport, atlas);
-        if (showDebug) readout.Draw(atlas.Font, new Vector2(viewport.X + 8, viewport.Y + 8), scene.Sprites.Count, world);
+        world.Draw(scene, viewport, atlas, fonts);
+        ui.Draw(scene, viewport);
+        if (showDebug) readout.Draw(fonts, new Vector2(viewport.X + 8, viewport.Y + 8), scene.Sprites.Count, world.Stats);
         Raylib.EndScissorMode();
     }
 

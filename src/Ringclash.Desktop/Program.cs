@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringclash.Desktop.Art;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -21,12 +22,38 @@ public static class Program
             return 0;
         }
 
-        var options = new GameOptions { DataDir = line.DataDir };
+        var options = new GameOptions
+        {
+            Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
+            Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
+        };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
 
+        // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
+        FileDataFolder? folder = null;
+        if (line.Simulate is null)
+        {
+            try
+            {
+                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                return 1;
+            }
+            options = options with { DataFolder = folder };
+        }
+        using (folder)
+            return Run(line, options);
+    }
+
+    static int Run(CommandLine line, GameOptions options)
+    {
         // The window's pictures are made while the game loads its data.
-        var art = line.Headless || line.Simulate is not null ? null : DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder());
+        bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
+        var art = windowed ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
         GameRoot root;
         try
         {
@@ -40,6 +67,11 @@ public static class Program
 
         using (root)
         {
+            if (line.PrintProfile)
+            {
+                Console.WriteLine(ProfileReport.Json(GameManager.ins));
+                return 0;
+            }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
             var hud = QuickMatchRunner.Start();
             if (line.Headless)
@@ -49,7 +81,7 @@ public static class Program
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
                 return 0;
             }
-            return new DesktopHost(root, art!).Run(line.Frames, line.Screenshot);
+            return new DesktopHost(root, options.ContentDir, art!).Run(line.Frames, line.Screenshot);
         }
     }
 

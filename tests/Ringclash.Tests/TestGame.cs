@@ -14,7 +14,9 @@ public sealed class GameCollection
 /// <summary>A fresh headless game with the shipped design data.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1234) => Root = new GameRoot(new GameOptions { Seed = seed });
+    public TestGame(int seed = 1234) : this(new GameOptions { Seed = seed }) { }
+
+    public TestGame(GameOptions options) => Root = new GameRoot(options);
 
     public GameRoot Root { get; }
     public Scene Scene => Root.SceneHost;

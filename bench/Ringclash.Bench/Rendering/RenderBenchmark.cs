@@ -2,23 +2,30 @@ using System.Diagnostics;
 using Raylib_cs;
 using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Drawing;
+using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
+using Image = Raylib_cs.Image;
 
 namespace Ringclash.Bench.Rendering;
 
 /// <summary>
-/// Draws the worst-case match (the scene of the match benchmark) in a real window twice per frame:
-/// once the way the host drew before the atlas (a texture per picture, stacking order as it comes)
-/// and once batched (one atlas, runs of one texture). The two take turns, first one then the other
+/// Draws the world of the worst-case match (the scene of the match benchmark) in a real window,
+/// each frame in three ways: the way the host drew before the atlas (a texture per picture, stacking
+/// order as it comes), from the atlas in runs of one texture, and that with off-screen sprites left
+/// out. Labels are written with the game's fonts in all three. The two take turns, first one then the other
 /// first, on the same scene state; the scene is stepped between frames, untimed. Timed is the whole
-/// frame from BeginDrawing to the end of EndDrawing (the batch sent, the buffers swapped).
+/// frame from BeginDrawing to the end of EndDrawing (the batch sent, the buffers swapped); under a
+/// software renderer that includes the rasterising.
 /// Needs a display: run under xvfb-run where there is none. With --shots DIR it also writes one
 /// frame of each way as a PNG and prints how far apart their pixels are.
 /// </summary>
 public static class RenderBenchmark
 {
     const int Width = 540, Height = 960, WarmUp = 60;
+
+    /// <summary>Time the last <see cref="DrawFrame"/> took up to the end of the drawing calls, before the batch was sent and the buffers swapped.</summary>
+    static double submitted;
 
     public static int Run(string[] args)
     {
@@ -40,6 +47,7 @@ public static class RenderBenchmark
             using var atlas = new SpriteAtlas(options.ContentDir, art);
             atlas.Upload();
             using var separate = new SeparateTextures(options.ContentDir, art);
+            using var fonts = new FontBook(Path.Combine(options.ContentDir, "fonts"));
             var ways = new (string name, SceneDrawer drawer, ISpriteSource source)[]
             {
                 ("today", new SceneDrawer { Group = false, Cull = false }, separate),
@@ -52,7 +60,7 @@ public static class RenderBenchmark
             for (int i = 0; i < WarmUp; i++)
             {
                 Advance(scene);
-                foreach (var way in ways) DrawFrame(scene, viewport, way.drawer, way.source);
+                foreach (var way in ways) DrawFrame(scene, viewport, way.drawer, way.source, fonts);
             }
             var ms = new double[ways.Length][];
             var submit = new double[ways.Length][];
@@ -66,7 +74,7 @@ public static class RenderBenchmark
                 {
                     int w = (i + k) % ways.Length;
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    ms[w][i] = DrawFrame(scene, viewport, ways[w].drawer, ways[w].source);
+                    ms[w][i] = DrawFrame(scene, viewport, ways[w].drawer, ways[w].source, fonts);
                     submit[w][i] = submitted;
                     bytes[w] += GC.GetAllocatedBytesForCurrentThread() - before;
                     stats[w] = ways[w].drawer.Stats;
@@ -89,7 +97,7 @@ public static class RenderBenchmark
             int last = ways.Length - 1;
             double ratio = Median(ms[0]) / Median(ms[last]);
             Console.WriteLine($"ratio (today median / batched median): {ratio:F1}x whole frame, {Median(submit[0]) / Median(submit[last]):F1}x submitting; atlas alone {Median(ms[0]) / Median(ms[1]):F1}x");
-            if (shots is not null) CompareShots(scene, viewport, ways, shots);
+            if (shots is not null) CompareShots(scene, viewport, ways, fonts, shots);
             bool few = stats[last].TextureSwitches <= 30 && stats[last].DrawCalls <= 30, fast = ratio >= 3.0, clean = bytes[last] == 0;
             Console.WriteLine($"targets: <= 30 switches and draw calls {(few ? "met" : "MISSED")}; >= 3x {(fast ? "met" : "MISSED")}; 0 bytes/frame {(clean ? "met" : "MISSED")}");
             return few && fast && clean ? 0 : 1;
@@ -107,22 +115,19 @@ public static class RenderBenchmark
         MatchFrameBenchmark.Shield();
     }
 
-    /// <summary>Time the last <see cref="DrawFrame"/> took up to the end of the drawing calls, before the batch was sent and the buffers swapped.</summary>
-    static double submitted;
-
-    static double DrawFrame(Scene scene, Rectangle viewport, SceneDrawer drawer, ISpriteSource source)
+    static double DrawFrame(Scene scene, Rectangle viewport, SceneDrawer drawer, ISpriteSource source, FontBook fonts)
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        drawer.Draw(scene, viewport, source);
+        drawer.Draw(scene, viewport, source, fonts);
         submitted = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
         Raylib.EndDrawing();
         return (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
     /// <summary>One frame of each way, saved, and the mean and largest channel difference between them.</summary>
-    static unsafe void CompareShots(Scene scene, Rectangle viewport, (string name, SceneDrawer drawer, ISpriteSource source)[] ways, string folder)
+    static unsafe void CompareShots(Scene scene, Rectangle viewport, (string name, SceneDrawer drawer, ISpriteSource source)[] ways, FontBook fonts, string folder)
     {
         Directory.CreateDirectory(folder);
         var images = new Image[ways.Length];
@@ -130,7 +135,7 @@ public static class RenderBenchmark
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            ways[w].drawer.Draw(scene, viewport, ways[w].source);
+            ways[w].drawer.Draw(scene, viewport, ways[w].source, fonts);
             // Read back before the swap, while this frame is still the one in the buffer.
             Rlgl.DrawRenderBatchActive();
             images[w] = Raylib.LoadImageFromScreen();

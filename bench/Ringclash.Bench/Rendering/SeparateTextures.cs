@@ -6,8 +6,7 @@ namespace Ringclash.Bench.Rendering;
 
 /// <summary>
 /// The way the host drew before the atlas, kept as the benchmark's yardstick: every picture on a
-/// texture of its own (made from the same prepared pixels), the font on its own texture, plain
-/// shapes from Raylib's default white texel.
+/// texture of its own (made from the same prepared pixels), plain shapes from Raylib's default white texel.
 /// </summary>
 public sealed unsafe class SeparateTextures : ISpriteSource, IDisposable
 {
@@ -25,12 +24,7 @@ public sealed unsafe class SeparateTextures : ISpriteSource, IDisposable
         var placeholder = new PixelImage(32, 32);
         Array.Fill(placeholder.Pixels, (byte)160);
         missing = Upload(placeholder, false);
-        string ttf = Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf");
-        Font = Raylib.LoadFontEx(ttf, 64, null, 0);
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
     }
-
-    public Font Font { get; }
 
     public SpriteRegion Find(string name)
     {
@@ -78,6 +72,5 @@ public sealed unsafe class SeparateTextures : ISpriteSource, IDisposable
     {
         foreach (var r in regions.Values) Raylib.UnloadTexture(r.Texture);
         Raylib.UnloadTexture(missing.Texture);
-        Raylib.UnloadFont(Font);
     }
 }

@@ -76,6 +76,8 @@ public static class ArtBook
                 return PropArt.ShieldBubble();
             case "zone" when key == "slow":
                 return PropArt.SlowZone();
+            case "icon":
+                return MenuIconArt.Draw(key) ?? MenuFaceArt.Draw(key);
             default:
                 return null;
         }
@@ -94,6 +96,7 @@ public static class ArtBook
         names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(i => $"rankup/{i}"));
         names.AddRange(EmblemArt.BoosterTypes.Select(t => "booster/" + t));
         names.AddRange(["crown", "circle", "shield", "zone/slow"]);
+        names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(n => "icon/" + n));
         return names;
     }
 

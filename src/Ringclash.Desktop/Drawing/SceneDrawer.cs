@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Color = Raylib_cs.Color;
 using Camera2D = Ringclash.Engine.Camera2D;
@@ -33,7 +34,7 @@ public sealed class SceneDrawer
     public DrawStats Stats => stats;
 
     /// <summary>Draws the background and every active sprite and label of <paramref name="scene"/> into <paramref name="viewport"/>.</summary>
-    public void Draw(Scene scene, Rectangle viewport, ISpriteSource source)
+    public void Draw(Scene scene, Rectangle viewport, ISpriteSource source, FontBook fonts)
     {
         stats.Clear();
         source.BeginFrame();
@@ -42,20 +43,20 @@ public sealed class SceneDrawer
         stats.Use(shapes.Id, 1);
 
         var origin = new Vector2(viewport.X, viewport.Y);
-        Gather(scene, origin, source);
+        Gather(scene, origin, source, fonts);
         var cam = scene.Camera;
         foreach (int index in queue.Arrange(Group))
         {
             ref readonly var item = ref queue[index];
             if (sources[item.Source] is SpriteRenderer s) DrawSprite(cam, origin, s, regions[item.Source]);
-            else DrawLabel(cam, origin, (TextLabel)sources[item.Source], source.Font);
+            else DrawLabel(cam, origin, (TextLabel)sources[item.Source], fonts);
         }
     }
 
     /// <summary>Counts a quad drawn outside the world pass (the readout, debug shapes) from <paramref name="textureId"/>.</summary>
     public void Count(uint textureId, int quads) => stats.Use(textureId, quads);
 
-    void Gather(Scene scene, Vector2 origin, ISpriteSource source)
+    void Gather(Scene scene, Vector2 origin, ISpriteSource source, FontBook fonts)
     {
         queue.Clear();
         sources.Clear();
@@ -78,15 +79,14 @@ public sealed class SceneDrawer
             if (Cull && (centre.X + ex < left || centre.Y + ey < top || centre.X - ex > right || centre.Y - ey > bottom)) continue;
             Add(s, region, s.Order, s.Id, region.Texture.Id, centre.X - ex, centre.Y - ey, centre.X + ex, centre.Y + ey);
         }
-        var font = source.Font;
         foreach (var l in scene.Labels)
         {
             if (!l.IsActive || l.Text.Length == 0) continue;
             float px = l.Size * ppu;
             if (px < 4f) continue;
             var centre = cam.WorldToScreen(l.Transform.Position2) + origin;
-            var (min, max) = TextBox(font, l.Text, centre, px);
-            Add(l, default, l.Order, l.Id, font.Texture.Id, min.X, min.Y, max.X, max.Y);
+            var (min, max) = TextBox(fonts, l.Text, centre, px);
+            Add(l, default, l.Order, l.Id, fonts.TextureOf(l.Text), min.X, min.Y, max.X, max.Y);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class SceneDrawer
         stats.Use(region.Texture.Id, 1);
     }
 
-    void DrawLabel(Camera2D cam, Vector2 origin, TextLabel l, Font font)
+    void DrawLabel(Camera2D cam, Vector2 origin, TextLabel l, FontBook fonts)
     {
         float px = l.Size * cam.PixelsPerUnit;
         var centre = cam.WorldToScreen(l.Transform.Position2) + origin;
@@ -128,38 +128,36 @@ public sealed class SceneDrawer
         // Most labels are one line: only split the few that are not, so a frame allocates nothing for them.
         if (!l.Text.Contains('\n'))
         {
-            DrawLine(font, l.Text, centre, px, shadow, colour);
+            DrawLine(fonts, l.Text, centre, px, shadow, colour);
             return;
         }
         var lines = l.Text.Split('\n');
         float lineHeight = px * LineSpacing;
         float top = centre.Y - lineHeight * (lines.Length - 1) / 2f;
-        for (int i = 0; i < lines.Length; i++) DrawLine(font, lines[i], new Vector2(centre.X, top + i * lineHeight), px, shadow, colour);
+        for (int i = 0; i < lines.Length; i++) DrawLine(fonts, lines[i], new Vector2(centre.X, top + i * lineHeight), px, shadow, colour);
     }
 
-    void DrawLine(Font font, string text, Vector2 centre, float px, Color shadow, Color colour)
+    void DrawLine(FontBook fonts, string text, Vector2 centre, float px, Color shadow, Color colour)
     {
-        var at = centre - Raylib.MeasureTextEx(font, text, px, 1f) / 2f;
-        Raylib.DrawTextEx(font, text, at + new Vector2(ShadowOffset, ShadowOffset), px, 1f, shadow);
-        Raylib.DrawTextEx(font, text, at, px, 1f, colour);
-        stats.Use(font.Texture.Id, 2 * Glyphs(text));
+        var at = centre - new Vector2(fonts.Width(text, px), px) / 2f;
+        fonts.Draw(text, at + new Vector2(ShadowOffset, ShadowOffset), px, shadow, ref stats);
+        fonts.Draw(text, at, px, colour, ref stats);
     }
 
     /// <summary>The box of a label's letters (and their outline) around <paramref name="centre"/>.</summary>
-    static (Vector2 min, Vector2 max) TextBox(Font font, string text, Vector2 centre, float px)
+    static (Vector2 min, Vector2 max) TextBox(FontBook fonts, string text, Vector2 centre, float px)
     {
-        float width = Raylib.MeasureTextEx(font, text, px, 1f).X;
-        int lines = 1;
-        foreach (char c in text) if (c == '\n') lines++;
+        float width = 0f;
+        int lines = 1, start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            width = MathF.Max(width, fonts.Width(text.AsSpan(start, i - start), px));
+            if (i < text.Length) lines++;
+            start = i + 1;
+        }
         var half = new Vector2(width, px + (lines - 1) * px * LineSpacing) / 2f;
         return (centre - half, centre + half + new Vector2(ShadowOffset, ShadowOffset));
-    }
-
-    static int Glyphs(string text)
-    {
-        int n = 0;
-        foreach (char c in text) if (c != ' ' && c != '\t') n++;
-        return n;
     }
 
     static Color ToColor(Rgba c) => new(

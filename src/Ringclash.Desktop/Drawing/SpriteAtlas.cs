@@ -4,8 +4,8 @@ using Ringclash.Desktop.Art;
 namespace Ringclash.Desktop.Drawing;
 
 /// <summary>
-/// Every picture of a match on one or a few atlas pages: the generated art, the flags, the font's
-/// letters and a white patch for plain shapes, so a frame draws almost everything from one texture.
+/// Every picture of a match on one or a few atlas pages: the generated art, the flags and a white
+/// patch for plain shapes, so a frame draws almost everything from one texture.
 /// The pages are composed on this side when the atlas is made (no window needed) and go to the GPU
 /// in <see cref="Upload"/>. Pictures of seldom-open screens are made and added the first time they
 /// are asked for. The floor tile keeps a texture of its own, since it is drawn repeated.
@@ -16,15 +16,12 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     const string MissingName = "?missing";
     const string WhiteName = "?white";
     const string FallbackFlagName = "flag/?";
-    const string GlyphsName = "?glyphs";
 
     readonly Dictionary<string, (int page, Rectangle source)> placed = new(StringComparer.Ordinal);
     readonly List<AtlasPage> pages = new();
     readonly GeneratedArt art;
-    readonly FontGlyphs? glyphs;
     readonly PixelImage? floorImage;
     Texture2D floor;
-    Font font;
     bool uploaded;
 
     public SpriteAtlas(string contentFolder, GeneratedArt art)
@@ -44,8 +41,6 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         entries.Add((FallbackFlagName, GeneratedArt.Prepared(ArtBook.FallbackFlag())!));
         entries.Add((MissingName, GeneratedArt.Prepared(Placeholder())!));
         entries.Add((WhiteName, White()));
-        glyphs = FontGlyphs.Load(Path.Combine(contentFolder, "fonts", "DejaVuSans-Bold.ttf"));
-        if (glyphs is not null) entries.Add((GlyphsName, glyphs.Image));
         // Tallest first: the shelves then fill with pictures of one height.
         entries.Sort((a, b) => b.image.Height != a.image.Height ? b.image.Height.CompareTo(a.image.Height) : string.CompareOrdinal(a.name, b.name));
         foreach (var (name, image) in entries) Place(name, image);
@@ -56,20 +51,15 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     /// <summary>The pages so far; their pixels are there before and after the upload.</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
 
-    public Font Font => uploaded ? font : throw new InvalidOperationException("the atlas is not on the GPU yet");
-
     /// <summary>True when the picture is on a page already.</summary>
     public bool IsPlaced(string name) => placed.ContainsKey(name);
 
-    /// <summary>Sends the pages, the floor and the font to the GPU; needs the window.</summary>
+    /// <summary>Sends the pages and the floor to the GPU; needs the window.</summary>
     public void Upload()
     {
         RequireWindow();
         foreach (var page in pages) page.Upload();
         if (floorImage is not null) floor = RepeatingTexture(floorImage);
-        font = glyphs is not null && placed.TryGetValue(GlyphsName, out var at)
-            ? glyphs.PlacedAt(pages[at.page].Texture, at.source)
-            : Raylib.GetFontDefault();
         uploaded = true;
     }
 
@@ -197,7 +187,6 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     {
         foreach (var page in pages) page.Dispose();
         if (uploaded && floorImage is not null) Raylib.UnloadTexture(floor);
-        glyphs?.Dispose();
         uploaded = false;
     }
 }

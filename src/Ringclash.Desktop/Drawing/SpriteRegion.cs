@@ -9,14 +9,11 @@ public readonly record struct SpriteRegion(Texture2D Texture, Rectangle Source)
     public bool Repeats { get; init; }
 }
 
-/// <summary>What a draw pass takes its pictures and letters from.</summary>
+/// <summary>What a draw pass takes its pictures from.</summary>
 public interface ISpriteSource
 {
     /// <summary>The region for a sprite name; a name nothing knows gets a placeholder rather than stopping the game.</summary>
     SpriteRegion Find(string name);
-
-    /// <summary>The font that labels are written in.</summary>
-    Font Font { get; }
 
     /// <summary>Called before a frame is drawn: whatever plain shapes need (their texture) is set up here.</summary>
     void BeginFrame();

@@ -19,8 +19,11 @@ public sealed class GameController : Component
     /// <summary>Game time at which play started.</summary>
     public static float TimeStart;
     /// <summary>The sixteen steering directions by angle: the compass points first, then the ones between.</summary>
-    public static Dictionary<float, Vector3> Directions = new();
-    /// <summary>Half-width and half-height of the camera view, taken once on the first frame.</summary>
+    public static readonly DirectionTable Directions = DirectionTable.Build();
+    /// <summary>
+    /// Half-width and half-height of the camera view on the first frame. The view zooms in defense,
+    /// so what is on screen now is the camera's <see cref="Camera2D.HalfExtents"/>, not this.
+    /// </summary>
     public static Vector2 camSize;
 
     public int impediment, free_knife, wall, buffType;
@@ -30,14 +33,14 @@ public sealed class GameController : Component
     public List<HeroInfor> heroInfors = new();
     public List<KnifeController> activeControllers = new();
     public KnifeController? player;
-    public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada;
+    public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada, deathBurst;
     /// <summary>The screens around the match.</summary>
     public IMatchHud hud = new QuickMatchHud();
 
+    /// <summary>Decides kills, what follows a death and when the match is over.</summary>
+    public MatchReferee referee = null!;
+
     bool hasBorder;
-    // Blades that reached a body this frame; the kills are decided together at the end of the frame.
-    readonly List<(KnifeController killer, KnifeController victim)> pendingKills = new();
-    Action? resolveKills;
 
     public KnifeData knifeData => data.knifeData;
     public MaskData maskData => data.maskData;
@@ -62,24 +65,7 @@ public sealed class GameController : Component
     protected override void OnCreate()
     {
         ins = this;
-        Directions = BuildDirections();
-    }
-
-    static Dictionary<float, Vector3> BuildDirections()
-    {
-        var table = new Dictionary<float, Vector3>
-        {
-            [0f] = Direction.E,
-            [45f] = Direction.NE,
-            [90f] = Direction.N,
-            [135f] = Direction.NW,
-            [180f] = Direction.W,
-            [225f] = Direction.SW,
-            [270f] = Direction.S,
-            [315f] = Direction.SE,
-        };
-        for (float key = 22.5f; key < 360f; key += 45f) table[key] = new Vector3(GameHelper.GetDirectionFromAngle(key), 0f);
-        return table;
+        referee = new MatchReferee(this);
     }
 
     protected override void Update()
@@ -100,6 +86,7 @@ public sealed class GameController : Component
         if (!hasBorder) GetBorder();
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;
+        referee.OnStartMatch();
         IsPauseGame = true;
         SpawnOnStartGame();
         hud.ShowOnStart(() =>
@@ -122,31 +109,16 @@ public sealed class GameController : Component
     /// </summary>
     public void ClearMatch()
     {
-        var pool = Poolers.ins!.pool;
-        var map = MapController.ins!;
-        foreach (var template in map.HeroTemplates)
-            if (pool.TryGetValue(template, out var heroes))
-                foreach (var hero in heroes) ((KnifeController)hero).StopMatch();
-        Poolers.ins.ClearPools();
+        var pool = Poolers.ins!;
+        foreach (var template in MapController.ins!.HeroTemplates)
+            foreach (var hero in pool.CopiesOf(template)) ((KnifeController)hero).StopMatch();
+        pool.ClearPools();
         activeControllers.Clear();
         heroInfors = new List<HeroInfor>();
         player = null;
         IsPauseGame = true;
         IsCanRevival = false;
         isHasCharacterSpawn = false;
-    }
-
-    /// <summary>A blade of <paramref name="killer"/> reached <paramref name="victim"/>'s body; the kill is decided at the end of the frame.</summary>
-    public void QueueKill(KnifeController killer, KnifeController victim)
-    {
-        if (pendingKills.Count == 0) AtEndOfFrame(resolveKills ??= ResolveKills);
-        pendingKills.Add((killer, victim));
-    }
-
-    void ResolveKills()
-    {
-        for (int i = 0; i < pendingKills.Count; i++) Knife.TryKill(pendingKills[i].killer, pendingKills[i].victim);
-        pendingKills.Clear();
     }
 
     /// <summary>Runs a deferred step on the long-lived host, so hiding a hero never cancels it.</summary>

@@ -175,11 +175,10 @@ public sealed class MapStage : PoolItem
     {
         var half = map.size;
         foreach (var ring in Game.activeControllers) Keep(ring.Transform, half, Prefabs.BODY_RADIUS);
-        if (!Poolers.ins!.pool.TryGetValue(Map.knife, out var blades)) return;
-        foreach (var item in blades)
+        foreach (var item in Poolers.ins!.InUse(Map.knife))
         {
             var blade = (Knife)item;
-            if (blade.isFreeKnife && blade.m_Obj.IsActiveInScene) Keep(blade.m_transform, half, FREE_BLADE_MARGIN);
+            if (blade.isFreeKnife) Keep(blade.m_transform, half, FREE_BLADE_MARGIN);
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class Prefabs
         };
         Stages = stages.Select(MapStage.TemplateFor).ToList();
         HitEffect = new Template("HitEffect", s => BuildFlash(s, "circle", new Rgba(1f, 0.85f, 0.4f, 0.9f), 0.6f, 0.25f));
+        DeathBurst = new Template("DeathBurst", BuildDeathBurst);
         WaitSpawnEffect = Effect("WaitSpawn", "circle", new Rgba(1f, 1f, 1f, 0.35f), 60);
         Protected = Effect("Protected", "shield", new Rgba(0.5f, 0.85f, 1f, 0.7f), 60);
         Magnet = Effect("Magnet", "circle", new Rgba(0.6f, 0.5f, 1f, 0.18f), 30);
@@ -44,6 +45,8 @@ public sealed class Prefabs
     public List<Template> Stages { get; }
     public Template HitEffect { get; }
     public Template WaitSpawnEffect { get; }
+    /// <summary>Where the player's hero fell.</summary>
+    public Template DeathBurst { get; }
     public Template Protected { get; }
     public Template Magnet { get; }
     public Template Run { get; }
@@ -196,6 +199,22 @@ public sealed class Prefabs
         look.Color = color;
         look.Size = new Vector2(size, size);
         look.Order = 150;
+        return root;
+    }
+
+    static SceneObject BuildDeathBurst(Scene scene)
+    {
+        const int Sparks = 8;
+        var root = scene.CreateObject("DeathBurst", active: false);
+        var burst = root.Add<DeathBurst>();
+        burst.flash = Picture(scene, root.Transform, "Flash", Vector2.Zero, new Vector2(1f, 1f), 160);
+        burst.flash.Sprite = new Sprite("circle");
+        for (int i = 0; i < Sparks; i++)
+        {
+            var spark = Picture(scene, root.Transform, "Spark", Vector2.Zero, new Vector2(0.18f, 0.18f), 161);
+            spark.Sprite = new Sprite("circle");
+            burst.sparks.Add(spark);
+        }
         return root;
     }
 

@@ -71,7 +71,8 @@ public sealed class BotSimulation
     void Fill(MatchReport report, QuickMatchHud hud)
     {
         var game = GameController.ins;
-        var winner = MatchResults.Ranking(game.heroInfors)[0];
+        var ranking = MatchResults.Ranking(game.heroInfors);
+        var winner = ranking[0];
         report.winner = winner.heroName;
         report.winnerIsPlayer = winner.isPlayer;
         report.duration = hud.Duration;
@@ -94,6 +95,8 @@ public sealed class BotSimulation
         }
         var player = game.player!;
         report.playerSurvived = !player.isDeath;
+        report.playerCoins = MatchRewards.CoinBonus(player.heroInfor, game.rankData);
+        report.playerPoints = MatchRewards.PointBonus(ranking.IndexOf(player.heroInfor) + 1, player.heroInfor.killPoint);
         report.end = hud.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
     }
@@ -114,9 +117,9 @@ public sealed class BotSimulation
     static int StageIndex()
     {
         var map = MapController.ins!;
-        var pool = Poolers.ins!.pool;
+        if (map.curMap is not { } stage) return -1;
         for (int i = 0; i < map.maps.Count; i++)
-            if (pool.TryGetValue(map.maps[i], out var copies) && map.curMap is { } stage && copies.Contains(stage)) return i;
+            if (Poolers.ins!.CopiesOf(map.maps[i]).Contains(stage)) return i;
         return -1;
     }
 }

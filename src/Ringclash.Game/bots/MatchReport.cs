@@ -38,6 +38,8 @@ public sealed record MatchReport
     public int timeouts;
     public int revivals;
     public bool playerSurvived;
+    /// <summary>What the end of the match would pay the player: coins and rank points.</summary>
+    public int playerCoins, playerPoints;
     /// <summary>Blades lost over the match, by cause, all heroes together.</summary>
     public int lostToEnemies, lostToObstacles, lostToDecay;
     /// <summary>What went wrong, when the match threw.</summary>

@@ -26,6 +26,8 @@ public sealed class SimulationSummary
         }
         PlayerWinShare = played.Count(r => r.winnerIsPlayer) / (float)played.Count;
         PlayerSurvivalShare = played.Count(r => r.playerSurvived) / (float)played.Count;
+        AveragePlayerCoins = played.Average(r => r.playerCoins);
+        AveragePlayerPoints = played.Average(r => r.playerPoints);
         TimerShare = played.Count(r => r.end == MatchEnd.Timer) / (float)played.Count;
         float lost = played.Sum(r => r.lostToEnemies + r.lostToObstacles + r.lostToDecay);
         if (lost > 0f)
@@ -54,6 +56,9 @@ public sealed class SimulationSummary
     public float TimeoutShare { get; }
     public float PlayerWinShare { get; }
     public float PlayerSurvivalShare { get; }
+    /// <summary>Coins and rank points the end of a match paid the player, per match.</summary>
+    public double AveragePlayerCoins { get; }
+    public double AveragePlayerPoints { get; }
     /// <summary>Matches that ran to the timer.</summary>
     public float TimerShare { get; }
     /// <summary>Of every blade lost, the shares knocked out by enemies, stripped by obstacles and shed in defense.</summary>
@@ -65,7 +70,8 @@ public sealed class SimulationSummary
         $"summary: {Matches} matches at {Rank}{(Pilot is RankType p ? $" (pilot plays as {p})" : "")}, {AverageHeroes:0.0} heroes, {AverageSeconds:0.0} s, {AverageSurvivors:0.0} alive at the end, "
         + $"winner holds {AverageWinnerBlades:0.0} blades, {AverageKills:0.0} kills; endings {Percent(FightShare)} fights / "
         + $"{Percent(ObstacleShare)} obstacles / {Percent(DecayShare)} decay / {Percent(TimeoutShare)} timeouts; "
-        + $"blades lost {Percent(EnemyLossShare)} to enemies / {Percent(ObstacleLossShare)} obstacles / {Percent(DecayLossShare)} decay; {Percent(TimerShare)} to the timer; player won {Percent(PlayerWinShare)}, survived {Percent(PlayerSurvivalShare)}; {Errors} errors";
+        + $"blades lost {Percent(EnemyLossShare)} to enemies / {Percent(ObstacleLossShare)} obstacles / {Percent(DecayLossShare)} decay; {Percent(TimerShare)} to the timer; player won {Percent(PlayerWinShare)}, survived {Percent(PlayerSurvivalShare)}; "
+        + $"player earned {AveragePlayerCoins:0} coins and {AveragePlayerPoints:0.0} rank points per match; {Errors} errors";
 
     static string Percent(float share) => $"{share * 100f:0}%";
 }

@@ -127,23 +127,8 @@ public sealed partial class Knife
         if (tag == Tags.PLAYER && !isOnRemove && col.Owner.Get<KnifeController>() is { } victim)
         {
             if (victim.isProtected || r.isProtected || victim == r) return;
-            GameController.ins.QueueKill(r, victim);
+            GameController.ins.referee.QueueKill(r, victim);
         }
-    }
-
-    /// <summary>Decided at the end of the frame: a hero dies once and exactly one killer is credited.</summary>
-    internal static void TryKill(KnifeController killer, KnifeController victim)
-    {
-        if (victim.isDeath || !victim.isCanDeath) return;
-        victim.OnDie();
-        killer.AddKillId(victim.Owner.Id);
-        GameController.ins.hud.AddKill(new KillData
-        {
-            icon1 = killer.heroInfor.iconAvt,
-            icon2 = victim.heroInfor.iconAvt,
-            p1Name = killer.heroInfor.heroName,
-            p2Name = victim.heroInfor.heroName,
-        });
     }
 
     /// <summary>This blade left its ring in this frame because <paramref name="other"/> knocked it out.</summary>

@@ -3,18 +3,14 @@ using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>Death, kill scoring with multi-kill rewards, revival and the end of the match.</summary>
+/// <summary>Death, kill scoring with multi-kill rewards and revival; what a death means for the match is the referee's.</summary>
 public sealed partial class KnifeController
 {
-    const float PlayerAftermathDelay = 0.5f;
-    const float DefeatDelay = 1f;
-    const float VictoryCheckDelay = 0.5f;
-    const float VictoryBannerSeconds = 2f;
     const float ReentryDelay = 1.5f;
     const float RevivalShieldSeconds = 2f;
 
     PoolItem? spawnEffect;
-    Action? deathAftermath, botAftermath, addKillPoint;
+    Action? deathAftermath, addKillPoint;
 
     static GameController Match => GameController.ins;
     static IMatchHud Hud => GameController.ins.hud;
@@ -46,58 +42,7 @@ public sealed partial class KnifeController
         moveFollowItem?.Hide();
         m_Obj.Hide();
         if (isPlayer || iInput.IsOnCamera()) AudioManager.ins.PlayAudioClip(ClipType.defeat);
-        if (!isPlayer)
-        {
-            Match.AtEndOfFrame(botAftermath ??= BotAftermath);
-            return;
-        }
-        endTween.Kill();
-        endTween = Scene.Tweens.Delay(PlayerAftermathDelay, PlayerAftermath);
-    }
-
-    void PlayerAftermath()
-    {
-        if (heroInfor.isCanRevival && GameController.IsCanRevival && !Match.isHasCharacterSpawn)
-        {
-            Hud.ShowRevivalOffer(this);
-            return;
-        }
-        AudioManager.ins.PlayAudioClip(ClipType.defeat);
-        endTween = Scene.Tweens.Delay(DefeatDelay, Hud.ShowOnEndGame);
-    }
-
-    void BotAftermath()
-    {
-        if (heroInfor.isCanRevival && GameController.IsCanRevival && GameHelper.RandomRange(0f, 1f) < RevivalChance())
-        {
-            Match.isHasCharacterSpawn = true;
-            endTween.Kill();
-            endTween = Scene.Tweens.Delay(GameHelper.RandomRange(2f, 3f), WaitSpawn);
-            return;
-        }
-        if (Match.isHasCharacterSpawn || Match.activeControllers.Count > 1) return;
-        endTween.Kill();
-        endTween = Scene.Tweens.Delay(VictoryCheckDelay, VictoryCheck);
-    }
-
-    float RevivalChance()
-    {
-        foreach (var row in Match.rankData.rankData)
-            if (row.rank == heroInfor.rankType) return row.probabilityRevival;
-        return 0f;
-    }
-
-    void VictoryCheck()
-    {
-        var player = Match.player;
-        bool won = player is not null && !player.isDeath;
-        if (won) Hud.ShowVictory(true);
-        endTween = Scene.Tweens.Delay(VictoryBannerSeconds, () =>
-        {
-            if (won) Hud.ShowVictory(false);
-            Hud.ShowOnEndGame();
-            GameController.IsPauseGame = true;
-        });
+        Match.referee.AfterDeath(this);
     }
 
     /// <summary>Cancels everything this hero still has pending when its match is cleared.</summary>
@@ -188,30 +133,10 @@ public sealed partial class KnifeController
     public void OnRevival()
     {
         heroInfor.isCanRevival = false;
-        knifeType = heroInfor.knifeType;
-        iInput = Owner.Get<IController>()!;
-        var blade = Match.knifeData.knifeData[(int)knifeType];
-        isDeath = false;
-        isCanDeath = true;
-        state = KnifeState.Attack;
-        isCanChange = true;
-        content.DetachChildren();
-        knifes = new List<Knife>();
-        addKnifeIDs = new List<int>();
-        removeKnifeIDs = new List<int>();
-        attackerIDs = new List<int>();
-        ApplyStatistics(blade, heroInfor.maskType);
-        iInput.SetUpSpeed(Config.BASE_MOVE_SPEED);
+        BeginLife();
+        ResetRing();
         countForCalculation = knifeCount;
-        // The score is blades plus ten per kill in every life; kills kept through a revival count at once.
-        heroInfor.heroPoint = knifeCount + 10 * heroInfor.killPoint;
-        iInput.SetCanMove();
-        defineID.SetUp(heroInfor);
-        if (!isPlayer)
-        {
-            moveFollowItem = Poolers.ins!.GetObject(directionItem, Transform.Position, 0f).Cast<DirectionItem>();
-            moveFollowItem!.OnSpawn(this, heroInfor.color);
-        }
+        ShowOnMap();
     }
 
     void Reenter()

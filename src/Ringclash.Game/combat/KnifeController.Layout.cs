@@ -129,13 +129,13 @@ public sealed partial class KnifeController
         if (i < saved.Count) saved.RemoveAt(i);
     }
 
-    /// <summary>While defending, the blade in slot 0 flies off every 3 seconds.</summary>
+    /// <summary>While defending, the blade in slot 0 flies off every 3 seconds; a paused match keeps its rings.</summary>
     IEnumerator<Wait> IDefense()
     {
         yield return Wait.ForSeconds(Config.BASE_TIME_DESCREASE_KNIFE);
         while (true)
         {
-            if (knifeCount > 0) RemoveKnife(0);
+            if (knifeCount > 0 && !GameController.IsPauseGame) RemoveKnife(0);
             yield return Wait.ForSeconds(Config.BASE_TIME_DESCREASE_KNIFE);
         }
     }

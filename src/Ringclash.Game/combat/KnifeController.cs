@@ -76,44 +76,54 @@ public sealed partial class KnifeController : PoolItem
     {
         this.heroInfor = heroInfor;
         heroInfor.isCanRevival = true;
+        BeginLife();
+        if (isPlayer) SwitchToDefenseState();
+        killIDs = new List<int>();
+        var blade = ResetRing();
+        if (blade.buffType != BuffType.None) StartSkill(blade);
+        countForCalculation = knifeCount;
+        maskController.SetUp(GameController.ins.maskData.maskData[(int)heroInfor.maskType]);
+        iDefenseCT.Stop();
+        iDefenseCT = StartRoutine(IAnim());
+        StartRoutine(ISpawnKnifes());
+        ShowOnMap();
+    }
+
+    /// <summary>The start of every life, at formation and at a revival: alive, killable and attacking.</summary>
+    void BeginLife()
+    {
         knifeType = heroInfor.knifeType;
         iInput = Owner.Get<IController>() ?? throw new InvalidOperationException($"{Owner} has no steering");
-        var data = GameController.ins;
-        var blade = data.knifeData.knifeData[(int)knifeType];
-        var mask = data.maskData.maskData[(int)heroInfor.maskType];
-
         isDeath = false;
         isCanDeath = true;
         state = KnifeState.Attack;
-        if (isPlayer) SwitchToDefenseState();
+    }
 
+    /// <summary>
+    /// Empties the ring for a new life and gives it the statistics of its blade row, which it
+    /// returns. Blades left from an earlier life stay where they are and leave the ring.
+    /// </summary>
+    KnifeInfor ResetRing()
+    {
+        var blade = GameController.ins.knifeData.knifeData[(int)knifeType];
         isCanChange = true;
-        // Blades left from an earlier use of this pooled hero stay where they are and leave the ring.
         content.DetachChildren();
         knifes = new List<Knife>();
         addKnifeIDs = new List<int>();
         removeKnifeIDs = new List<int>();
-        killIDs = new List<int>();
         attackerIDs = new List<int>();
-
         ApplyStatistics(blade, heroInfor.maskType);
         iInput.SetUpSpeed(Config.BASE_MOVE_SPEED);
+        return blade;
+    }
 
-        if (blade.buffType != BuffType.None) StartSkill(blade);
-
-        countForCalculation = knifeCount;
-        maskController.SetUp(mask);
-
-        iDefenseCT.Stop();
-        iDefenseCT = StartRoutine(IAnim());
-
-        countForCalculation = knifeCount;
-        StartRoutine(ISpawnKnifes());
-
-        heroInfor.heroPoint = knifeCount;
+    /// <summary>The score, the steering and the name plate for a new life, and a bot's marker.</summary>
+    void ShowOnMap()
+    {
+        // The score is blades plus ten per kill in every life; kills kept through a revival count at once.
+        heroInfor.heroPoint = knifeCount + 10 * heroInfor.killPoint;
         iInput.SetCanMove();
         defineID.SetUp(heroInfor);
-
         if (!isPlayer)
         {
             moveFollowItem = Poolers.ins!.GetObject(directionItem, Transform.Position, 0f).Cast<DirectionItem>();

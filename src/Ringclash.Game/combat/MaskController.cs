@@ -113,7 +113,7 @@ public sealed class MaskController : Component
         yield return Wait.ForSeconds(moreKnifeTime);
         while (true)
         {
-            if (controller.knifeCount < Config.MAX_KNIFE && controller.isCanChange) controller.MaskSpawnKnife(0);
+            if (controller.knifeCount < Config.MAX_KNIFE && controller.isCanChange && !GameController.IsPauseGame) controller.MaskSpawnKnife(0);
             yield return Wait.ForSeconds(moreKnifeTime);
         }
     }

@@ -1,15 +1,21 @@
+using Ringclash.Engine;
+
 namespace Ringclash.Game;
 
-/// <summary>How a game root is built: the seed of every random draw and where content and saves live.</summary>
+/// <summary>How a game root is built: the seed of every random draw, where content and saves live, and the device it runs on.</summary>
 public sealed record GameOptions
 {
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>The folder that holds data/, flags/ and fonts/.</summary>
     public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    /// <summary>Where saves go; null means the user's data folder.</summary>
-    public string? DataDir { get; init; }
-    /// <summary>The country a new player starts in.</summary>
-    public string CountryCode { get; init; } = "US";
+    /// <summary>Where saves go; the host hands in the player's folder, tests keep them in memory.</summary>
+    public IDataFolder DataFolder { get; init; } = new MemoryDataFolder();
+    /// <summary>The local date the profile and the gifts go by.</summary>
+    public IClock Clock { get; init; } = new SystemClock();
+    /// <summary>The device language, which gives a new player's country.</summary>
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+    /// <summary>Where the profile reports a value it had to reset or could not save.</summary>
+    public TextWriter Warnings { get; init; } = Console.Error;
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

@@ -19,6 +19,11 @@ public sealed class GameRoot : IDisposable
         if (current is not null) throw new InvalidOperationException("a game root is already running");
         Options = options;
         var data = DesignDataLoader.Load(options.ContentDir);
+        DataFolder = options.DataFolder;
+        var preferences = new PreferenceStore(DataFolder);
+        if (preferences.Damage is { } damage)
+            options.Warnings.WriteLine($"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
+        Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
         current = this;
         try
@@ -27,12 +32,18 @@ public sealed class GameRoot : IDisposable
             Prefabs = new Prefabs(data.mapStages);
 
             var systems = SceneHost.CreateObject("Game");
-            systems.Add<Poolers>().OnStart();
+            var profile = systems.Add<GameManager>();
+            profile.poolers = systems.Add<Poolers>();
+            profile.clock = options.Clock;
+            profile.systemLanguage = options.Language;
+            profile.warnings = options.Warnings;
+            profile.OnStart();
             AudioManager.ins = systems.Add<AudioManager>();
             var game = systems.Add<GameController>();
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;
             game.waitSpawnEffect = Prefabs.WaitSpawnEffect;
+            game.deathBurst = Prefabs.DeathBurst;
             game.protectedGO = Prefabs.Protected;
             game.magnetGO = Prefabs.Magnet;
             game.runGO = Prefabs.Run;
@@ -47,7 +58,7 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = BuildHud(SceneHost);
+            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -69,6 +80,8 @@ public sealed class GameRoot : IDisposable
     public GameOptions Options { get; }
     public Scene SceneHost { get; }
     public Prefabs Prefabs { get; }
+    public IDataFolder DataFolder { get; }
+    public IPreferences Preferences { get; }
 
     public static GameRoot Current => current ?? throw new InvalidOperationException("no game is running");
     public static Scene Scene => Current.SceneHost;
@@ -77,23 +90,6 @@ public sealed class GameRoot : IDisposable
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
-
-    static QuickMatchHud BuildHud(Scene scene)
-    {
-        var root = scene.CreateObject("Hud");
-        var hud = root.Add<QuickMatchHud>();
-        TextLabel Label(string name, float size)
-        {
-            var label = scene.CreateObject(name, root.Transform).Add<TextLabel>();
-            label.Size = size;
-            label.Order = 5000;
-            return label;
-        }
-        hud.timeCDText = Label("Timer", 0.55f);
-        hud.banner = Label("Banner", 1f);
-        hud.hint = Label("Hint", 0.28f);
-        return hud;
-    }
 
     /// <summary>Which layers' triggers meet: blades with everything they act on, heroes with what they pick up.</summary>
     static void SetUpLayers(PhysicsWorld physics)
@@ -118,6 +114,7 @@ public sealed class GameRoot : IDisposable
     {
         if (current != this) return;
         GameController.ins = null!;
+        GameManager.ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

@@ -6,18 +6,32 @@ namespace Ringclash.Game;
 /// <summary>
 /// The one object pool. Every copy ever made of a template stays in its list for the whole run;
 /// a copy is free while its object is not active in the scene, and the earliest free copy wins.
+/// Only the pool walks its lists: callers ask for <see cref="InUse"/> or <see cref="CopiesOf"/>.
+///
+/// Because a copy that is not active in the scene is free, hiding a copy's parent gives the copy
+/// back even though its own flag stays on. A screen that hides therefore gives up the pooled copies
+/// under it, and takes them again when it shows (clearing its template with <see cref="ClearItem"/>
+/// and asking <see cref="GetObject(Template, Transform)"/> for each row); nothing keeps a pooled
+/// copy across a hide. The recycled rows of a scrolling list and the cells of a carousel belong to
+/// their widget, not to this pool.
 /// </summary>
 public sealed class Poolers : Component
 {
     public static Poolers? ins;
 
-    public Dictionary<Template, List<PoolItem>> pool = new();
+    readonly Dictionary<Template, List<PoolItem>> pool = new();
 
-    public void OnStart()
-    {
-        ins = this;
-        pool = new Dictionary<Template, List<PoolItem>>();
-    }
+    public void OnStart() => ins = this;
+
+    /// <summary>Every template asked for so far.</summary>
+    public IReadOnlyCollection<Template> Templates => pool.Keys;
+
+    /// <summary>Every copy ever made of <paramref name="template"/>, free or in use, in creation order; empty for a template never pooled.</summary>
+    public IReadOnlyList<PoolItem> CopiesOf(Template template) =>
+        pool.TryGetValue(template, out var list) ? list : Array.Empty<PoolItem>();
+
+    /// <summary>The copies of <paramref name="template"/> in use (active in the scene), in creation order; walking them allocates nothing.</summary>
+    public InUseCopies InUse(Template template) => new(pool.TryGetValue(template, out var list) ? list : null);
 
     public PoolItem GetObject(Template template)
     {

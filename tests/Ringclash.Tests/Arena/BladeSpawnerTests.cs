@@ -15,7 +15,7 @@ public sealed class BladeSpawnerTests : IDisposable
 
     int startingBlades;
 
-    int Spawned() => Poolers.ins!.pool[MapController.ins!.knife].Count(k => k.m_Obj.IsActiveInScene) - startingBlades;
+    int Spawned() => Poolers.ins!.InUse(MapController.ins!.knife).Count() - startingBlades;
 
     [Theory]
     [InlineData(50, 3, new[] { 25, 28, 31, 34, 37, 40, 43, 46, 49, 50, 50, 50 })]

@@ -23,7 +23,7 @@ public sealed class MatchStartTests : IDisposable
     int StageIndex()
     {
         var map = MapController.ins!;
-        return map.maps.FindIndex(t => Poolers.ins!.pool.TryGetValue(t, out var copies) && copies.Contains(map.curMap!));
+        return map.maps.FindIndex(t => Poolers.ins!.CopiesOf(t).Contains(map.curMap!));
     }
 
     [Theory]
@@ -64,8 +64,8 @@ public sealed class MatchStartTests : IDisposable
         Assert.Equal(heroes.Single(h => h.isPlayer), Match.player!.heroInfor);
         Assert.All(Match.activeControllers, ring => Assert.Contains(ring.Transform.Position, stage.spawnCharacterPos));
         Assert.Equal(stage.map.knifeMax / 2, stage.knifeSpawnCount);
-        var obstacles = Poolers.ins!.pool.Where(p => MapController.ins.impediments.Contains(p.Key)).SelectMany(p => p.Value)
-            .Where(o => o.m_Obj.IsActiveInScene).ToDictionary(o => o, o => (o.m_transform.Position, o.m_transform.LocalScale));
+        var obstacles = MapController.ins.impediments.Distinct().SelectMany(t => Poolers.ins!.InUse(t))
+            .ToDictionary(o => o, o => (o.m_transform.Position, o.m_transform.LocalScale));
         Assert.Equal(stage.impedimentPos.Count, obstacles.Count);
 
         int frames = 0;

@@ -32,7 +32,7 @@ public sealed class NextMatchTests : IDisposable
         fight.Step(62);
 
         var ring = fight.Match.activeControllers.Single(r => r.knifeType == thrower.knifeType);
-        var volley = Poolers.ins!.pool[MapController.ins!.knife].Cast<Knife>().Where(k => k.isKnifeOnSkill && k.controller == ring && k.m_Obj.ActiveSelf).ToList();
+        var volley = Poolers.ins!.CopiesOf(MapController.ins!.knife).Cast<Knife>().Where(k => k.isKnifeOnSkill && k.controller == ring && k.m_Obj.ActiveSelf).ToList();
         Assert.Equal(4, volley.Count);
         Assert.All(volley, k => Assert.True(k.m_Obj.IsActiveInScene, "a thrown blade lies hidden under another hero"));
         Assert.Equal(4, volley.Select(k => Vector2.Normalize(k.r2.Velocity)).Distinct().Count());

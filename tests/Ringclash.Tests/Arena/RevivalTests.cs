@@ -101,7 +101,7 @@ public sealed class RevivalTests : IDisposable
         Assert.InRange(waited, 2 * 60 - 1, 3 * 60 + 1);
         Assert.Contains(victim.Transform.Position, Stage.spawnCharacterPos);
         Assert.False(victim.m_Obj.ActiveSelf);
-        var effect = Poolers.ins!.pool[fight.Match.waitSpawnEffect!].Single(e => e.m_Obj.IsActiveInScene);
+        var effect = Poolers.ins!.InUse(fight.Match.waitSpawnEffect!).Single();
         Assert.Equal(victim.Transform.Position, effect.m_transform.Position);
 
         fight.Step(89);
@@ -202,13 +202,42 @@ public sealed class RevivalTests : IDisposable
         Assert.Empty(fight.Hud.Victory);
         fight.Step(3);
         Assert.Equal(new[] { true }, fight.Hud.Victory);
-        Assert.False(GameController.IsPauseGame);
+        Assert.True(GameController.IsPauseGame);
         fight.Step(118);
         Assert.Equal(0, fight.Hud.EndGames);
         fight.Step(4);
         Assert.Equal(new[] { true, false }, fight.Hud.Victory);
         Assert.Equal(1, fight.Hud.EndGames);
         Assert.True(GameController.IsPauseGame);
+    }
+
+    [Fact]
+    public void A_decided_match_keeps_every_ring_as_it_was_under_the_banner()
+    {
+        RevivalChance(0f);
+        killer.Transform.Position = new Vector3(10f, -15f, 0f);
+        Kill2(victim);
+        Kill2(killer);
+        player.SwitchToDefenseState();
+        int blades = player.knifeCount;
+        fight.Step(60 * 6);
+        Assert.Equal(KnifeState.Defense, player.state);
+        Assert.Equal(blades, player.knifeCount);
+    }
+
+    [Fact]
+    public void The_players_death_leaves_a_burst_where_the_hero_stood_and_names_the_killer()
+    {
+        GameController.IsCanRevival = false;
+        Assert.Null(fight.Match.referee.playerKiller);
+        Kill(player);
+        Assert.Same(killer.heroInfor, fight.Match.referee.playerKiller);
+        var burst = Poolers.ins!.InUse(fight.Match.deathBurst!).Single();
+        Assert.Equal(player.Transform.Position, burst.m_transform.Position);
+        fight.Step((int)(DeathBurst.SECONDS * 60) + 2);
+        Assert.False(burst.m_Obj.ActiveSelf);
+        fight.Match.CacheOnStartGame(new List<HeroInfor> { Hero(fight.PlainRow(2), "Me", isPlayer: true), Hero(fight.PlainRow(1), "Bot") });
+        Assert.Null(fight.Match.referee.playerKiller);
     }
 
     /// <summary>The player's blade reaches the body of <paramref name="whom"/>.</summary>

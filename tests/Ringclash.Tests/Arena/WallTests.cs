@@ -50,14 +50,14 @@ public sealed class WallTests : IDisposable
             }
             if (frame % 30 == 0)
             {
-                var free = Poolers.ins!.pool[MapController.ins.knife].Cast<Knife>().FirstOrDefault(k => k.m_Obj.IsActiveInScene && k.isFreeKnife);
+                var free = Poolers.ins!.InUse(MapController.ins.knife).Cast<Knife>().FirstOrDefault(k => k.isFreeKnife);
                 if (free is not null) free.m_transform.Position = new Vector3(half.X * 3f, -half.Y * 2f, 0f);
             }
 
             game.Step();
 
             foreach (var ring in game.Game.activeControllers) AssertInside(ring.Transform.Position2, half, Prefabs.BODY_RADIUS, ring.heroInfor.heroName);
-            foreach (var k in Poolers.ins!.pool[MapController.ins.knife].Cast<Knife>().Where(k => k.m_Obj.IsActiveInScene && k.isFreeKnife))
+            foreach (var k in Poolers.ins!.InUse(MapController.ins.knife).Cast<Knife>().Where(k => k.isFreeKnife))
                 AssertInside(k.m_transform.Position2, half, 0.2f, "a free blade");
             if (!game.Game.player.isDeath) highest = MathF.Max(highest, game.Game.player.Transform.Position.Y);
         }

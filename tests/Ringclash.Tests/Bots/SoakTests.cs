@@ -42,8 +42,9 @@ public sealed class SoakTests
         Assert.True(watch.failures.Count == 0, $"{where}: {string.Join("; ", watch.failures.Take(5))}");
         Assert.True(summary.Errors == 0, $"{where}: {string.Join("; ", simulation.Reports.Select(r => r.error).OfType<string>())}");
         Assert.True(watch.frames > 0 && watch.ringsChecked > 0, $"{where}: nothing was checked");
-        foreach (var (template, copies) in Poolers.ins!.pool)
+        foreach (var template in Poolers.ins!.Templates)
         {
+            var copies = Poolers.ins.CopiesOf(template);
             int peak = watch.peak.GetValueOrDefault(template);
             Assert.True(copies.Count <= peak + POOL_SLACK, $"{where}: {copies.Count} copies of {template.Name} for at most {peak} in use at once");
         }
@@ -76,9 +77,10 @@ public sealed class SoakTests
             foreach (var ring in since.Keys.ToList())
                 if (!game.activeControllers.Contains(ring)) since.Remove(ring);
 
-            foreach (var (template, copies) in Poolers.ins!.pool)
+            foreach (var template in Poolers.ins!.Templates)
             {
-                int active = copies.Count(c => c.m_Obj.IsActiveInScene);
+                var copies = Poolers.ins.CopiesOf(template);
+                int active = Poolers.ins.InUse(template).Count();
                 if (active > peak.GetValueOrDefault(template)) peak[template] = active;
                 if (template == MapController.ins!.player || template == MapController.ins.enemy)
                     foreach (var copy in copies) CheckRing((KnifeController)copy);

@@ -229,12 +229,12 @@ public sealed class RingFormationTests : IDisposable
         row.buffType = BuffType.DamageX;
         row.value = 4f;
         var ring = game.Spawn(TestGame.Hero(KnifeType.Sp6));
-        int Thrown() => Poolers.ins!.pool[ring.knife].Count(k => k.m_Obj.IsActiveInScene && ((Knife)k).isKnifeOnSkill);
+        int Thrown() => Poolers.ins!.InUse(ring.knife).Count(k => ((Knife)k).isKnifeOnSkill);
         game.Step(239);
         Assert.Equal(0, Thrown());
         game.Step(2);
         Assert.Equal(4, Thrown());
-        var blade = (Knife)Poolers.ins!.pool[ring.knife].First(k => k.m_Obj.IsActiveInScene && ((Knife)k).isKnifeOnSkill);
+        var blade = (Knife)Poolers.ins!.InUse(ring.knife).First(k => ((Knife)k).isKnifeOnSkill);
         var dir = Vector2.Normalize(blade.m_transform.Position2 - ring.Transform.Position2);
         Assert.Equal(0.7071f, MathF.Abs(dir.X), 3);
         Assert.Equal(10f, blade.r2.Velocity.Length(), 3);

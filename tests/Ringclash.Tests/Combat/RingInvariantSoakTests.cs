@@ -138,7 +138,7 @@ public sealed class RingInvariantSoakTests
                 if (!relayingOut)
                     Assert.True(MathF.Abs(ring.countForCalculation - ring.knifeCount) < 1e-4f, $"{where}: spaced for {ring.countForCalculation} at rest with {ring.knifeCount}");
             }
-            foreach (var k in Poolers.ins!.pool[MapController.ins!.knife].Cast<Knife>().Where(k => k.m_Obj.IsActiveInScene && k.isFreeKnife))
+            foreach (var k in Poolers.ins!.InUse(MapController.ins!.knife).Cast<Knife>().Where(k => k.isFreeKnife))
             {
                 Assert.False(owners.ContainsKey(k), $"seed {seed}, frame {frame}: a free blade listed by a ring");
                 Assert.Equal(Tags.FREE_KNIFE, k.m_Obj.Tag);
@@ -180,8 +180,7 @@ public sealed class RingInvariantSoakTests
     {
         var map = MapController.ins!;
         return new[] { map.player, map.enemy }
-            .Where(Poolers.ins!.pool.ContainsKey)
-            .SelectMany(t => Poolers.ins.pool[t])
+            .SelectMany(Poolers.ins!.CopiesOf)
             .Cast<KnifeController>()
             .All(h => h.m_Obj.ActiveSelf || (!h.calTween.IsActive && !h.switchTween.IsActive));
     }

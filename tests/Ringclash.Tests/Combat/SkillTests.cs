@@ -21,7 +21,7 @@ public sealed class SkillTests : IDisposable
     }
 
     List<Knife> Thrown(KnifeController by) =>
-        Poolers.ins!.pool[MapController.ins!.knife].Cast<Knife>().Where(k => k.m_Obj.IsActiveInScene && k.isKnifeOnSkill && k.controller == by).ToList();
+        Poolers.ins!.InUse(MapController.ins!.knife).Cast<Knife>().Where(k => k.isKnifeOnSkill && k.controller == by).ToList();
 
     /// <summary>Steps until the hero has thrown; returns the frames it took.</summary>
     int StepUntilThrown(KnifeController hero)

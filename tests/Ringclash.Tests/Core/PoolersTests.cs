@@ -23,13 +23,15 @@ public sealed class PoolersTests : IDisposable
         var first = Pool.GetObject(item);
         var second = Pool.GetObject(item);
         Assert.NotSame(first, second);
-        Assert.Equal(2, Pool.pool[item].Count);
+        Assert.Equal(2, Pool.CopiesOf(item).Count);
 
         first.Hide();
+        Assert.Equal(new[] { second }, Pool.InUse(item));
         second.Hide();
+        Assert.Empty(Pool.InUse(item));
         Assert.Same(first, Pool.GetObject(item));
         Assert.Same(second, Pool.GetObject(item));
-        Assert.Equal(2, Pool.pool[item].Count);
+        Assert.Equal(2, Pool.CopiesOf(item).Count);
     }
 
     [Fact]
@@ -39,6 +41,7 @@ public sealed class PoolersTests : IDisposable
         var copy = Pool.GetObject(item, parent.Transform);
         parent.SetActive(false);
         Assert.True(copy.m_Obj.ActiveSelf);
+        Assert.Empty(Pool.InUse(item));
 
         var other = game.Scene.CreateObject("Other");
         Assert.Same(copy, Pool.GetObject(item, other.Transform));
@@ -65,15 +68,18 @@ public sealed class PoolersTests : IDisposable
     public void ClearItem_and_ClearPools_hide_copies_and_ignore_unknown_templates()
     {
         var a = Pool.GetObject(item);
-        Pool.ClearItem(new Template("Never", s => s.CreateObject("x", active: false)));
+        var never = new Template("Never", s => s.CreateObject("x", active: false));
+        Pool.ClearItem(never);
         Assert.True(a.m_Obj.IsActiveInScene);
+        Assert.Empty(Pool.CopiesOf(never));
+        Assert.Empty(Pool.InUse(never));
 
         Pool.ClearItem(item);
         Assert.False(a.m_Obj.IsActiveInScene);
         Pool.GetObject(item);
         Pool.ClearPools();
         Assert.False(a.m_Obj.IsActiveInScene);
-        Assert.Single(Pool.pool[item]);
+        Assert.Single(Pool.CopiesOf(item));
     }
 
     [Fact]

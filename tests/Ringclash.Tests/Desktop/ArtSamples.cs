@@ -38,7 +38,22 @@ public static class ArtSamples
         yield return ("circle", 128, 128);
         yield return ("shield", 256, 256);
         yield return ("zone/slow", 256, 256);
+        foreach (var icon in MenuIcons) yield return ("icon/" + icon, 128, 128);
+        foreach (var face in MenuFaces) yield return ("icon/" + face, 96, 96);
+        yield return ("icon/selectedNote", 48, 48);
+        yield return ("icon/NoneSelectedNote", 48, 48);
     }
+
+    public static readonly string[] MenuIcons =
+    [
+        "coinIcon", "gemIcon", "padlock", "tick", "video", "target", "normalGiftBlue", "normalGiftYellow", "day7GiftBlue", "day7GiftYellow",
+    ];
+
+    public static readonly string[] MenuFaces =
+    [
+        "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
+        "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected",
+    ];
 
     private static readonly Dictionary<string, PixelImage> Cache = new();
 

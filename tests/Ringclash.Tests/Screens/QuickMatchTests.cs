@@ -11,8 +11,7 @@ public sealed class QuickMatchTests : IDisposable
     readonly TestGame game = new(seed: 31);
 
     int LiveHeroes() => MapController.ins!.HeroTemplates
-        .Where(t => Poolers.ins!.pool.ContainsKey(t))
-        .Sum(t => Poolers.ins!.pool[t].Count(h => h.m_Obj.IsActiveInScene));
+        .Sum(t => Poolers.ins!.InUse(t).Count());
 
     [Fact]
     public void A_click_after_the_end_starts_a_fresh_match_with_nothing_left_of_the_last()

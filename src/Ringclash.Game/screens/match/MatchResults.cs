@@ -3,8 +3,12 @@ namespace Ringclash.Game;
 /// <summary>The order of heroes in a match: points, then kills, then how long they lasted.</summary>
 public static class MatchResults
 {
-    public static List<HeroInfor> Ranking(IEnumerable<HeroInfor> heroes) =>
-        heroes.OrderByDescending(h => h.heroPoint).ThenByDescending(h => h.killPoint).ThenByDescending(h => h.timeDie).ToList();
+    public static List<HeroInfor> Ranking(IEnumerable<HeroInfor> heroes)
+    {
+        var order = new List<HeroInfor>();
+        HeroOrder.Sort(heroes.ToList(), order);
+        return order;
+    }
 
     /// <summary>One line for a finished match: winner, length, then every hero's points and kills in ranking order.</summary>
     public static string Line(IEnumerable<HeroInfor> heroes, float seconds)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
@@ -11,14 +10,14 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class QuickMatchHud : Component, IMatchHud
 {
-    public const int MATCH_SECONDS = 90;
-    public const int NO_REVIVAL_SECONDS = 14;
+    public const int MATCH_SECONDS = MatchClock.MATCH_SECONDS;
+    public const int NO_REVIVAL_SECONDS = MatchClock.NO_REVIVAL_SECONDS;
     /// <summary>Three counts of half a second, then the start sign.</summary>
     public const float COUNTDOWN_SECONDS = 2f;
 
-    public TextLabel timeCDText = null!;
-    public TextLabel banner = null!;
-    public TextLabel hint = null!;
+    public Label timeCDText = null!;
+    public Label banner = null!;
+    public Label hint = null!;
     public RoutineHandle cdCt;
     public int secondsLeft;
 
@@ -72,7 +71,7 @@ public sealed class QuickMatchHud : Component, IMatchHud
                 ShowOnEndGame();
                 yield break;
             }
-            timeCDText.Text = $"{secondsLeft / 60}:{secondsLeft % 60}";
+            timeCDText.Text = MatchClock.Text(secondsLeft);
             if (GameController.IsCanRevival && secondsLeft <= NO_REVIVAL_SECONDS) GameController.IsCanRevival = false;
         }
     }
@@ -95,11 +94,9 @@ public sealed class QuickMatchHud : Component, IMatchHud
         KnifeController? leader = null;
         foreach (var ring in GameController.ins.activeControllers)
             if (leader is null || Better(ring.heroInfor, leader.heroInfor)) leader = ring;
-        var map = MapController.ins!;
-        var pool = Poolers.ins!.pool;
-        foreach (var template in map.HeroTemplates)
-            if (pool.TryGetValue(template, out var heroes))
-                foreach (var hero in heroes) ((KnifeController)hero).defineID.SetCrown(hero == leader);
+        var pool = Poolers.ins!;
+        foreach (var template in MapController.ins!.HeroTemplates)
+            foreach (var hero in pool.CopiesOf(template)) ((KnifeController)hero).defineID.SetCrown(hero == leader);
     }
 
     static bool Better(HeroInfor a, HeroInfor b) =>
@@ -136,16 +133,6 @@ public sealed class QuickMatchHud : Component, IMatchHud
 
     protected override void Update()
     {
-        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began) QuickMatchRunner.Restart();
-    }
-
-    /// <summary>Keeps the labels on screen: the timer at the top, the banner in the middle.</summary>
-    protected override void LateUpdate()
-    {
-        var cam = Scene.Camera;
-        timeCDText.Transform.Position = new Vector3(cam.Position + new Vector2(0f, cam.OrthographicSize - 0.6f), 0f);
-        // Around the player's hero, which the camera keeps in the middle.
-        banner.Transform.Position = new Vector3(cam.Position + new Vector2(0f, 3.2f), 0f);
-        hint.Transform.Position = new Vector3(cam.Position - new Vector2(0f, 2.2f), 0f);
+        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began && !Scene.Pointer.Consumed) QuickMatchRunner.Restart();
     }
 }

@@ -5,18 +5,19 @@ namespace Ringclash.Game;
 /// <summary>Starts a quick match straight away: the heroes as matchmaking would build them, no menus.</summary>
 public static class QuickMatchRunner
 {
-    /// <summary>Starts a match for a new player of rank <paramref name="rank"/> (a new player has none).</summary>
-    public static QuickMatchHud Start(RankType rank = RankType.DontRank)
+    /// <summary>Starts a match for the profile's player, at rank <paramref name="rank"/> instead of the saved one when given.</summary>
+    public static QuickMatchHud Start(RankType? rank = null)
     {
         var game = GameController.ins;
         var hud = game.hud as QuickMatchHud ?? throw new InvalidOperationException("the quick match needs its own screen");
-        var player = QuickMatch.NewPlayer(GameRoot.Current.Options.CountryCode) with { playerRank = rank };
-        game.CacheOnStartGame(QuickMatch.Build(player));
+        var player = GameManager.ins.PlayerInformation;
+        if (rank is RankType r) player.playerRank = r;
+        game.CacheOnStartGame(MatchingRoster.Generate(ref player, game.data));
         return hud;
     }
 
     /// <summary>Ends whatever is still pending from the last match, returns everything to the pool and starts anew.</summary>
-    public static QuickMatchHud Restart(RankType rank = RankType.DontRank)
+    public static QuickMatchHud Restart(RankType? rank = null)
     {
         GameController.ins.ClearMatch();
         return Start(rank);

@@ -1,0 +1,19 @@
+namespace Ringclash.Engine;
+
+/// <summary>
+/// The persistent data folder: whole files of text, each named by its key. Every write replaces
+/// its file in one step, so a file always holds either its old or its new content.
+/// </summary>
+public interface IDataFolder
+{
+    bool Exists(string name);
+
+    /// <summary>The whole text of the file; <see cref="FileNotFoundException"/> when it does not exist.</summary>
+    string ReadAllText(string name);
+
+    /// <summary>Replaces the whole content of the file; an <see cref="IOException"/> when that failed, the old content left whole.</summary>
+    void WriteAllText(string name, string text);
+
+    /// <summary>Renames a file, replacing one already under the new name (used to keep a damaged save for a look).</summary>
+    void Move(string name, string newName);
+}

@@ -1,0 +1,136 @@
+using System.Text.Json;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// A later start. Each saved value is loaded on its own: one that is missing, unreadable or not of its
+/// type falls back to its first-start value (saved again, the damaged file kept beside it as NAME.damaged)
+/// while every other value is kept, and one line says what was reset.
+/// </summary>
+public sealed partial class GameManager
+{
+    public const string DAMAGED_SUFFIX = ".damaged";
+
+    bool HasSaveFiles() => Fixed.FILES.Any(GameRoot.Current.DataFolder.Exists);
+
+    void LoadProfile()
+    {
+        // The store was lost while the save files are still there: a fresh first start would overwrite them.
+        if (!Preferences.HasKey(Fixed.IS_FIRST_PLAY)) Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);
+
+        dayConnect = LoadInt(Fixed.DAY_CONNECT, 0, v => v is >= 0 and < GIFT_DAYS, v => DayConnect = v);
+        playerCoin = LoadInt(Fixed.PLAYER_COIN, 0, _ => true, v => PlayerCoin = v);
+        playerGem = LoadInt(Fixed.PLAYER_GEM, 0, _ => true, v => PlayerGem = v);
+        playerInformation = LoadFile(Fixed.PLAYER_INFOR, EncryptHelper.LoadObject<PlayerInfor>, NewPlayerInformation, _ => null, v => PlayerInformation = v);
+        Complete(ref playerInformation);
+        playerKnifes = LoadFile(Fixed.PLAYER_KNIFE, EncryptHelper.LoadList<PlayerKnifeInfor>, NewKnifes, _ => null, v => PlayerKnifes = v);
+        Complete(Fixed.PLAYER_KNIFE, playerKnifes, NewKnifes(), k => k.knifeType, v => PlayerKnifes = v);
+        playerMasks = LoadFile(Fixed.PLAYER_MASK, EncryptHelper.LoadList<PlayerMaskInfor>, NewMasks, _ => null, v => PlayerMasks = v);
+        Complete(Fixed.PLAYER_MASK, playerMasks, NewMasks(), m => m.maskType, v => PlayerMasks = v);
+        isSoundOn = Preferences.GetInt(Fixed.IS_SOUND_ON) == 1;
+        isVibrate = Preferences.GetInt(Fixed.Is_USE_VIBRATE) == 1;
+        dailyGifts = LoadFile(Fixed.DAILY_GIFT, EncryptHelper.LoadList<bool>, NewDailyGifts,
+            v => v.Count == GIFT_DAYS ? null : $"it holds {v.Count} days instead of {GIFT_DAYS}", v => DailyGifts = v);
+        dayOnLine = LoadFile(Fixed.DAY_ONLINE, EncryptHelper.LoadList<int>, Today,
+            v => v.Count == 3 && IsDate(v[0], v[1], v[2]) ? null : "it is not a day, month and year", v => DayOnLine = v);
+        missionLevel = LoadFile(Fixed.MISSION_LEVEL, EncryptHelper.LoadList<int>, NewMissionLevels,
+            v => v.Count == NewMissionLevels().Count && v.All(l => l >= 0) ? null : "it is not one level per mission type", v => MissionLevel = v);
+        missionInfor = LoadFile(Fixed.MISSION, EncryptHelper.LoadList<PlayerMissionInfor>, NewMissions,
+            v => v.All(m => Enum.IsDefined(m.missionType) && Enum.IsDefined(m.state) && m.levelOfMission >= 0) ? null : "it holds an unknown mission", v => MissionInfor = v);
+        videoCount = LoadInt(Fixed.VIDEO, 0, _ => true, v => VideoCount = v);
+    }
+
+    int LoadInt(string key, int fallback, Func<int, bool> isValid, Action<int> save)
+    {
+        string problem;
+        if (!Preferences.HasKey(key)) problem = "it was missing";
+        else
+        {
+            try
+            {
+                int value = EncryptHelper.GetInt(key);
+                if (isValid(value)) return value;
+                problem = $"{value} is out of range";
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                problem = "it is not a ciphered whole number";
+            }
+        }
+        warnings.WriteLine($"Ringclash: saved value '{key}' was reset to {fallback}: {problem}");
+        save(fallback);
+        return fallback;
+    }
+
+    T LoadFile<T>(string key, Func<string, T> load, Func<T> fallback, Func<T, string?> problemOf, Action<T> save)
+    {
+        var folder = GameRoot.Current.DataFolder;
+        string problem;
+        if (!folder.Exists(key)) problem = "it was missing";
+        else
+        {
+            try
+            {
+                var value = load(key);
+                if (problemOf(value) is not string bad) return value;
+                problem = bad;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
+            problem = KeepDamaged(key, problem);
+        }
+        warnings.WriteLine($"Ringclash: save '{key}' was reset to its first-start value: {problem}");
+        var fresh = fallback();
+        save(fresh);
+        return fresh;
+    }
+
+    static string KeepDamaged(string key, string problem)
+    {
+        try
+        {
+            GameRoot.Current.DataFolder.Move(key, key + DAMAGED_SUFFIX);
+            return $"{problem} (kept as '{key}{DAMAGED_SUFFIX}')";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{problem} (could not keep it: {e.Message})";
+        }
+    }
+
+    /// <summary>A name or country missing from the file, or a rank or loadout the game does not know, takes its first-start value.</summary>
+    void Complete(ref PlayerInfor saved)
+    {
+        var fresh = NewPlayerInformation();
+        var whole = saved;
+        whole.countryName ??= fresh.countryName;
+        whole.countryCode ??= fresh.countryCode;
+        whole.playerName ??= fresh.playerName;
+        if (!Enum.IsDefined(whole.playerRank)) whole.playerRank = fresh.playerRank;
+        if (!Enum.IsDefined(whole.playerEquipKnife)) whole.playerEquipKnife = fresh.playerEquipKnife;
+        if (!Enum.IsDefined(whole.playerEquipMask)) whole.playerEquipMask = fresh.playerEquipMask;
+        if (whole == saved) return;
+        warnings.WriteLine($"Ringclash: save '{Fixed.PLAYER_INFOR}' had missing or unknown fields; they took their first-start values");
+        PlayerInformation = whole;
+        saved = whole;
+    }
+
+    /// <summary>
+    /// One entry per known type in first-start order: the saved entry where there is one (the first, if
+    /// repeated), a first-start entry where there is none; entries of unknown types are dropped.
+    /// </summary>
+    void Complete<E, K>(string key, List<E> saved, List<E> fresh, Func<E, K> typeOf, Action<List<E>> save) where K : struct, Enum
+    {
+        var byType = new Dictionary<K, E>();
+        foreach (var entry in saved) byType.TryAdd(typeOf(entry), entry);
+        var whole = fresh.Select(f => byType.TryGetValue(typeOf(f), out var kept) ? kept : f).ToList();
+        if (whole.SequenceEqual(saved)) return;
+        warnings.WriteLine($"Ringclash: save '{key}' lacked some types or held unknown ones; it now has one entry per type");
+        save(whole);
+    }
+
+    static bool IsDate(int day, int month, int year) =>
+        year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month);
+}

@@ -1,0 +1,81 @@
+namespace Ringclash.Game;
+
+/// <summary>
+/// The rules of the five active missions, on plain lists: counting events, reading a mission's design
+/// row, and the claim that raises the type's level and puts a new mission of an unlisted type in its slot.
+/// The missions popup applies them to the profile.
+/// </summary>
+public static class MissionBook
+{
+    public const int MAX_LEVEL = 2;
+
+    /// <summary>The mission each event advances: event n counts for mission type n - 1.</summary>
+    public static MissionType TypeOf(EventID eventID) => (MissionType)((int)eventID - 1);
+
+    public static EventID EventOf(MissionType type) => (EventID)((int)type + 1);
+
+    /// <summary>Adds one to the first mission of the type, past its target too. False when none is listed.</summary>
+    public static bool Advance(List<PlayerMissionInfor> missions, MissionType type)
+    {
+        int i = missions.FindIndex(m => m.missionType == type);
+        if (i < 0) return false;
+        var mission = missions[i];
+        mission.missionValue++;
+        missions[i] = mission;
+        return true;
+    }
+
+    /// <summary>The design row of a mission: the first row of its level's table with its type.</summary>
+    public static MissionInfor Record(IReadOnlyList<MissionData> levels, PlayerMissionInfor mission) =>
+        levels[mission.levelOfMission].missionData.First(row => row.missionType == mission.missionType);
+
+    public static bool IsComplete(PlayerMissionInfor mission, MissionInfor record) => mission.missionValue >= record.valueToGet;
+
+    public static string Description(MissionInfor record) => record.missionDescription.Replace("@", record.valueToGet.ToString());
+
+    /// <summary>Unclamped, so seven on a target of five reads 7/5.</summary>
+    public static string Progress(PlayerMissionInfor mission, MissionInfor record) => $"{mission.missionValue}/{record.valueToGet}";
+
+    public static float Fill(PlayerMissionInfor mission, MissionInfor record) =>
+        Math.Min(1f, (float)mission.missionValue / record.valueToGet);
+
+    /// <summary>The types a replacement may be drawn from, in enumeration order: every type not listed.</summary>
+    public static List<MissionType> Candidates(IReadOnlyList<PlayerMissionInfor> missions)
+    {
+        var candidates = new List<MissionType>();
+        foreach (var type in Enum.GetValues<MissionType>())
+        {
+            if (!missions.Any(m => m.missionType == type)) candidates.Add(type);
+        }
+        return candidates;
+    }
+
+    /// <summary>
+    /// Claims the mission in slot <paramref name="slot"/>: its type's level rises (at most to 2), and a
+    /// fresh mission of a type drawn from those not listed takes the slot at that type's level.
+    /// Both lists are changed in place; the caller stores them.
+    /// </summary>
+    public static PlayerMissionInfor Claim(List<PlayerMissionInfor> missions, List<int> levels, int slot, Random random)
+    {
+        var claimed = missions[slot].missionType;
+        if (levels[(int)claimed] < MAX_LEVEL) levels[(int)claimed]++;
+
+        var candidates = Candidates(missions);
+        var drawn = candidates[random.Next(0, candidates.Count)];
+        var replacement = New(drawn, levels[(int)drawn]);
+        missions.Insert(slot, replacement);
+        missions.RemoveAt(slot + 1);
+        return replacement;
+    }
+
+    public static PlayerMissionInfor New(MissionType type, int level) => new()
+    {
+        missionType = type,
+        levelOfMission = level,
+        missionValue = 0,
+        state = MissionState.Doing,
+    };
+
+    /// <summary>The reward popup's offer: two, three or four times the reward for one more video.</summary>
+    public static int DrawMultiplier(Random random) => random.Next(2, 5);
+}

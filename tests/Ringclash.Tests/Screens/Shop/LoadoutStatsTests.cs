@@ -1,0 +1,68 @@
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens.Shop;
+
+/// <summary>The stats panel's numbers: what a pair adds, its texts and colours.</summary>
+public sealed class LoadoutStatsTests
+{
+    static readonly DesignData Data = DesignDataLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    [Theory]
+    [InlineData(0.0999f, "9%")]
+    [InlineData(0.25f, "25%")]
+    [InlineData(0f, "0%")]
+    [InlineData(0.29f, "29%")]
+    [InlineData(1.5f, "150%")]
+    [InlineData(0.19999999f, "20%")]
+    [InlineData(-0.0999f, "-9%")]
+    public void Percent_is_truncated_not_rounded(float value, string text) => Assert.Equal(text, LoadoutStats.Percent(value));
+
+    [Fact]
+    public void Every_shipped_statistic_reads_as_its_own_percent()
+    {
+        // A float a hair under its decimal value must not lose a whole percent on screen.
+        foreach (var k in Data.knifeData.knifeData)
+        {
+            foreach (float v in new[] { k.addSpeed, k.avoidObstacle, k.setBuffAddSpeed, k.setBuffAvoidObstacle, k.addSpeed + k.setBuffAddSpeed, k.avoidObstacle + k.setBuffAvoidObstacle })
+                Assert.Equal((int)Math.Round((decimal)v * 100m, 6, MidpointRounding.ToZero) + "%", LoadoutStats.Percent(v));
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, ShopTab.Hero, StatColour.White)]
+    [InlineData(0.1f, 0.1f, 0f, ShopTab.Hero, StatColour.Blade)]
+    [InlineData(0.1f, 0f, 0.1f, ShopTab.Blade, StatColour.Hero)]
+    [InlineData(0.3f, 0.1f, 0.2f, ShopTab.Blade, StatColour.Blade)]
+    [InlineData(0.3f, 0.1f, 0.2f, ShopTab.Hero, StatColour.Hero)]
+    [InlineData(0.1f, -0.1f, 0.2f, ShopTab.Hero, StatColour.Hero)]
+    public void Colour_rule(float value, float blade, float set, ShopTab tab, StatColour expected) =>
+        Assert.Equal(expected, LoadoutStats.ColourOf(value, blade, set, tab));
+
+    [Fact]
+    public void A_set_adds_its_bonus_and_a_run_hero_adds_speed()
+    {
+        var blade = Data.knifeData.knifeData.First(k => k.setBuffAddSpeed > 0f || k.setBuffAddKnifeInStart > 0 || k.setBuffAvoidObstacle > 0f);
+        var partner = Data.maskData.maskData[(int)blade.setTypeBuff];
+        var stranger = Data.maskData.maskData.First(m => m.type != blade.setTypeBuff && m.buffType == MaskBuffType.Run);
+
+        var set = LoadoutStats.Of(blade, partner);
+        var plain = LoadoutStats.Of(blade, stranger);
+
+        Assert.True(set.isSet);
+        Assert.False(plain.isSet);
+        Assert.Equal(blade.addSpeed + blade.setBuffAddSpeed, set.rotate.value);
+        Assert.Equal(blade.addKnifeInStart + blade.setBuffAddKnifeInStart, set.add.value);
+        Assert.Equal(new StatPart<float>(blade.avoidObstacle, blade.avoidObstacle, 0f), plain.dodge);
+        Assert.Equal(stranger.value, plain.speed);
+        Assert.Equal("RUN", plain.abilityName);
+    }
+
+    [Fact]
+    public void Skill_and_ability_names_and_none_keeps_the_last_text()
+    {
+        Assert.Equal(new[] { "NONE", "ATK UD", "ATK LR", "DMG1", "DMG2" },
+            new[] { BuffType.None, BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX }.Select(LoadoutStats.SkillName));
+        Assert.Null(LoadoutStats.AbilityName(MaskBuffType.None));
+        Assert.Equal("DULL", LoadoutStats.AbilityName(MaskBuffType.Dull));
+    }
+}
