@@ -3,6 +3,7 @@ using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Drawing;
+using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -28,6 +29,7 @@ public sealed class DesktopHost
     readonly Task<SpriteAtlas> art;
     readonly SceneDrawer world = new();
     readonly DebugReadout readout = new();
+    readonly RaylibAudio? audio;
     Rectangle viewport;
     SpriteAtlas atlas = null!;
     FontBook fonts = null!;
@@ -41,6 +43,7 @@ public sealed class DesktopHost
         this.root = root;
         this.contentDir = contentDir;
         this.art = art;
+        audio = root.Options.Audio as RaylibAudio;
     }
 
     /// <summary>
@@ -93,6 +96,7 @@ public sealed class DesktopHost
                 float dt = (float)(now - last);
                 last = now;
                 scene.Step(Math.Clamp(dt, 0f, MaxFrameTime));
+                audio?.Update();
                 // Drawing ended with a poll of the window's events.
                 input.Collect(scene, ViewportOrigin);
                 frame++;
@@ -108,7 +112,7 @@ public sealed class DesktopHost
         }
         if (screenshot is not null && !captured)
         {
-            Console.Error.WriteLine($"Ringclash: no screenshot written to {screenshot}");
+            Console.Error.WriteLine($"Ringclash: {ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written")}");
             return 1;
         }
         return 0;
@@ -159,6 +163,11 @@ public sealed class DesktopHost
             string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (dir is not null) Directory.CreateDirectory(dir);
             return Raylib.ExportImage(image, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The path was tried before the window opened; what changed since is reported after the run.
+            return false;
         }
         finally
         {

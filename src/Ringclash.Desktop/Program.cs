@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -22,13 +23,24 @@ public static class Program
             return 0;
         }
 
+        if (line.ExportSounds is string sounds) return ExportSounds(sounds);
+
+        bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? SoundCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
+            Audio = audio,
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
+
+        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"Ringclash: {problem}");
+            return 1;
+        }
 
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
         FileDataFolder? folder = null;
@@ -52,8 +64,7 @@ public static class Program
     static int Run(CommandLine line, GameOptions options)
     {
         // The window's pictures are made while the game loads its data.
-        bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        var art = windowed ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
+        var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
         GameRoot root;
         try
         {
@@ -72,22 +83,43 @@ public static class Program
                 Console.WriteLine(ProfileReport.Json(GameManager.ins));
                 return 0;
             }
-            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
             var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
                 int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
-                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
+                // The match clock starts at the end of the first frame, while the countdown plays.
+                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            return new DesktopHost(root, options.ContentDir, art!).Run(line.Frames, line.Screenshot);
+            // A screenshot with no frame count is of the first frame drawn.
+            int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
+            return new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot);
+        }
+    }
+
+    static int ExportSounds(string folder)
+    {
+        var clips = SoundBook.Synthesize(out var took);
+        try
+        {
+            int n = WaveFile.ExportAll(clips, folder);
+            Console.WriteLine($"wrote {n} sounds to {folder} (synthesized in {took.TotalMilliseconds:0} ms)");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ringclash: cannot write sounds to {folder}: {e.Message}");
+            return 1;
         }
     }
 
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
-    static int Simulate(int matches, RankType rank, RankType? pilot)
+    static int Simulate(int matches, RankType rank, RankType? pilot, int seed)
     {
+        // The seed comes first, so that a run that went wrong can be repeated even if it never ends.
+        Console.WriteLine($"simulating {matches} matches at {rank}, seed {seed}");
         var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }

@@ -28,6 +28,7 @@ public static class DesignDataLoader
         var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
         var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
         var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
+        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, SoundTableRules.Fields);
 
         AssignSprites(knives, masks, ranks, boosters, bots);
         return new DesignData
@@ -53,6 +54,7 @@ public static class DesignDataLoader
             rankAIData = rankRules.rankAIData,
             tipData = tips,
             mapStages = stages.mapStages,
+            soundData = sounds,
         };
     }
 
