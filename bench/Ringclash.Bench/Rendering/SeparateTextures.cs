@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringclash.Desktop.Art;
+using Ringclash.Game;
 using Ringclash.Desktop.Drawing;
 
 namespace Ringclash.Bench.Rendering;
@@ -20,7 +21,7 @@ public sealed unsafe class SeparateTextures : ISpriteSource, IDisposable
         var names = ArtBook.StartNames;
         var images = art.Make("start", names);
         for (int i = 0; i < names.Count; i++)
-            if (images[i] is { } image) regions[names[i]] = Upload(image, names[i] == ArtBook.FloorSprite);
+            if (images[i] is { } image) regions[names[i]] = Upload(image, names[i] == SpriteNames.FLOOR);
         var placeholder = new PixelImage(32, 32);
         Array.Fill(placeholder.Pixels, (byte)160);
         missing = Upload(placeholder, false);
@@ -30,7 +31,7 @@ public sealed unsafe class SeparateTextures : ISpriteSource, IDisposable
     {
         if (regions.TryGetValue(name, out var region)) return region;
         if (SpriteAtlas.FlagFile(contentFolder, name) is { } file) region = FromFile(file);
-        else if (name.StartsWith("flag/", StringComparison.Ordinal)) region = Upload(GeneratedArt.Prepared(ArtBook.FallbackFlag())!, false);
+        else if (name.StartsWith(SpriteNames.FLAG + "/", StringComparison.Ordinal)) region = Upload(GeneratedArt.Prepared(ArtBook.FallbackFlag())!, false);
         else region = missing;
         regions[name] = region;
         return region;

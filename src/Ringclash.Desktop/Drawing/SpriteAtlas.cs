@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringclash.Desktop.Art;
+using Ringclash.Game;
 
 namespace Ringclash.Desktop.Drawing;
 
@@ -12,7 +13,7 @@ namespace Ringclash.Desktop.Drawing;
 /// </summary>
 public sealed class SpriteAtlas : ISpriteSource, IDisposable
 {
-    const string FlagPrefix = "flag/";
+    const string FlagPrefix = SpriteNames.FLAG + "/";
     const string MissingName = "?missing";
     const string WhiteName = "?white";
     const string FallbackFlagName = "flag/?";
@@ -34,7 +35,7 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         for (int i = 0; i < names.Count; i++)
         {
             if (images[i] is not { } image) continue;
-            if (names[i] == ArtBook.FloorSprite) floorImage = image;
+            if (names[i] == SpriteNames.FLOOR) floorImage = image;
             else entries.Add((names[i], image));
         }
         foreach (var (name, image) in Flags(contentFolder)) entries.Add((name, image));
@@ -65,7 +66,7 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
 
     public SpriteRegion Find(string name)
     {
-        if (name == ArtBook.FloorSprite && floorImage is not null)
+        if (name == SpriteNames.FLOOR && floorImage is not null)
             return new SpriteRegion(floor, new Rectangle(0, 0, floor.Width, floor.Height)) { Repeats = true };
         var (page, source) = Locate(name);
         return new SpriteRegion(pages[page].Texture, source);

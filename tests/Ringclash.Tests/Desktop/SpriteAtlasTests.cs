@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringclash.Desktop.Art;
+using Ringclash.Game;
 using Ringclash.Desktop.Drawing;
 
 namespace Ringclash.Tests.Desktop;
@@ -26,7 +27,7 @@ public sealed class SpriteAtlasTests(AtlasFixture fixture) : IClassFixture<Atlas
     [Fact]
     public void Every_picture_of_a_match_and_every_flag_is_on_a_page_from_the_start()
     {
-        var missing = ArtBook.StartNames.Where(n => n != ArtBook.FloorSprite && !atlas.IsPlaced(n)).ToList();
+        var missing = ArtBook.StartNames.Where(n => n != SpriteNames.FLOOR && !atlas.IsPlaced(n)).ToList();
         missing.AddRange(Directory.EnumerateFiles(Path.Combine(atlas.ContentFolder, "flags"), "*.png")
             .Select(f => "flag/" + Path.GetFileNameWithoutExtension(f).ToUpperInvariant()).Where(n => !atlas.IsPlaced(n)));
         Assert.Empty(missing);
