@@ -31,6 +31,8 @@ public static class Program
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
+            Ads = line.Ads,
+            Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
