@@ -93,12 +93,12 @@ public static class DesignDataLoader
     // Art is not in the tables: every sprite is named after the row it belongs to.
     private static void AssignSprites(KnifeData knives, MaskData masks, RankData ranks, BoosterData boosters, BotNameData bots)
     {
-        foreach (var row in knives.knifeData) row.icon = new Sprite("blade/" + row.knifeType);
-        foreach (var row in masks.maskData) row.icon = new Sprite("hero/" + row.type);
-        foreach (var row in boosters.boosterData) row.icon = new Sprite("booster/" + row.type);
-        foreach (var row in bots.botNames) row.icon = new Sprite("flag/" + row.countryCode);
-        ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rank/{tier}")).ToList();
-        ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rankup/{tier}")).ToList();
+        foreach (var row in knives.knifeData) row.icon = new Sprite(SpriteNames.Blade(row.knifeType));
+        foreach (var row in masks.maskData) row.icon = new Sprite(SpriteNames.Hero(row.type));
+        foreach (var row in boosters.boosterData) row.icon = new Sprite(SpriteNames.Booster(row.type));
+        foreach (var row in bots.botNames) row.icon = new Sprite(SpriteNames.Flag(row.countryCode));
+        ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.Rank(tier))).ToList();
+        ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.RankUp(tier))).ToList();
     }
 
     private static BaseIconData MenuIcons()
@@ -106,7 +106,7 @@ public static class DesignDataLoader
         var icons = new BaseIconData();
         foreach (var field in typeof(BaseIconData).GetFields())
         {
-            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite("icon/" + field.Name));
+            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite(SpriteNames.Icon(field.Name)));
         }
         return icons;
     }
