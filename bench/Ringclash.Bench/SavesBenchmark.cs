@@ -71,24 +71,23 @@ public static class SavesBenchmark
 
     /// <summary>
     /// The ring takes one blade a frame in play; here the frame is followed by ten more gains' worth of
-    /// mission saves, the bound the saving must stay under.
+    /// the mission listener storing the progress, the bound the saving must stay under.
     /// </summary>
     static void MeasureMatchFrame(Scene scene, int rounds)
     {
         var p = GameManager.ins;
-        var missions = p.MissionInfor;
-        EventDispatcher.Instance.RegisterListener(EventID.HasKnife, _ =>
-        {
-            missions[0] = missions[0] with { missionValue = missions[0].missionValue + 1 };
-            p.MissionInfor = missions;
-        });
+        var missions = p.MissionInfor.ToList();
+        missions[0] = new PlayerMissionInfor { missionType = MissionType.HasKnife, state = MissionState.Doing };
+        p.MissionInfor = missions;
+        MissionLedger.Register(EventDispatcher.Instance);
         p.PlayerInformation = p.PlayerInformation with { playerRank = RankType.Legend3 };
         var hud = QuickMatchRunner.Start();
         HeadlessHost.Run(scene, 60 * 5);
-        var frames = new double[rounds];
-        var saving = new double[rounds];
+        const int WarmUp = 300;
+        var frames = new double[rounds + WarmUp];
+        var saving = new double[rounds + WarmUp];
         var clock = new Stopwatch();
-        for (int i = 0; i < rounds; i++)
+        for (int i = 0; i < rounds + WarmUp; i++)
         {
             if (hud.IsOver)
             {
@@ -102,8 +101,8 @@ public static class SavesBenchmark
             frames[i] = clock.Elapsed.TotalMilliseconds;
             saving[i] = frames[i] - step;
         }
-        Report($"match frame with {Gains} gains", frames);
-        Report($"  of which the {Gains} mission saves", saving);
+        Report($"match frame with {Gains} gains", frames[WarmUp..]);
+        Report($"  of which the {Gains} mission saves", saving[WarmUp..]);
     }
 
     static double[] Time(int rounds, Action<int> save)
