@@ -122,5 +122,5 @@ public static class Program
     }
 
     /// <summary>Long enough for the countdown and a full match.</summary>
-    const int HeadlessMatchFrames = 60 * (QuickMatchHud.MATCH_SECONDS + 10);
+    const int HeadlessMatchFrames = 60 * (MatchClock.MATCH_SECONDS + 10);
 }

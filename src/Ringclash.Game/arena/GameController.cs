@@ -35,7 +35,7 @@ public sealed class GameController : Component
     public KnifeController? player;
     public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada, deathBurst;
     /// <summary>The screens around the match.</summary>
-    public IMatchHud hud = new QuickMatchHud();
+    public IMatchHud hud = null!;
 
     /// <summary>Decides kills, what follows a death and when the match is over.</summary>
     public MatchReferee referee = null!;

@@ -59,7 +59,7 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
+            game.hud = UI_InGameLayout.Build(new UiBuilder(SceneHost));
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
