@@ -95,13 +95,14 @@ public sealed class DesignDataFuzzTests : IDisposable
     static void PlayShortMatch(RankType rank, string copy)
     {
         var hud = QuickMatchRunner.Start(rank);
-        hud.secondsLeft = MatchSeconds;
         var scene = GameRoot.Scene;
         int frames = 0;
         while (!hud.IsOver)
         {
             Assert.True(++frames <= FrameBound, $"{copy}: the match did not end within {FrameBound} frames");
             scene.Step(HeadlessHost.FrameTime);
+            // The timer starts at the end of the first frame; from then on it runs its own course.
+            if (frames == 1) hud.gamePlay.secondsLeft = MatchSeconds;
             foreach (var ring in GameController.ins.activeControllers) AssertSound(ring, copy);
         }
         var heroes = GameController.ins.heroInfors;
