@@ -14,9 +14,11 @@ public enum EditKey : byte
 }
 
 /// <summary>
-/// Typed characters and editing keys that reached the game since the last frame, in order. The
-/// host reports them as the window delivers them (characters of any script, pasted text as one
-/// piece); the focused widget reads them in the input step, and they are cleared after it.
+/// The keyboard, two ways. Typed characters and editing keys that reached the game since the last
+/// frame, in order: the host reports them as the window delivers them (characters of any script,
+/// pasted text as one piece, repeats while held); the focused widget reads them in the input step,
+/// and they are cleared after it. And the held state of the <see cref="Key"/>s, latched like the
+/// pointer so a tap between two frames is still seen: steering, menus and shortcuts read these.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -25,6 +27,8 @@ public sealed class KeyboardInput
 
     readonly List<Entry> entries = new();
     readonly List<Entry> frame = new();
+    HeldLatch keys;
+    ulong rawKeys;
 
     public IReadOnlyList<Entry> Entries => frame;
 
@@ -36,6 +40,19 @@ public sealed class KeyboardInput
     }
 
     public void ReportKey(EditKey key) => entries.Add(new Entry(null, key));
+
+    /// <summary>Reports whether <paramref name="key"/> is held now.</summary>
+    public void ReportKeyState(Key key, bool down)
+    {
+        ulong bit = 1UL << (int)key;
+        rawKeys = down ? rawKeys | bit : rawKeys & ~bit;
+        keys.Report(rawKeys);
+    }
+
+    public bool IsDown(Key key) => (keys.Held & (1UL << (int)key)) != 0;
+    /// <summary>The key went down this frame.</summary>
+    public bool WentDown(Key key) => (keys.WentDown & (1UL << (int)key)) != 0;
+    public bool AnyWentDown => keys.WentDown != 0;
 
     public bool Pressed(EditKey key)
     {
@@ -49,5 +66,6 @@ public sealed class KeyboardInput
         frame.Clear();
         frame.AddRange(entries);
         entries.Clear();
+        keys.Sample();
     }
 }
