@@ -33,6 +33,7 @@ public sealed class GamepadInput
     HeldLatch buttons;
     bool rawConnected;
     Vector2 rawStick;
+    PadButton rawHeld;
     bool wasStickOut;
 
     public bool Connected { get; private set; }
@@ -45,12 +46,20 @@ public sealed class GamepadInput
     public bool WentDown(PadButton button) => (buttons.WentDown & (ulong)button) != 0;
     public bool AnyWentDown => buttons.WentDown != 0;
 
+    /// <summary>Hears every report that changed something, in order (an input recording listens here).</summary>
+    public Action<InputEvent>? Tap { get; set; }
+
     /// <param name="stick">The left stick, X right and Y up, each from -1 to 1.</param>
     public void Report(bool connected, Vector2 stick, PadButton held)
     {
+        if (!connected || !float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) stick = Vector2.Zero;
+        if (!connected) held = PadButton.None;
+        if (connected == rawConnected && stick == rawStick && held == rawHeld) return;
+        Tap?.Invoke(new InputEvent(InputKind.Pad, connected, stick, Buttons: held));
         rawConnected = connected;
-        rawStick = connected && float.IsFinite(stick.X) && float.IsFinite(stick.Y) ? stick : Vector2.Zero;
-        buttons.Report(connected ? (ulong)held : 0);
+        rawStick = stick;
+        rawHeld = held;
+        buttons.Report((ulong)held);
     }
 
     internal void Sample()

@@ -32,10 +32,10 @@ public sealed class KeyboardInput
 
     public IReadOnlyList<Entry> Entries => frame;
 
-    /// <summary>Characters typed or pasted; control characters are dropped.</summary>
     /// <summary>Hears every report, in order (an input recording listens here).</summary>
     public Action<InputEvent>? Tap { get; set; }
 
+    /// <summary>Characters typed or pasted; control characters are dropped.</summary>
     public void ReportText(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -49,11 +49,14 @@ public sealed class KeyboardInput
         entries.Add(new Entry(null, key));
     }
 
-    /// <summary>Reports whether <paramref name="key"/> is held now.</summary>
+    /// <summary>Reports whether <paramref name="key"/> is held now; only a change is heard.</summary>
     public void ReportKeyState(Key key, bool down)
     {
         ulong bit = 1UL << (int)key;
-        rawKeys = down ? rawKeys | bit : rawKeys & ~bit;
+        ulong now = down ? rawKeys | bit : rawKeys & ~bit;
+        if (now == rawKeys) return;
+        Tap?.Invoke(new InputEvent(InputKind.KeyState, down, HeldKey: key));
+        rawKeys = now;
         keys.Report(rawKeys);
     }
 
