@@ -69,14 +69,15 @@ public static class Program
                 return 0;
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
-            var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
+                var hud = QuickMatchRunner.Start();
                 int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
                 return 0;
             }
+            if (line.QuickMatch) QuickMatchRunner.Start().replay = true;
             return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
         }
     }

@@ -69,6 +69,8 @@ public static class ArtBook
                 return PropArt.SlowZone();
             case "icon":
                 return MenuIconArt.Draw(key) ?? MenuFaceArt.Draw(key);
+            case "ui":
+                return HomeArt.Draw(key);
             default:
                 return null;
         }
@@ -88,6 +90,7 @@ public static class ArtBook
         names.AddRange(EmblemArt.BoosterTypes.Select(t => "booster/" + t));
         names.AddRange(["crown", "circle", "shield", "zone/slow"]);
         names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(n => "icon/" + n));
+        names.AddRange(HomeArt.Names.Select(n => "ui/" + n));
         return names;
     }
 

@@ -58,7 +58,11 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
+            var ui = new UiBuilder(SceneHost);
+            var hud = QuickMatchHudLayout.Build(ui);
+            game.hud = hud;
+            var side = hud.Owner.Add<QuickMatchSide>();
+            side.hud = hud;
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -69,6 +73,9 @@ public sealed class GameRoot : IDisposable
             map.maps = Prefabs.Stages;
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
+
+            UI.Ins = HomeLayout.Build(ui, side);
+            UI.Ins.OnStart();
         }
         catch
         {
@@ -115,6 +122,7 @@ public sealed class GameRoot : IDisposable
         if (current != this) return;
         GameController.ins = null!;
         GameManager.ins = null!;
+        UI.Ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

@@ -11,6 +11,11 @@ public sealed class AudioManager : Component
     public static AudioManager ins = null!;
 
     public ClipType? LastClip { get; private set; }
+    /// <summary>Follows the profile's sound switch.</summary>
+    public bool isSoundOn = true;
+
+    /// <summary>Takes the profile's sound switch (the settings call it after the switch changed).</summary>
+    public void ChangeSoundState() => isSoundOn = GameManager.ins.IsSoundOn;
     public MusicType? Music { get; private set; }
 
     public void PlayAudioClip(ClipType clip) => LastClip = clip;
