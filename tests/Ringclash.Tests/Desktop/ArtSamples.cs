@@ -47,6 +47,7 @@ public static class ArtSamples
         yield return ("ui/round", 128, 128);
         foreach (var bar in new[] { "bar", "track" }) yield return ("ui/" + bar, 96, 48);
         yield return ("ui/backdrop", 270, 480);
+        yield return ("icon/baseFlag", 100, 60);
     }
 
     public static readonly string[] HomeIcons =
@@ -62,7 +63,7 @@ public static class ArtSamples
     public static readonly string[] MenuFaces =
     [
         "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
-        "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected",
+        "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected", "evenChampion", "oddChampion",
     ];
 
     private static readonly Dictionary<string, PixelImage> Cache = new();

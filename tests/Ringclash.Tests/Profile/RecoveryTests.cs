@@ -171,15 +171,14 @@ public sealed class RecoveryTests
     public void Unknown_or_missing_fields_of_the_player_record_take_their_first_start_values_alone()
     {
         var f = PlayedProfile();
-        // Points below the first step's threshold: the home screen's rank display would rank up at 5.
         f.Folder.WriteAllText(Fixed.PLAYER_INFOR, EncryptHelper.EncryptString(
-            "{\"countryCode\":\"FR\",\"playerRank\":40,\"playerPoint\":3,\"playerEquipKnife\":34,\"playerEquipMask\":-3}"));
+            "{\"countryCode\":\"FR\",\"playerRank\":40,\"playerPoint\":12,\"playerEquipKnife\":34,\"playerEquipMask\":-3}"));
         using (f.Start())
         {
             Assert.Equal(new PlayerInfor
             {
                 countryName = "US", countryCode = "FR", playerName = "PlayerName", playerRank = RankType.DontRank,
-                playerPoint = 3, playerEquipKnife = KnifeType.Thor, playerEquipMask = MaskType.Default,
+                playerPoint = 12, playerEquipKnife = KnifeType.Thor, playerEquipMask = MaskType.Default,
             }, GameManager.ins.PlayerInformation);
             Assert.Contains("'Player Infor'", Assert.Single(f.WarningLines));
         }

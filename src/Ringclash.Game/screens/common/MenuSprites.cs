@@ -6,31 +6,31 @@ namespace Ringclash.Game;
 public static class MenuSprites
 {
     /// <summary>A white button face with its lip, tinted by the button's colour; sliced.</summary>
-    public static readonly Sprite Face = new("ui/face");
-    public static readonly Sprite Round = new("ui/round");
+    public static readonly Sprite Face = new(SpriteNames.Ui("face"));
+    public static readonly Sprite Round = new(SpriteNames.Ui("round"));
     /// <summary>The panel of popups and cards, in its own colours; sliced.</summary>
-    public static readonly Sprite Panel = new("ui/panel");
-    public static readonly Sprite Bar = new("ui/bar");
-    public static readonly Sprite Track = new("ui/track");
-    public static readonly Sprite Backdrop = new("ui/backdrop");
-    public static readonly Sprite Gear = new("ui/gear");
-    public static readonly Sprite Pencil = new("ui/pencil");
-    public static readonly Sprite Star = new("ui/star");
-    public static readonly Sprite StarDark = new("ui/starDark");
-    public static readonly Sprite Close = new("ui/close");
-    public static readonly Sprite Plus = new("ui/plus");
-    public static readonly Sprite SoundOn = new("ui/soundOn");
-    public static readonly Sprite SoundOff = new("ui/soundOff");
-    public static readonly Sprite Vibrate = new("ui/vibrate");
-    public static readonly Sprite Share = new("ui/share");
-    public static readonly Sprite Rate = new("ui/rate");
-    public static readonly Sprite More = new("ui/more");
-    public static readonly Sprite Play = new("ui/play");
-    public static readonly Sprite Trophy = new("ui/trophy");
-    public static readonly Sprite Coin = new("icon/coinIcon");
-    public static readonly Sprite Gem = new("icon/gemIcon");
-    public static readonly Sprite Missions = new("icon/target");
-    public static readonly Sprite Gift = new("icon/normalGiftYellow");
+    public static readonly Sprite Panel = new(SpriteNames.Ui("panel"));
+    public static readonly Sprite Bar = new(SpriteNames.Ui("bar"));
+    public static readonly Sprite Track = new(SpriteNames.Ui("track"));
+    public static readonly Sprite Backdrop = new(SpriteNames.Ui("backdrop"));
+    public static readonly Sprite Gear = new(SpriteNames.Ui("gear"));
+    public static readonly Sprite Pencil = new(SpriteNames.Ui("pencil"));
+    public static readonly Sprite Star = new(SpriteNames.Ui("star"));
+    public static readonly Sprite StarDark = new(SpriteNames.Ui("starDark"));
+    public static readonly Sprite Close = new(SpriteNames.Ui("close"));
+    public static readonly Sprite Plus = new(SpriteNames.Ui("plus"));
+    public static readonly Sprite SoundOn = new(SpriteNames.Ui("soundOn"));
+    public static readonly Sprite SoundOff = new(SpriteNames.Ui("soundOff"));
+    public static readonly Sprite Vibrate = new(SpriteNames.Ui("vibrate"));
+    public static readonly Sprite Share = new(SpriteNames.Ui("share"));
+    public static readonly Sprite Rate = new(SpriteNames.Ui("rate"));
+    public static readonly Sprite More = new(SpriteNames.Ui("more"));
+    public static readonly Sprite Play = new(SpriteNames.Ui("play"));
+    public static readonly Sprite Trophy = new(SpriteNames.Ui("trophy"));
+    public static readonly Sprite Coin = new(SpriteNames.Icon("coinIcon"));
+    public static readonly Sprite Gem = new(SpriteNames.Icon("gemIcon"));
+    public static readonly Sprite Missions = new(SpriteNames.Icon("target"));
+    public static readonly Sprite Gift = new(SpriteNames.Icon("normalGiftYellow"));
 
     /// <summary>Texels of a sliced face kept unstretched at each edge.</summary>
     public const float SLICE = 32f;

@@ -52,8 +52,8 @@ public static class HomeLayout
         home.missionBtn = SideButton(ui, home.leftColumn, "MissionBtn", 105f, Palette.Info, MenuSprites.Missions, "MISSIONS");
         home.giftBtn = SideButton(ui, home.leftColumn, "GiftBtn", -105f, Palette.Warn, MenuSprites.Gift, "GIFT");
         home.rightColumn = ui.Rect(rect, "Right", Place.Top(960f, 1075f, 220f, 420f));
-        home.knifeShopBtn = SideButton(ui, home.rightColumn, "KnifeShopBtn", 105f, Palette.Warn, new Sprite("blade/Golden"), "BLADES");
-        home.heroShopBtn = SideButton(ui, home.rightColumn, "HeroShopBtn", -105f, Palette.Warn, new Sprite("hero/Athena"), "HEROES");
+        home.knifeShopBtn = SideButton(ui, home.rightColumn, "KnifeShopBtn", 105f, Palette.Warn, new Sprite(SpriteNames.Blade(KnifeType.Golden)), "BLADES");
+        home.heroShopBtn = SideButton(ui, home.rightColumn, "HeroShopBtn", -105f, Palette.Warn, new Sprite(SpriteNames.Hero(MaskType.Athena)), "HEROES");
 
         home.playBtn = ui.ColouredButton(rect, "PlayBtn", Place.Top(540f, 1560f, 640f, 200f), Palette.Go, "PLAY", MenuSprites.Play, TypeSize.Title);
         home.Bind();
@@ -77,7 +77,7 @@ public static class HomeLayout
         player.playerName = ui.OutlinedLabel(name, "PlayerName", Place.Center(-40f, 0f, 720f, 100f), "", TypeSize.Title, Palette.Text);
         player.changeNameBtn = ui.RoundButton(name, "ChangeNameBtn", Place.Center(380f, 0f, 120f, 120f), Palette.Info, MenuSprites.Pencil);
 
-        var glow = ui.Image(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite("circle"), Palette.Info.WithAlpha(0.35f));
+        var glow = ui.Image(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));
         glow.RaycastTarget = false;
         ui.Image(card, "Plate", Place.Center(0f, 0f, 420f, 420f), MenuSprites.Round, Palette.Panel).RaycastTarget = false;
         var ring = ui.Rect(card, "Showcase", Place.Center(0f, 0f, 0f, 0f));

@@ -15,16 +15,26 @@ public sealed class UI : Component
     /// <summary>True while the in-match side is shown.</summary>
     public bool isInGamePlay;
 
-    /// <summary>The first showing: the home side, with its music.</summary>
+    bool shown;
+
+    /// <summary>The first showing: the home side, unless a match was started before the first frame.</summary>
     public void OnStart()
     {
-        ShowDefault();
-        AudioManager.ins.PlayMusic(MusicType.HomeMusic);
+        if (!shown) ShowDefault();
+    }
+
+    /// <summary>The menus first show in the first frame, as a screen's start step would, so a game root
+    /// that is built and never run (a tool, the save loop of the crash test) leaves the profile alone:
+    /// setting up the rank display can rank the player up.</summary>
+    protected override void Update()
+    {
+        if (!shown) OnStart();
     }
 
     /// <summary>Back to the home screen (also the end of a match's road).</summary>
     public void ShowDefault()
     {
+        shown = true;
         isInGamePlay = false;
         main.Owner.SetActive(true);
         main.ShowDefault();

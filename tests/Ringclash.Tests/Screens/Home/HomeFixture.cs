@@ -21,6 +21,9 @@ public sealed class HomeFixture : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
 
+    /// <summary>The names of the clips the game started playing, in order.</summary>
+    public IEnumerable<string> Played => ((MemoryAudio)AudioManager.ins.output).Started.Select(s => s.clip.Name);
+
     /// <summary>Presses and releases on the middle of <paramref name="widget"/>'s rectangle, a frame each.</summary>
     public void Click(Component widget) => Click(widget.Owner.Get<RectTransform>()!.CanvasCenter);
 

@@ -15,7 +15,7 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.False(f.Ui.isInGamePlay);
         Assert.True(f.Home.IsActive);
         Assert.False(f.Ui.inGame.Owner.ActiveSelf);
-        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.Music);
+        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.musicType);
         var player = GameManager.ins.PlayerInformation;
         Assert.Equal(player.playerName, f.Home.uiPLayer.playerName.Text);
         var ring = f.Home.uiPLayer.uiKnife;
@@ -31,7 +31,7 @@ public sealed class HomeNavigationTests : IDisposable
     public void Play_leaves_home_through_its_clip_and_the_match_starts_only_at_the_clips_end()
     {
         f.Click(f.Home.playBtn);
-        Assert.Equal(ClipType.click, AudioManager.ins.LastClip);
+        Assert.Equal(nameof(ClipType.click), f.Played.Last());
         Assert.True(f.Home.anim.IsPlaying);
         Assert.Equal(LeaveHomeType.GamePlay, f.Home.type);
         Assert.False(f.Ui.isInGamePlay);
@@ -64,7 +64,7 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.False(f.Ui.isInGamePlay);
         Assert.True(f.Home.IsActive);
         Assert.Equal(1f, f.Home.group.Alpha);
-        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.Music);
+        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.musicType);
         Assert.Empty(f.Game.Game.activeControllers);
         Assert.Equal(Config.KNIFE_UI_COUNT, f.Home.uiPLayer.uiKnife.knifes!.Count(k => k.IsActive));
 
