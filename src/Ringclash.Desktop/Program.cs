@@ -90,7 +90,8 @@ public static class Program
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            if (line.QuickMatch) QuickMatchRunner.Start().replay = true;
+            // Straight into a match, and from each reward screen into the next one.
+            if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
             // A screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
             return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);
@@ -123,5 +124,5 @@ public static class Program
     }
 
     /// <summary>Long enough for the countdown and a full match.</summary>
-    const int HeadlessMatchFrames = 60 * (QuickMatchHud.MATCH_SECONDS + 10);
+    const int HeadlessMatchFrames = 60 * (MatchClock.MATCH_SECONDS + 10);
 }

@@ -60,10 +60,8 @@ public sealed class GameRoot : IDisposable
             GameController.IsPauseGame = false;
 
             var ui = new UiBuilder(SceneHost);
-            var hud = QuickMatchHudLayout.Build(ui);
-            game.hud = hud;
-            var side = hud.Owner.Add<QuickMatchSide>();
-            side.hud = hud;
+            var inGame = UI_InGameLayout.Build(ui);
+            game.hud = inGame;
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -76,7 +74,11 @@ public sealed class GameRoot : IDisposable
             MapController.ins = map;
             AudioManager.ins.OnStart();
 
-            UI.Ins = HomeLayout.Build(ui, side);
+            if (options.Menus)
+            {
+                UI.Ins = HomeLayout.Build(ui, inGame);
+                UI.Ins.OnStart();
+            }
         }
         catch
         {

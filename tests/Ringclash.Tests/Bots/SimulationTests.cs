@@ -23,7 +23,7 @@ public sealed class SimulationTests
             Assert.Contains(r.stage, new[] { 6, 7 });
             Assert.Equal(r.kills, r.Deaths);
             Assert.InRange(r.survivors, 0, r.heroes - r.Deaths + r.revivals);
-            Assert.InRange(r.duration, QuickMatchHud.COUNTDOWN_SECONDS, QuickMatchHud.MATCH_SECONDS + OneFrame);
+            Assert.InRange(r.duration, ShowOnStart.COUNTDOWN_SECONDS, MatchClock.MATCH_SECONDS + OneFrame);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
             if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived || r.winnerIsPlayer);
@@ -47,8 +47,8 @@ public sealed class SimulationTests
 
         var report = simulation.Reports[0];
         Assert.Equal(MatchEnd.Timer, report.end);
-        Assert.InRange(report.duration, QuickMatchHud.MATCH_SECONDS - OneFrame, QuickMatchHud.MATCH_SECONDS + OneFrame);
-        Assert.Contains($"{QuickMatchHud.MATCH_SECONDS}.0 s", report.Line());
+        Assert.InRange(report.duration, MatchClock.MATCH_SECONDS - OneFrame, MatchClock.MATCH_SECONDS + OneFrame);
+        Assert.Contains($"{MatchClock.MATCH_SECONDS}.0 s", report.Line());
     }
 
     [Fact]
