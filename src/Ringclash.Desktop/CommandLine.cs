@@ -16,6 +16,7 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
           --data-dir DIR      keep saves in DIR instead of the user's data folder
           --content-dir DIR   read design data, flags and fonts from DIR
+          --cache-dir DIR     keep generated art and sounds in DIR instead of the user's cache folder
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
@@ -32,6 +33,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+    public string? CacheDir { get; init; }
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
@@ -99,6 +101,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ContentDir = content };
+                    break;
+                case "--cache-dir":
+                    if (Value() is not { Length: > 0 } cache)
+                    {
+                        error = "--cache-dir needs a folder";
+                        return null;
+                    }
+                    result = result with { CacheDir = cache };
                     break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)

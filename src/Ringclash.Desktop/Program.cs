@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -25,7 +26,7 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(SoundCache.DefaultFolder(), out _)) : null;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? SoundCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
@@ -62,6 +63,8 @@ public static class Program
 
     static int Run(CommandLine line, GameOptions options)
     {
+        // The window's pictures are made while the game loads its data.
+        var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
         GameRoot root;
         try
         {
@@ -94,7 +97,7 @@ public static class Program
             if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
             // A screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
-            return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);
+            return new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot);
         }
     }
 

@@ -20,6 +20,15 @@ public static class ArtBook
     /// <summary>Every sprite name that <see cref="Generate"/> draws.</summary>
     public static readonly IReadOnlyList<string> Names = BuildNames();
 
+    /// <summary>
+    /// The pictures made at start: every name except those of screens that are seldom open (the
+    /// large rank-up emblems), which are made the first time they are drawn.
+    /// </summary>
+    public static readonly IReadOnlyList<string> StartNames = Names.Where(n => !IsRare(n)).ToArray();
+
+    /// <summary>True for a picture shown only on a screen that is seldom open.</summary>
+    public static bool IsRare(string spriteName) => spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal);
+
     /// <summary>The picture shown for a country whose flag file is missing.</summary>
     public static PixelImage FallbackFlag() => PropArt.FallbackFlag();
 

@@ -25,6 +25,8 @@ public sealed class GameRoot : IDisposable
             options.Warnings.WriteLine($"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
         Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
+        // Its own stream of the same seed, so a seeded run repeats its sounds too.
+        cosmetic = new Random(unchecked(options.Seed ^ CosmeticSeedMix));
         current = this;
         try
         {
@@ -98,6 +100,15 @@ public sealed class GameRoot : IDisposable
 
     /// <summary>The running game's generator, or a clock-seeded one when no game runs.</summary>
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
+
+    /// <summary>
+    /// The generator of what is only seen or heard (which clash sound, which highlight clip). It is
+    /// apart from <see cref="Random"/> so that a setting that skips a sound never changes how a match plays.
+    /// </summary>
+    public static Random CosmeticRandom => current?.cosmetic ?? System.Random.Shared;
+
+    const int CosmeticSeedMix = 0x5EED_C05;
+    readonly Random cosmetic;
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
 
