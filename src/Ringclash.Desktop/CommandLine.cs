@@ -23,6 +23,8 @@ public sealed record CommandLine
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
+                              video pays and every interstitial ends at once) or none (nothing loads)
           --help              show this text
         """;
 
@@ -38,6 +40,7 @@ public sealed record CommandLine
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public string? ExportSounds { get; init; }
+    public AdStandIn Ads { get; init; } = AdStandIn.Card;
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -101,6 +104,17 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ContentDir = content };
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "card": result = result with { Ads = AdStandIn.Card }; break;
+                        case "instant": result = result with { Ads = AdStandIn.Instant }; break;
+                        case "none": result = result with { Ads = AdStandIn.None }; break;
+                        default:
+                            error = "--ads needs card, instant or none";
+                            return null;
+                    }
                     break;
                 case "--cache-dir":
                     if (Value() is not { Length: > 0 } cache)

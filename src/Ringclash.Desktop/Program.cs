@@ -26,12 +26,14 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? SoundCache.DefaultFolder(), out _)) : null;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? ArtCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
+            Ads = line.Ads,
+            Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };

@@ -64,6 +64,7 @@ public sealed class GameRoot : IDisposable
             var ui = new UiBuilder(SceneHost);
             var inGame = UI_InGameLayout.Build(ui);
             game.hud = inGame;
+            BuildAds(systems, data.storeData, options);
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -112,6 +113,21 @@ public sealed class GameRoot : IDisposable
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
 
+    /// <summary>The advertising service on its stand-ins; it starts itself in its first update.</summary>
+    void BuildAds(SceneObject systems, StoreData store, GameOptions options)
+    {
+        var cards = AdCardsLayout.Build(new UiBuilder(SceneHost));
+        var ads = systems.Add<ManagerAds>();
+        ads.network = new LocalAdNetwork(options.Ads, cards);
+        ads.placementNetwork = new LocalPlacementNetwork(options.Ads, cards);
+        ads.links = options.Links;
+        ads.notice = cards.ShowNotice;
+        ads.storeHost = store.storeHost;
+        ads.packageId = store.packageId;
+        ads.ID_MORE = store.ID_MORE;
+        ads.Onstart();
+    }
+
     static AudioManager BuildAudio(SceneObject systems, SoundData table, IAudioOutput output)
     {
         var audio = systems.Add<AudioManager>();
@@ -156,6 +172,7 @@ public sealed class GameRoot : IDisposable
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;
         AudioManager.ins = null!;
+        ManagerAds.Ins = null!;
         MapController.ins = null;
         Poolers.ins = null;
         EventDispatcher.Reset();

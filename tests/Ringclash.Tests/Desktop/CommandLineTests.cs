@@ -15,6 +15,8 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--fly")]
+    [InlineData("--ads")]
+    [InlineData("--ads", "always")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
