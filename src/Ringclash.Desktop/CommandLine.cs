@@ -29,6 +29,7 @@ public sealed record CommandLine
         """;
 
     public bool Headless { get; init; }
+    /// <summary>Skips the home screen: straight into a match, and from each reward screen into the next.</summary>
     public bool QuickMatch { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
