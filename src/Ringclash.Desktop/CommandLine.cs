@@ -10,7 +10,6 @@ public sealed record CommandLine
         usage: Ringclash [options]
           (no options)        open the game in a window
           --headless          run without a window
-          --quick-match       go straight into a match (what the game does for now anyway)
           --frames N          stop after N frames
           --seed S            seed every random draw so a run can be repeated
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
@@ -29,7 +28,6 @@ public sealed record CommandLine
         """;
 
     public bool Headless { get; init; }
-    public bool QuickMatch { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
@@ -66,9 +64,6 @@ public sealed record CommandLine
             {
                 case "--headless":
                     result = result with { Headless = true };
-                    break;
-                case "--quick-match":
-                    result = result with { QuickMatch = true };
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
