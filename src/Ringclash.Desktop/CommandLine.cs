@@ -10,7 +10,6 @@ public sealed record CommandLine
         usage: Ringclash [options]
           (no options)        open the game in a window
           --headless          run without a window
-          --quick-match       go straight into a match (what the game does for now anyway)
           --frames N          stop after N frames
           --seed S            seed every random draw so a run can be repeated
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
@@ -22,12 +21,15 @@ public sealed record CommandLine
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
+          --record FILE       write every frame's time and input to FILE, so the run can be replayed
+          --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
+                              video pays and every interstitial ends at once) or none (nothing loads)
           --help              show this text
         """;
 
     public bool Headless { get; init; }
-    public bool QuickMatch { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
@@ -38,6 +40,9 @@ public sealed record CommandLine
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public AdStandIn Ads { get; init; } = AdStandIn.Card;
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -63,9 +68,6 @@ public sealed record CommandLine
             {
                 case "--headless":
                     result = result with { Headless = true };
-                    break;
-                case "--quick-match":
-                    result = result with { QuickMatch = true };
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
@@ -102,6 +104,17 @@ public sealed record CommandLine
                     }
                     result = result with { ContentDir = content };
                     break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "card": result = result with { Ads = AdStandIn.Card }; break;
+                        case "instant": result = result with { Ads = AdStandIn.Instant }; break;
+                        case "none": result = result with { Ads = AdStandIn.None }; break;
+                        default:
+                            error = "--ads needs card, instant or none";
+                            return null;
+                    }
+                    break;
                 case "--cache-dir":
                     if (Value() is not { Length: > 0 } cache)
                     {
@@ -109,6 +122,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { CacheDir = cache };
+                    break;
+                case "--record" or "--replay":
+                    if (Value() is not { Length: > 0 } tape)
+                    {
+                        error = $"{arg} needs a file name";
+                        return null;
+                    }
+                    result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)
@@ -150,6 +171,16 @@ public sealed record CommandLine
         if (result.Simulate is not null && result.Screenshot is not null)
         {
             error = "--simulate runs without a window; drop --screenshot";
+            return null;
+        }
+        if (result.Record is not null && result.Replay is not null)
+        {
+            error = "--record and --replay cannot go together";
+            return null;
+        }
+        if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
+        {
+            error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
             return null;
         }
         if (result.Headless && result.Screenshot is not null)

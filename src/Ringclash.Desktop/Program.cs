@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -26,12 +27,14 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? SoundCache.DefaultFolder(), out _)) : null;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? ArtCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
+            Ads = line.Ads,
+            Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
@@ -40,6 +43,23 @@ public static class Program
         {
             Console.Error.WriteLine($"Ringclash: {problem}");
             return 1;
+        }
+
+        if (line.Replay is string tape)
+        {
+            try
+            {
+                var (header, frames) = ReplayFile.Read(tape, ReplayFile.BuildOf(options.ContentDir));
+                if (line.Seed is int asked && asked != header.Seed)
+                    throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
+                // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
+                return Run(line, ReplayRun.OptionsFor(header, options), new ReplayPlayer(frames));
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                return 2;
+            }
         }
 
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
@@ -61,7 +81,7 @@ public static class Program
             return Run(line, options);
     }
 
-    static int Run(CommandLine line, GameOptions options)
+    static int Run(CommandLine line, GameOptions options, ReplayPlayer? player = null)
     {
         // The window's pictures are made while the game loads its data.
         var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
@@ -85,17 +105,23 @@ public static class Program
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
             var hud = QuickMatchRunner.Start();
+            using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder), root.SceneHost) : null;
             if (line.Headless)
             {
-                int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
+                // A replay runs exactly the recorded frames.
+                int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
+                int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud.IsOver : null, recorder, player);
+                if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
                 // The match clock starts at the end of the first frame, while the countdown plays.
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            // A screenshot with no frame count is of the first frame drawn.
-            int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
-            return new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot);
+            // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
+            int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
+            int code = new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot, recorder, player);
+            if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
+            return code;
         }
     }
 

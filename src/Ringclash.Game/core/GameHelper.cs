@@ -13,7 +13,11 @@ public static partial class GameHelper
 
     public static IReadOnlyDictionary<SystemLanguage, string> COUTRY_CODES => CountryCodes.COUTRY_CODES;
 
-    /// <summary>Waits for the end of the current frame, then calls <paramref name="callBack"/> and <paramref name="onComplete"/>.</summary>
+    /// <summary>
+    /// Waits for the end of the current frame, then calls <paramref name="callBack"/> and <paramref name="onComplete"/>.
+    /// This is the routine form, for a caller that starts it among its own routines; a plain
+    /// end-of-frame step is <see cref="Component.AtEndOfFrame"/>, which allocates nothing.
+    /// </summary>
     public static IEnumerator<Wait> EndOfFrame(Action? callBack, Action? onComplete = null)
     {
         yield return Wait.EndOfFrame;
@@ -43,6 +47,9 @@ public static partial class GameHelper
 
     /// <summary>A uniform integer in min … max − 1.</summary>
     public static int RandomRange(int min, int max) => max <= min ? min : rng.Next(min, max);
+
+    /// <summary>A uniform integer in min … max − 1 from the cosmetic generator, for choices only seen or heard.</summary>
+    public static int CosmeticRange(int min, int max) => max <= min ? min : GameRoot.CosmeticRandom.Next(min, max);
 
     public static bool IsInner(Vector3 m, Vector3 p, Vector3 size) =>
         p.X - size.X <= m.X && m.X <= p.X + size.X && p.Y - size.Y <= m.Y && m.Y <= p.Y + size.Y;

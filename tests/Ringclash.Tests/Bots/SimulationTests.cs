@@ -1,6 +1,7 @@
 using Ringclash.Tests.Desktop;
 using Ringclash.Desktop;
 using Ringclash.Game;
+using Ringclash.Tests.Services;
 
 namespace Ringclash.Tests.Bots;
 
@@ -26,7 +27,11 @@ public sealed class SimulationTests
             Assert.InRange(r.duration, ShowOnStart.COUNTDOWN_SECONDS, MatchClock.MATCH_SECONDS + OneFrame);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
-            if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived || r.winnerIsPlayer);
+            if (r.end == MatchEnd.PlayerDefeat)
+            {
+                Assert.False(r.playerSurvived);
+                Assert.False(r.winnerIsPlayer);
+            }
             if (r.end == MatchEnd.LastRival) Assert.True(r.playerSurvived);
         }
         var last = simulation.Reports[^1];
@@ -35,6 +40,27 @@ public sealed class SimulationTests
     }
 
     const float OneFrame = 1f / 60f;
+
+    [Fact]
+    public void A_seed_plays_the_same_matches_with_the_sound_on_or_off()
+    {
+        (string output, int clashes) Simulate(bool soundOn)
+        {
+            using var game = new TestGame(9);
+            AudioManager.ins.isSoundOn = soundOn;
+            var output = new StringWriter();
+            new BotSimulation { rank = RankType.Golden1 }.Run(3, output);
+            int clashes = Heard.Effects.Count(e => e.StartsWith(nameof(ClipType.vacham1)[..^1], StringComparison.Ordinal));
+            return (output.ToString(), clashes);
+        }
+
+        var on = Simulate(soundOn: true);
+        var off = Simulate(soundOn: false);
+
+        Assert.True(on.clashes > 0, "no clash sound was played, so nothing was compared");
+        Assert.Equal(0, off.clashes);
+        Assert.Equal(on.output, off.output);
+    }
 
     [Fact]
     public void A_match_that_runs_out_the_timer_lasts_the_full_match_clock()
@@ -95,7 +121,8 @@ public sealed class SimulationTests
         Assert.Equal(bronze.probabilityCheckDefense, brain.rankAI.probabilityCheckDefense);
         Assert.Equal(0f, brain.rankAI.probabilityAFK);
         Assert.Equal(0f, brain.rankAI.probilityDareDevil);
-        Assert.False(brain.isAFK || brain.isDareDevil);
+        Assert.False(brain.isAFK);
+        Assert.False(brain.isDareDevil);
         Assert.StartsWith("summary: 1 matches at Legend1 (pilot plays as Bronze2)", summary.Line());
     }
 

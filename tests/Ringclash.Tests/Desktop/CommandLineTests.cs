@@ -15,6 +15,11 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--fly")]
+    [InlineData("--ads")]
+    [InlineData("--ads", "always")]
+    [InlineData("--record")]
+    [InlineData("--record", "a.rcr", "--replay", "b.rcr")]
+    [InlineData("--replay", "a.rcr", "--simulate", "2")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]

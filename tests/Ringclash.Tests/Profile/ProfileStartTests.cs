@@ -17,7 +17,8 @@ public sealed class ProfileStartTests
 
         Assert.Equal(1, prefs.GetInt(Fixed.IS_FIRST_PLAY));
         Assert.Equal((0, 0, 0, 0), (p.PlayerCoin, p.PlayerGem, p.DayConnect, p.VideoCount));
-        Assert.True(p.IsSoundOn && p.IsVibrate);
+        Assert.True(p.IsSoundOn);
+        Assert.True(p.IsVibrate);
         Assert.Equal((1, 1), (prefs.GetInt(Fixed.IS_SOUND_ON), prefs.GetInt(Fixed.Is_USE_VIBRATE)));
         foreach (var key in new[] { Fixed.PLAYER_COIN, Fixed.PLAYER_GEM, Fixed.DAY_CONNECT, Fixed.VIDEO })
             Assert.Equal(EncryptHelper.EncryptInt(0), prefs.GetString(key));
@@ -210,19 +211,5 @@ public sealed class ProfileStartTests
         var lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.Contains("could not save", lines[0]);
-    }
-
-    /// <summary>A folder whose writes fail on demand, the way a full disk makes them fail.</summary>
-    sealed class FailingFolder(IDataFolder inner) : IDataFolder
-    {
-        public bool Fail;
-        public bool Exists(string name) => inner.Exists(name);
-        public string ReadAllText(string name) => inner.ReadAllText(name);
-        public void WriteAllText(string name, string text)
-        {
-            if (Fail) throw new IOException("No space left on device");
-            inner.WriteAllText(name, text);
-        }
-        public void Move(string name, string newName) => inner.Move(name, newName);
     }
 }

@@ -34,7 +34,7 @@ public sealed class UIHighLight : Component
     {
         badge.SetActive(true);
         im.Text = sprites.Count == 0 ? "" : sprites[Math.Clamp(index - 1, 0, sprites.Count - 1)];
-        anim.Play(animNames[GameHelper.RandomRange(0, animNames.Count)]);
+        anim.Play(animNames[GameHelper.CosmeticRange(0, animNames.Count)]);
     }
 
     public void OnCompleteAnim()

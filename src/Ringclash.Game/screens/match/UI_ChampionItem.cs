@@ -21,7 +21,7 @@ public sealed class UI_ChampionItem : PoolItem
         rankIngame.Text = index.ToString();
         bool unranked = heroInfor.rankType < 0;
         int rank = (int)heroInfor.rankType;
-        rankIm.Sprite = ranks.rankIcon.Count == 0 ? null : ranks.rankIcon[unranked ? 0 : Math.Min(rank / 3, ranks.rankIcon.Count - 1)];
+        rankIm.Sprite = ranks.rankIcon[RankTier.Of(rank)];
         pRankTxt.Text = unranked ? "0" : (rank % 3 + 1).ToString();
         UIRankingItem.ShowFlag(flagIm, heroInfor.iconAvt);
         banner.Sprite = index % 2 == 0 ? game.iconData.evenChampion : game.iconData.oddChampion;
