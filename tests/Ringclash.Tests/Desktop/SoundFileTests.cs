@@ -5,6 +5,8 @@ using Ringclash.Engine;
 namespace Ringclash.Tests.Desktop;
 
 /// <summary>Sounds written as WAV files and kept in the cache folder.</summary>
+// With the other runs of the entry point, which take over the console while they run.
+[Collection(GameCollection.Name)]
 public sealed class SoundFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "ringclash-sound-" + Guid.NewGuid().ToString("N"));
