@@ -10,6 +10,7 @@ public sealed record CommandLine
         usage: Ringclash [options]
           (no options)        open the game in a window
           --headless          run without a window
+          --quick-match       go straight into a match, and into the next one after a click
           --frames N          stop after N frames
           --seed S            seed every random draw so a run can be repeated
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
@@ -30,6 +31,8 @@ public sealed record CommandLine
         """;
 
     public bool Headless { get; init; }
+    /// <summary>Skips the home screen: straight into a match, and from each reward screen into the next.</summary>
+    public bool QuickMatch { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
@@ -68,6 +71,9 @@ public sealed record CommandLine
             {
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--quick-match":
+                    result = result with { QuickMatch = true };
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };

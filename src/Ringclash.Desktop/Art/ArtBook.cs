@@ -22,12 +22,14 @@ public static class ArtBook
 
     /// <summary>
     /// The pictures made at start: every name except those of screens that are seldom open (the
-    /// large rank-up emblems), which are made the first time they are drawn.
+    /// large rank-up emblems) and the home side's own faces and icons, which are made the first time
+    /// they are drawn, so that every picture of a match stays on the first page.
     /// </summary>
     public static readonly IReadOnlyList<string> StartNames = Names.Where(n => !IsRare(n)).ToArray();
 
-    /// <summary>True for a picture shown only on a screen that is seldom open.</summary>
-    public static bool IsRare(string spriteName) => spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal);
+    /// <summary>True for a picture that is not made at start: one of a seldom-open screen or of the home side.</summary>
+    public static bool IsRare(string spriteName) =>
+        spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal) || spriteName.StartsWith(SpriteNames.UI + "/", StringComparison.Ordinal);
 
     /// <summary>The picture shown for a country whose flag file is missing.</summary>
     public static PixelImage FallbackFlag() => PropArt.FallbackFlag();
@@ -75,6 +77,8 @@ public static class ArtBook
                 return PropArt.SlowZone();
             case SpriteNames.ICON:
                 return MenuIconArt.Draw(key) ?? MenuFaceArt.Draw(key);
+            case SpriteNames.UI:
+                return HomeArt.Draw(key);
             default:
                 return null;
         }
@@ -94,6 +98,7 @@ public static class ArtBook
         names.AddRange(Enum.GetValues<ItemBuffType>().Select(SpriteNames.Booster));
         names.AddRange([SpriteNames.CROWN, SpriteNames.CIRCLE, SpriteNames.SHIELD, SpriteNames.SLOW_ZONE]);
         names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(SpriteNames.Icon));
+        names.AddRange(HomeArt.Names.Select(SpriteNames.Ui));
         return names;
     }
 

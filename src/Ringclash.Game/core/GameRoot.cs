@@ -61,7 +61,9 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = UI_InGameLayout.Build(new UiBuilder(SceneHost));
+            var ui = new UiBuilder(SceneHost);
+            var inGame = UI_InGameLayout.Build(ui);
+            game.hud = inGame;
             BuildAds(systems, data.storeData, options);
 
             var map = systems.Add<MapController>();
@@ -74,6 +76,12 @@ public sealed class GameRoot : IDisposable
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
             AudioManager.ins.OnStart();
+
+            if (options.Menus)
+            {
+                UI.Ins = HomeLayout.Build(ui, inGame);
+                UI.Ins.OnStart();
+            }
         }
         catch
         {
@@ -159,6 +167,7 @@ public sealed class GameRoot : IDisposable
         if (current != this) return;
         GameController.ins = null!;
         GameManager.ins = null!;
+        UI.Ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

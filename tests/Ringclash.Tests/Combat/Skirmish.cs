@@ -16,7 +16,8 @@ public sealed class Skirmish : IDisposable
 
     public Skirmish(int seed = 1234)
     {
-        Game = new TestGame(seed);
+        // Fights are driven on their own, with no menus over the arena to take the pointer.
+        Game = new TestGame(new GameOptions { Seed = seed, Menus = false });
         foreach (var mask in Match.maskData.maskData) mask.buffType = MaskBuffType.None;
         Match.hud = Hud;
     }

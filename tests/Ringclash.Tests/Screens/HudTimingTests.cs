@@ -7,7 +7,8 @@ namespace Ringclash.Tests.Screens;
 [Collection(GameCollection.Name)]
 public sealed class HudTimingTests : IDisposable
 {
-    readonly TestGame game = new(seed: 3);
+    // The HUD on its own, without the menus' root switching the in-match side away.
+    readonly TestGame game = new(new GameOptions { Seed = 3, Menus = false });
 
     static KillData Kill(string killer, string victim) => new() { p1Name = killer, p2Name = victim };
 

@@ -14,7 +14,7 @@ public sealed class QuickMatchTests : IDisposable
         .Sum(t => Poolers.ins!.InUse(t).Count());
 
     [Fact]
-    public void After_the_results_and_the_claimed_reward_a_fresh_match_starts_with_nothing_left_of_the_last()
+    public void After_the_results_and_the_claimed_reward_home_returns_and_play_starts_a_fresh_match_with_nothing_left_of_the_last()
     {
         var hud = QuickMatchRunner.Start();
         var first = game.Game.heroInfors;
@@ -38,6 +38,12 @@ public sealed class QuickMatchTests : IDisposable
         game.Step(30);
 
         Assert.Equal(coins + hud.champion.coinBonus, GameManager.ins.PlayerCoin);
+        Assert.False(UI.Ins.isInGamePlay);
+        Assert.True(UI.Ins.main.home.IsActive);
+        Assert.Empty(game.Game.activeControllers);
+
+        game.Click(UI.Ins.main.home.playBtn);
+        game.Step(30);
         Assert.False(hud.IsOver);
         Assert.NotSame(first, game.Game.heroInfors);
         Assert.Equal(game.Game.heroInfors.Count, LiveHeroes());

@@ -16,6 +16,13 @@ public static class QuickMatchRunner
         return hud;
     }
 
+    /// <summary>Back to the home screen and its music, once the match is cleared.</summary>
+    public static void BackHome()
+    {
+        UI.Ins.ShowDefault();
+        AudioManager.ins.PlayMusic(MusicType.HomeMusic);
+    }
+
     /// <summary>Ends whatever is still pending from the last match, returns everything to the pool and starts anew.</summary>
     public static UI_InGame Restart(RankType? rank = null)
     {
