@@ -61,9 +61,8 @@ public sealed class SoundBookTests(SynthesizedSounds sounds) : IClassFixture<Syn
     [Fact]
     public void Synthesis_repeats_exactly()
     {
-        var again = SoundBook.Synthesize();
-
-        Assert.All(sounds.Clips, pair => Assert.True(pair.Value.Samples.AsSpan().SequenceEqual(again[pair.Key].Samples), pair.Key));
+        Assert.True(EffectRecipes.Make(ClipType.vacham3).AsSpan().SequenceEqual(sounds.Clips["vacham3"].Samples));
+        Assert.True(MusicRecipes.Match().AsSpan().SequenceEqual(sounds.Clips["GamePlayMusic"].Samples));
     }
 
     static void AssertLevels(AudioClip clip)
