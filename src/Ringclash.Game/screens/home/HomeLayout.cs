@@ -32,7 +32,8 @@ public static class HomeLayout
 
         main.home = Home(ui, mainRect);
         main.general = TopBarLayout.Build(ui, mainRect);
-        main.popup = PopupLayout.Build(ui, mainRect);
+        // The popups lie over both sides, so that the rank-up popup also shows over the reward screen.
+        main.popup = PopupLayout.Build(ui, canvas.Rect);
 
         var multi = mainRect.Owner.Add<UIMultiScreen>();
         multi.baseChange = 120f;
