@@ -151,7 +151,8 @@ public sealed class SettingsAndRenameTests : IDisposable
         Assert.Equal(("Ана", "JP", "JP"), (p.playerName, p.countryCode, p.countryName));
         f.Step(25);
         f.Click(f.Home.playBtn);
-        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60));
+        // Through the matchmaking popup, which fills the match within a few seconds.
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 600));
         var me = f.Game.Game.heroInfors.Single(h => h.isPlayer);
         Assert.Equal("Ана", me.heroName);
         Assert.Equal(countries.First(c => c.countryCode == "JP").countryName, me.heroCountry);
