@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;
@@ -26,7 +28,9 @@ public sealed class DesktopHost
     readonly List<(int order, int id, Component item)> drawList = new();
     Rectangle viewport;
     SpriteAtlas atlas = null!;
-    Font font;
+    FontBook fonts = null!;
+    UiPainter ui = null!;
+    readonly HostInput input = new();
     bool showDebug;
 
     public DesktopHost(GameRoot root, string contentDir)
@@ -41,38 +45,51 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ringclash");
-        Raylib.SetTargetFPS(60);
+        // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         atlas = new SpriteAtlas(contentDir);
         // Drawing every picture takes a second or so: do it once, before the first frame.
         atlas.Preload(ArtBook.Names);
-        font = LoadFont();
+        fonts = new FontBook(Path.Combine(contentDir, "fonts"));
+        ui = new UiPainter(atlas, fonts);
         var scene = root.SceneHost;
+        scene.UI.TextMeasure = fonts;
+        scene.UI.Sprites = new AtlasSpriteInfo(atlas);
         bool captured = false;
         int frame = 0;
         scene.Render = () =>
         {
+            ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
             Raylib.EndDrawing();
         };
+        var clock = Stopwatch.StartNew();
+        double last = 0;
         try
         {
+            Layout(scene);
+            input.Collect(scene, ViewportOrigin);
             while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
             {
                 Layout(scene);
-                if (Raylib.IsKeyPressed(KeyboardKey.F1)) showDebug = !showDebug;
-                var mouse = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
-                scene.Pointer.Report(Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
-                scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                if (input.DebugToggled) { showDebug = !showDebug; input.DebugToggled = false; }
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = (float)(now - last);
+                last = now;
+                scene.Step(Math.Clamp(dt, 0f, MaxFrameTime));
+                // Drawing ended with a poll of the window's events.
+                input.Collect(scene, ViewportOrigin);
                 frame++;
+                WaitForNextFrame(scene, clock, now + FrameTime);
             }
         }
         finally
         {
             scene.Render = null;
             atlas.Unload();
-            Raylib.UnloadFont(font);
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
         if (screenshot is not null && !captured)
@@ -81,6 +98,22 @@ public sealed class DesktopHost
             return 1;
         }
         return 0;
+    }
+
+    const double FrameTime = 1.0 / 60.0;
+
+    Vector2 ViewportOrigin => new(viewport.X, viewport.Y);
+
+    /// <summary>Sleeps to the next frame in short steps, polling the window after each, so a click
+    /// shorter than a frame is still seen as a press and a release.</summary>
+    void WaitForNextFrame(Scene scene, Stopwatch clock, double until)
+    {
+        while (clock.Elapsed.TotalSeconds < until)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            input.Collect(scene, ViewportOrigin);
+        }
     }
 
     /// <summary>Fits the largest 9:16 viewport into the window and tells the camera its pixel size.</summary>
@@ -113,6 +146,7 @@ public sealed class DesktopHost
             if (item is SpriteRenderer s) DrawSprite(cam, s);
             else DrawLabel(cam, (TextLabel)item);
         }
+        ui.Draw(scene, viewport);
         if (showDebug) DrawDebug(scene);
         Raylib.EndScissorMode();
     }
@@ -161,17 +195,16 @@ public sealed class DesktopHost
 
     void DrawLine(string text, Vector2 centre, float px, Color shadow, Color colour)
     {
-        var measure = Raylib.MeasureTextEx(font, text, px, 1f);
-        var at = centre - measure / 2f;
-        Raylib.DrawTextEx(font, text, at + new Vector2(1.5f, 1.5f), px, 1f, shadow);
-        Raylib.DrawTextEx(font, text, at, px, 1f, colour);
+        var at = centre - new Vector2(fonts.Width(text, px), px) / 2f;
+        fonts.Draw(text, at + new Vector2(1.5f, 1.5f), px, shadow);
+        fonts.Draw(text, at, px, colour);
     }
 
     void DrawDebug(Scene scene)
     {
         int fps = Raylib.GetFPS();
-        Raylib.DrawTextEx(font, $"{fps} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  sprites {scene.Sprites.Count}",
-            new Vector2(viewport.X + 8, viewport.Y + 8), 18, 1f, Color.Yellow);
+        fonts.Draw($"{fps} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  sprites {scene.Sprites.Count}",
+            new Vector2(viewport.X + 8, viewport.Y + 8), 18, Color.Yellow);
     }
 
     Vector2 ToWindow(Camera2D cam, Vector2 world) => cam.WorldToScreen(world) + new Vector2(viewport.X, viewport.Y);
@@ -179,15 +212,6 @@ public sealed class DesktopHost
     static Color ToColor(Rgba c) => new(
         (byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f),
         (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)Math.Clamp(c.a * 255f, 0f, 255f));
-
-    Font LoadFont()
-    {
-        string path = Path.Combine(contentDir, "fonts", "DejaVuSans-Bold.ttf");
-        if (!File.Exists(path)) return Raylib.GetFontDefault();
-        var f = Raylib.LoadFontEx(path, 64, null, 0);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        return f;
-    }
 
     bool Capture(string file)
     {

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringclash.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Ringclash.Desktop.Art;
 

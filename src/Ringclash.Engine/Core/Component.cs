@@ -24,6 +24,8 @@ public abstract class Component
 
     /// <summary>Routines and repeating calls alive on this host; kept by the scene's runner.</summary>
     internal int RoutineCount;
+    /// <summary>Tweens this component owns; they are killed when its object leaves the scene.</summary>
+    internal int TweenCount;
 
     public int Id { get; private set; }
     public SceneObject Owner => owner!;
@@ -58,12 +60,18 @@ public abstract class Component
         // Checked even when this component was already disabled: a disabled component keeps its
         // routines running, but they still die with the object.
         if (!inScene && RoutineCount > 0) Scene.Routines.StopAll(this);
+        if (!inScene && TweenCount > 0) Scene.Tweens.KillOwnedBy(this);
         bool now = enabled && inScene;
         if (now == active) return;
         active = now;
         if (now) OnEnable();
         else OnDisable();
     }
+
+    /// <summary>Files this component in the scene-wide lists of its kind when it is added.</summary>
+    internal virtual void JoinScene() { }
+    /// <summary>Takes it out of those lists when its object is destroyed.</summary>
+    internal virtual void LeaveScene() { }
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }

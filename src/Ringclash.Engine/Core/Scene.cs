@@ -6,7 +6,8 @@ namespace Ringclash.Engine;
 /// Owns every scene object and runs the frame. The frame order is fixed:
 /// <list type="number">
 /// <item>physics: integrate rigid bodies, then compute trigger overlaps and deliver enter/exit;</item>
-/// <item>input sampling;</item>
+/// <item>input sampling, then the UI hit-tests the pointer and takes the keyboard (a press on a
+/// widget is marked consumed before any game code reads it);</item>
 /// <item><c>Update</c> of every active component, in creation order;</item>
 /// <item>routines waiting for the next frame or for time, and repeating calls;</item>
 /// <item>tweens and delayed calls (game time, then unscaled time);</item>
@@ -36,6 +37,7 @@ public sealed class Scene
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
+        UI = new UiSystem(this);
     }
 
     public GameClock Time { get; } = new();
@@ -43,6 +45,9 @@ public sealed class Scene
     public Random Random { get; }
     public Camera2D Camera { get; }
     public PointerInput Pointer { get; } = new();
+    public KeyboardInput Keyboard { get; } = new();
+    /// <summary>The canvases, hit testing and the services the host supplies to widgets.</summary>
+    public UiSystem UI { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
@@ -72,28 +77,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Each kind files itself in the lists it belongs to (draw lists, the physics world, the
+    /// canvases), so a new kind joins without this method knowing it.</summary>
     internal void Register(Component c)
     {
         pending.Add(c);
-        switch (c)
-        {
-            case SpriteRenderer s: Sprites.Add(s); break;
-            case TextLabel l: Labels.Add(l); break;
-            case Collider col: Physics.Add(col); break;
-            case RigidBody2D body: Physics.Add(body); break;
-        }
+        c.JoinScene();
     }
 
     internal void Unregister(Component c)
     {
         removed.Add(c);
-        switch (c)
-        {
-            case SpriteRenderer s: Sprites.Remove(s); break;
-            case TextLabel l: Labels.Remove(l); break;
-            case Collider col: Physics.Remove(col); break;
-            case RigidBody2D body: Physics.Remove(body); break;
-        }
+        c.LeaveScene();
     }
 
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
@@ -102,6 +97,7 @@ public sealed class Scene
         Time.Advance(dt);
         Physics.Step(Time.DeltaTime);
         Pointer.Sample();
+        UI.ProcessInput();
         Commit();
         for (int i = 0; i < updaters.Count; i++)
         {

@@ -9,7 +9,7 @@ namespace Ringclash.Engine;
 /// <see cref="Version"/> changes whenever the world pose may have changed, so colliders
 /// can tell when to refresh.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : ITweenTarget
 {
     readonly List<Transform> children = new();
     Transform? parent;
@@ -150,6 +150,23 @@ public sealed class Transform
     public void DetachChildren()
     {
         for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
+    }
+
+    Vector3 ITweenTarget.Read(TweenChannel channel) => channel switch
+    {
+        TweenChannel.Position => Position,
+        TweenChannel.LocalPosition => LocalPosition,
+        _ => LocalScale,
+    };
+
+    void ITweenTarget.Write(TweenChannel channel, Vector3 value)
+    {
+        switch (channel)
+        {
+            case TweenChannel.Position: Position = value; break;
+            case TweenChannel.LocalPosition: LocalPosition = value; break;
+            default: LocalScale = value; break;
+        }
     }
 
     void MarkDirty(bool force = false)

@@ -10,6 +10,9 @@ namespace Ringclash.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    internal override void JoinScene() => Scene.Physics.Add(this);
+    internal override void LeaveScene() => Scene.Physics.Remove(this);
+
     readonly ShapeKind kind;
     Vector2 offset;
     /// <summary>Radius in X for a circle; full width and height for a box; local units.</summary>

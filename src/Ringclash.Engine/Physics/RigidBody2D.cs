@@ -12,6 +12,9 @@ namespace Ringclash.Engine;
 /// </summary>
 public sealed class RigidBody2D : Component
 {
+    internal override void JoinScene() => Scene.Physics.Add(this);
+    internal override void LeaveScene() => Scene.Physics.Remove(this);
+
     float mass = 1f;
     bool kinematic;
     Vector2 force;

@@ -8,12 +8,27 @@ internal enum TweenKind : byte
     Transform,
 }
 
-/// <summary>Which value of a transform a transform tween drives.</summary>
-internal enum TransformChannel : byte
+/// <summary>Which value of its target a target tween drives.</summary>
+internal enum TweenChannel : byte
 {
     Position,
     LocalPosition,
     LocalScale,
+    /// <summary>The alpha of an image, a label or an opacity group, in X.</summary>
+    Alpha,
+    /// <summary>An image's fill amount, in X.</summary>
+    Fill,
+    /// <summary>A rectangle's anchored position, in X and Y.</summary>
+    AnchoredPosition,
+    /// <summary>How many characters of a label show, in X.</summary>
+    Typing,
+}
+
+/// <summary>Something whose values a target tween reads and writes without a closure.</summary>
+internal interface ITweenTarget
+{
+    System.Numerics.Vector3 Read(TweenChannel channel);
+    void Write(TweenChannel channel, System.Numerics.Vector3 value);
 }
 
 /// <summary>One tween, delayed call or sequence; recycled by its runner once it ends.</summary>
@@ -42,8 +57,10 @@ internal sealed class Tween
     public Action? OnComplete;
     public readonly List<SequenceItem> Items = new();
     // Transform tweens keep their target here rather than in a closure, so starting one allocates nothing.
-    public Transform? Target;
-    public TransformChannel Channel;
+    public ITweenTarget? Target;
+    public TweenChannel Channel;
+    /// <summary>The component this tween dies with, or null.</summary>
+    public Component? Owner;
     public System.Numerics.Vector3 FromVector;
     public System.Numerics.Vector3 ToVector;
     /// <summary>Start time of the last appended item, where a join places the next one.</summary>
@@ -95,22 +112,9 @@ internal sealed class Tween
         }
     }
 
-    System.Numerics.Vector3 Read() => Channel switch
-    {
-        TransformChannel.Position => Target!.Position,
-        TransformChannel.LocalPosition => Target!.LocalPosition,
-        _ => Target!.LocalScale,
-    };
+    System.Numerics.Vector3 Read() => Target!.Read(Channel);
 
-    void Write(System.Numerics.Vector3 v)
-    {
-        switch (Channel)
-        {
-            case TransformChannel.Position: Target!.Position = v; break;
-            case TransformChannel.LocalPosition: Target!.LocalPosition = v; break;
-            default: Target!.LocalScale = v; break;
-        }
-    }
+    void Write(System.Numerics.Vector3 v) => Target!.Write(Channel, v);
 
     /// <summary>Puts back the start values of everything that has played, latest first, without callbacks.</summary>
     public void Rewind()

@@ -49,6 +49,14 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Ties the tween to <paramref name="owner"/>, as routines are tied to their host: it is
+    /// killed (no completion) when the owner's object leaves the scene.</summary>
+    public TweenHandle SetOwner(Component owner)
+    {
+        if (IsActive) tween!.Runner.SetOwner(tween, owner);
+        return this;
+    }
+
     internal Tween? Target => IsActive ? tween : null;
 
     /// <summary>The recycled slot behind the handle, for checks that a slot was reused.</summary>

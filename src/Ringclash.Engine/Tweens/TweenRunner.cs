@@ -45,19 +45,68 @@ public sealed class TweenRunner
     // The helpers read the start value when the tween first plays, so a helper appended to a
     // sequence starts from where the earlier items left the target.
 
-    public TweenHandle Move(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.Position, to, duration);
+    public TweenHandle Move(Transform target, Vector3 to, float duration) => Drive(target, TweenChannel.Position, to, duration);
 
-    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalPosition, to, duration);
+    public TweenHandle MoveLocal(Transform target, Vector3 to, float duration) => Drive(target, TweenChannel.LocalPosition, to, duration);
 
-    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration) => Drive(target, TransformChannel.LocalScale, to, duration);
+    public TweenHandle ScaleLocal(Transform target, Vector3 to, float duration) => Drive(target, TweenChannel.LocalScale, to, duration);
 
-    TweenHandle Drive(Transform target, TransformChannel channel, Vector3 to, float duration)
+    // The widget helpers are owned by the widget they write to: a screen closed mid-animation
+    // stops its tweens instead of being written to while hidden.
+
+    /// <summary>Fades an image or a label (its own alpha, on top of its colour's).</summary>
+    public TweenHandle Fade(Graphic target, float to, float duration) => Drive(target, TweenChannel.Alpha, new Vector3(to, 0f, 0f), duration, target);
+
+    public TweenHandle Fade(OpacityGroup target, float to, float duration) => Drive(target, TweenChannel.Alpha, new Vector3(to, 0f, 0f), duration, target);
+
+    public TweenHandle FillAmount(Image target, float to, float duration) => Drive(target, TweenChannel.Fill, new Vector3(to, 0f, 0f), duration, target);
+
+    public TweenHandle AnchorPos(RectTransform target, Vector2 to, float duration) => Drive(target, TweenChannel.AnchoredPosition, new Vector3(to, 0f), duration, target);
+
+    /// <summary>Reveals the label's text character by character (colour tags are not counted).</summary>
+    public TweenHandle Typing(Label target, float duration)
+    {
+        target.VisibleCharacters = 0;
+        var t = Drive(target, TweenChannel.Typing, new Vector3(target.VisibleLength, 0f, 0f), duration, target);
+        return t.SetEase(Ease.Linear);
+    }
+
+    TweenHandle Drive(ITweenTarget target, TweenChannel channel, Vector3 to, float duration, Component? owner = null)
     {
         var t = Rent(TweenKind.Transform, duration);
         t.Target = target;
         t.Channel = channel;
         t.ToVector = to;
+        if (owner is not null) SetOwner(t, owner);
         return new TweenHandle(t);
+    }
+
+    /// <summary>Ties <paramref name="t"/> to <paramref name="owner"/>: it is killed when the owner's object
+    /// leaves the scene, and at once when it is not in the scene now.</summary>
+    internal void SetOwner(Tween t, Component owner)
+    {
+        if (!t.Alive || t.Nested || t.Owner == owner) return;
+        ReleaseOwner(t);
+        t.Owner = owner;
+        owner.TweenCount++;
+        if (!owner.Owner.IsActiveInScene) Kill(t);
+    }
+
+    static void ReleaseOwner(Tween t)
+    {
+        if (t.Owner is null) return;
+        t.Owner.TweenCount--;
+        t.Owner = null;
+    }
+
+    /// <summary>Kills every tween <paramref name="owner"/> owns (no completions run).</summary>
+    internal void KillOwnedBy(Component owner)
+    {
+        for (int i = 0; i < active.Count && owner.TweenCount > 0; i++)
+        {
+            var t = active[i];
+            if (t.Alive && t.Owner == owner) Kill(t);
+        }
     }
 
     /// <summary>Tweens the camera's size from whatever it is when the zoom starts, so a zoom that
@@ -107,6 +156,7 @@ public sealed class TweenRunner
         if (!t.Alive) return;
         t.Alive = false;
         Count--;
+        ReleaseOwner(t);
         foreach (var item in t.Items)
             if (item.Child is not null) Kill(item.Child);
     }
@@ -123,6 +173,10 @@ public sealed class TweenRunner
         // Only a top-level sequence takes items, and never itself: a cycle would never end.
         if (!sequence.Alive || sequence.Kind != TweenKind.Sequence || sequence.Nested) return;
         if (!child.Alive || child.Nested || child == sequence) return;
+        // The sequence plays the child from now on, so the child's owner owns the sequence.
+        var childOwner = child.Owner;
+        ReleaseOwner(child);
+        if (childOwner is not null && sequence.Owner is null) SetOwner(sequence, childOwner);
         child.Nested = true;
         child.Elapsed = 0;
         double start = join ? sequence.LastStart : sequence.Duration;
@@ -173,6 +227,7 @@ public sealed class TweenRunner
         t.Ease = Ease.OutQuad;
         t.OnStep = null;
         t.Target = null;
+        t.Owner = null;
         t.OnComplete = null;
         t.Items.Clear();
         t.LastStart = 0;

@@ -37,6 +37,8 @@ public sealed class PlayerController : Steering, IController
             return;
         }
         var pointer = Scene.Pointer;
+        // A press that landed on a button or an open popup belongs to the menus.
+        if (pointer.Consumed) return;
         bool paused = GameController.IsPauseGame;
         switch (pointer.Phase)
         {

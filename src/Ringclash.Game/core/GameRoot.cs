@@ -58,7 +58,7 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = BuildHud(SceneHost);
+            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -90,23 +90,6 @@ public sealed class GameRoot : IDisposable
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
-
-    static QuickMatchHud BuildHud(Scene scene)
-    {
-        var root = scene.CreateObject("Hud");
-        var hud = root.Add<QuickMatchHud>();
-        TextLabel Label(string name, float size)
-        {
-            var label = scene.CreateObject(name, root.Transform).Add<TextLabel>();
-            label.Size = size;
-            label.Order = 5000;
-            return label;
-        }
-        hud.timeCDText = Label("Timer", 0.55f);
-        hud.banner = Label("Banner", 1f);
-        hud.hint = Label("Hint", 0.28f);
-        return hud;
-    }
 
     /// <summary>Which layers' triggers meet: blades with everything they act on, heroes with what they pick up.</summary>
     static void SetUpLayers(PhysicsWorld physics)

@@ -139,5 +139,34 @@ public sealed class SteeringTests : IDisposable
         Assert.Equal(3, ring.knifeCount);
     }
 
+    [Fact]
+    public void A_press_on_a_button_is_consumed_by_the_menus_and_never_steers_or_attacks()
+    {
+        var ui = new UiBuilder(fight.Scene);
+        var canvas = ui.Canvas("Menu", 10);
+        var button = ui.Button(canvas, "Pause", Place.Center(0f, 0f, 400f, 400f), null, Rgba.White);
+        int clicks = 0;
+        button.onClick += () => clicks++;
+        var state = ring.state;
+
+        Pointer.Report(true, Centre);
+        fight.Step();
+        Pointer.Report(true, Centre + new Vector2(150f, 0f));
+        fight.Step(10);
+        Assert.True(Pointer.Consumed);
+        Assert.Equal(state, ring.state);
+        Assert.Equal(Vector2.Zero, At);
+        Pointer.Report(false, Centre);
+        fight.Step();
+        Assert.Equal(state, ring.state);
+        Assert.Equal(1, clicks);
+
+        // The same press beside the button steers as always.
+        Pointer.Report(true, Centre + new Vector2(0f, 600f));
+        fight.Step();
+        Assert.False(Pointer.Consumed);
+        Assert.Equal(KnifeState.Attack, ring.state);
+    }
+
     public void Dispose() => fight.Dispose();
 }

@@ -50,4 +50,45 @@ public class PointerTests
 
         Assert.Equal(new[] { PointerPhase.Began, PointerPhase.Ended, PointerPhase.None }, phases);
     }
+
+    [Fact]
+    public void A_release_and_a_new_press_between_two_frames_while_held_end_the_press_and_begin_the_next()
+    {
+        var scene = new Scene();
+        var at = new Vector2(5f, 5f);
+        scene.Pointer.Report(true, at);
+        scene.Run(2);
+
+        var phases = new List<PointerPhase>();
+        scene.Pointer.Report(false, at);
+        scene.Pointer.Report(true, at);
+        for (int i = 0; i < 2; i++)
+        {
+            scene.Run(1);
+            phases.Add(scene.Pointer.Phase);
+        }
+        // And a whole tap while held: release, press, release.
+        scene.Pointer.Report(false, at);
+        scene.Pointer.Report(true, at);
+        scene.Pointer.Report(false, at);
+        for (int i = 0; i < 3; i++)
+        {
+            scene.Run(1);
+            phases.Add(scene.Pointer.Phase);
+        }
+
+        Assert.Equal(new[] { PointerPhase.Ended, PointerPhase.Began, PointerPhase.Ended, PointerPhase.Began, PointerPhase.Ended }, phases);
+    }
+
+    [Fact]
+    public void The_wheel_counts_the_notches_of_one_frame_only()
+    {
+        var scene = new Scene();
+        scene.Pointer.ReportWheel(1f);
+        scene.Pointer.ReportWheel(2f);
+        scene.Run(1);
+        Assert.Equal(3f, scene.Pointer.Wheel);
+        scene.Run(1);
+        Assert.Equal(0f, scene.Pointer.Wheel);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
@@ -16,9 +15,9 @@ public sealed class QuickMatchHud : Component, IMatchHud
     /// <summary>Three counts of half a second, then the start sign.</summary>
     public const float COUNTDOWN_SECONDS = 2f;
 
-    public TextLabel timeCDText = null!;
-    public TextLabel banner = null!;
-    public TextLabel hint = null!;
+    public Label timeCDText = null!;
+    public Label banner = null!;
+    public Label hint = null!;
     public RoutineHandle cdCt;
     public int secondsLeft;
 
@@ -134,16 +133,6 @@ public sealed class QuickMatchHud : Component, IMatchHud
 
     protected override void Update()
     {
-        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began) QuickMatchRunner.Restart();
-    }
-
-    /// <summary>Keeps the labels on screen: the timer at the top, the banner in the middle.</summary>
-    protected override void LateUpdate()
-    {
-        var cam = Scene.Camera;
-        timeCDText.Transform.Position = new Vector3(cam.Position + new Vector2(0f, cam.OrthographicSize - 0.6f), 0f);
-        // Around the player's hero, which the camera keeps in the middle.
-        banner.Transform.Position = new Vector3(cam.Position + new Vector2(0f, 3.2f), 0f);
-        hint.Transform.Position = new Vector3(cam.Position - new Vector2(0f, 2.2f), 0f);
+        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began && !Scene.Pointer.Consumed) QuickMatchRunner.Restart();
     }
 }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Ringclash.Engine;
+
+namespace Ringclash.Desktop.Ui;
+
+/// <summary>
+/// The fonts text is drawn with: DejaVu Sans Bold for Latin, Greek and Cyrillic, then Droid Sans
+/// Fallback for the CJK scripts. Each character is drawn by the first font that has a glyph for it
+/// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
+/// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
+/// time it is met and its font is baked again with it before the next drawing, so names in any
+/// script cost nothing until someone uses them. Also the measuring service of the UI.
+/// </summary>
+public sealed class FontBook : ITextMeasure, IDisposable
+{
+    /// <summary>Glyphs are rasterised at this pixel height and scaled when drawn.</summary>
+    const int BakeSize = 64;
+
+    sealed class Face
+    {
+        public required string Path;
+        public required FontCoverage Coverage;
+        public readonly List<int> Codes = new();
+        public readonly Dictionary<int, int> Index = new();
+        public Font Font;
+        public bool Loaded;
+        public bool Pending;
+    }
+
+    readonly List<Face> faces = new();
+    readonly HashSet<int> queued = new();
+
+    public FontBook(string fontsDir)
+    {
+        foreach (var file in new[] { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" })
+        {
+            string path = System.IO.Path.Combine(fontsDir, file);
+            if (File.Exists(path)) faces.Add(new Face { Path = path, Coverage = FontCoverage.Read(path) });
+        }
+        for (int c = 0x20; c <= 0xFF; c++) Queue(c);
+        BakePending();
+    }
+
+    /// <summary>How many times a font was baked; each bake is one rasterisation of its glyphs.</summary>
+    public int Bakes { get; private set; }
+
+    /// <summary>Queues every character of <paramref name="text"/> that is not baked yet.</summary>
+    public void Request(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var r, out int used);
+            i += used;
+            Queue(r.Value);
+        }
+    }
+
+    void Queue(int code)
+    {
+        if (!queued.Add(code)) return;
+        foreach (var f in faces)
+        {
+            if (!f.Coverage.Has(code)) continue;
+            f.Codes.Add(code);
+            f.Pending = true;
+            return;
+        }
+    }
+
+    /// <summary>Bakes the fonts that gained characters. Runs outside drawing, since it replaces textures.</summary>
+    public void BakePending()
+    {
+        foreach (var f in faces)
+        {
+            if (!f.Pending) continue;
+            f.Pending = false;
+            if (f.Loaded) Raylib.UnloadFont(f.Font);
+            var codes = f.Codes.ToArray();
+            f.Font = Raylib.LoadFontEx(f.Path, BakeSize, codes, codes.Length);
+            Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
+            f.Loaded = true;
+            f.Index.Clear();
+            unsafe
+            {
+                for (int i = 0; i < f.Font.GlyphCount; i++) f.Index[f.Font.Glyphs[i].Value] = i;
+            }
+            Bakes++;
+        }
+    }
+
+    public Vector2 Measure(string text, float size) => new(Width(text, size), size);
+
+    /// <summary>The advance of <paramref name="text"/> at letter height <paramref name="size"/>.</summary>
+    public float Width(ReadOnlySpan<char> text, float size)
+    {
+        float w = 0f;
+        for (int i = 0; i < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var r, out int used);
+            i += used;
+            w += Advance(r.Value, size);
+        }
+        return w;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="at"/>; returns its width.</summary>
+    public float Draw(ReadOnlySpan<char> text, Vector2 at, float size, Color colour)
+    {
+        float x = at.X;
+        for (int i = 0; i < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var r, out int used);
+            i += used;
+            int code = r.Value;
+            if (code == ' ') { x += Advance(code, size); continue; }
+            if (Find(code, out var face, out _)) Raylib.DrawTextCodepoint(face.Font, code, new Vector2(x, at.Y), size, colour);
+            else Box(new Vector2(x, at.Y), size, colour);
+            x += Advance(code, size);
+        }
+        return x - at.X;
+    }
+
+    float Advance(int code, float size)
+    {
+        if (!Find(code, out var face, out int index)) return size * 0.6f;
+        float scale = size / face.Font.BaseSize;
+        unsafe
+        {
+            var glyph = face.Font.Glyphs[index];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : face.Font.Recs[index].Width;
+            return advance * scale + size / BakeSize;
+        }
+    }
+
+    bool Find(int code, out Face face, out int index)
+    {
+        foreach (var f in faces)
+        {
+            if (f.Loaded && f.Index.TryGetValue(code, out index))
+            {
+                face = f;
+                return true;
+            }
+        }
+        face = null!;
+        index = -1;
+        return false;
+    }
+
+    /// <summary>The mark of a character no font has.</summary>
+    static void Box(Vector2 at, float size, Color colour)
+    {
+        var rect = new Rectangle(at.X + size * 0.08f, at.Y + size * 0.18f, size * 0.44f, size * 0.68f);
+        Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, size / 14f), colour);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in faces)
+            if (f.Loaded) Raylib.UnloadFont(f.Font);
+        faces.Clear();
+    }
+}

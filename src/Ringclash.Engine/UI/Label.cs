@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Ringclash.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+public enum TextAlignV { Top, Middle, Bottom }
+
+/// <summary>
+/// Text over its rectangle, aligned inside it, in reference pixels. With <see cref="RichText"/>
+/// on, colour tags colour parts of it (<see cref="Engine.RichText"/>). The text is split into runs
+/// only when it changes, so a label that keeps its text costs nothing per frame.
+/// </summary>
+public sealed class Label : Graphic
+{
+    readonly List<TextRun> runs = new();
+    string text = "";
+    bool richText = true;
+    int visibleLength;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text) return;
+            text = value;
+            Reparse();
+        }
+    }
+
+    /// <summary>Letter height in reference pixels.</summary>
+    public float FontSize { get; set; } = 44f;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlignV AlignV { get; set; } = TextAlignV.Middle;
+    /// <summary>A dark edge of this many reference pixels around the letters, for text over art.</summary>
+    public float Outline { get; set; }
+    /// <summary>A dark copy this many reference pixels below the letters.</summary>
+    public float Shadow { get; set; }
+    /// <summary>How many visible characters show, from the start; -1 shows them all (the typing tween drives it).</summary>
+    public int VisibleCharacters { get; set; } = -1;
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
+            Reparse();
+        }
+    }
+
+    /// <summary>The text cut into runs of one colour on one line, tags removed.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
+
+    /// <summary>Characters that show when the whole text is visible (tags are not counted).</summary>
+    public int VisibleLength => visibleLength;
+
+    public int LineCount => runs.Count == 0 ? 0 : runs[^1].Line + 1;
+
+    /// <summary>The size of the text itself, measured by the host's font (headless, by its stand-in).</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var measure = Scene.UI.TextMeasure;
+            float widest = 0f, width = 0f;
+            int line = 0;
+            foreach (var run in runs)
+            {
+                if (run.Line != line) { widest = MathF.Max(widest, width); width = 0f; line = run.Line; }
+                width += measure.Measure(run.Text, FontSize).X;
+            }
+            widest = MathF.Max(widest, width);
+            return new Vector2(widest, LineCount * FontSize * LineSpacing);
+        }
+    }
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    void Reparse() => visibleLength = Engine.RichText.Parse(text, richText, runs);
+
+    internal override float ReadChannel(TweenChannel channel) =>
+        channel == TweenChannel.Typing ? (VisibleCharacters < 0 ? visibleLength : VisibleCharacters) : Alpha;
+
+    internal override void WriteChannel(TweenChannel channel, float value)
+    {
+        if (channel != TweenChannel.Typing) { Alpha = value; return; }
+        int shown = (int)value;
+        VisibleCharacters = shown >= visibleLength ? -1 : shown;
+    }
+}
