@@ -5,7 +5,9 @@ namespace Ringclash.Engine;
 ///
 /// Lifecycle, in the order the calls come:
 /// 1. <see cref="OnCreate"/> right after the component is added (fields set by a template come after it);
-/// 2. <see cref="OnEnable"/> whenever it becomes active: enabled and its object active in the scene;
+/// 2. <see cref="OnEnable"/> whenever it becomes active: enabled and its object active in the scene.
+///    When an object is shown or hidden, the flags of its whole subtree change first and the
+///    components hear of it after, parents before children;
 /// 3. <see cref="Update"/> then <see cref="LateUpdate"/> once per frame while active. The scene's
 ///    lists change only at its commit point, the start of the Update walk, never while they are
 ///    walked: a component added before that point in a frame (by a trigger callback, say) updates

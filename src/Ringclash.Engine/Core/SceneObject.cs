@@ -109,30 +109,44 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// Two passes: first the flags of the whole subtree, then the components in tree order, so that a
+    /// component seeing OnEnable finds its children already active (a screen that fills its rows from
+    /// the pool as it is shown takes each row once, and may start tweens owned by its widgets).
+    /// </summary>
     internal void RefreshActive()
+    {
+        // Nested changes made by callbacks stack their objects after ours on the same scratch list,
+        // so this allocates nothing once the list has grown.
+        var changed = Scene.ActivationScratch;
+        int start = changed.Count;
+        MarkActive(changed);
+        int end = changed.Count;
+        try
+        {
+            // Index loop: a callback may add components; those are refreshed on creation anyway.
+            // Each component reads its object's flag as it is now, so one hidden by an earlier callback is skipped.
+            for (int i = start; i < end; i++)
+            {
+                var list = changed[i].Owner.components;
+                for (int c = 0; c < list.Count; c++) list[c].RefreshActive();
+            }
+        }
+        finally
+        {
+            changed.RemoveRange(start, end - start);
+        }
+    }
+
+    void MarkActive(List<Transform> changed)
     {
         var parent = Transform.Parent;
         bool now = activeSelf && !IsDestroyed && (parent is null || parent.Owner.activeInScene);
         if (now == activeInScene) return;
         activeInScene = now;
-        // Index loop: a callback may add components; those are refreshed on creation anyway.
-        for (int i = 0; i < components.Count; i++) components[i].RefreshActive();
-        // Walk a copy of the children: a callback may move or destroy one, which would shift the
-        // list under the loop and make a sibling miss the change. Nested walks stack their copies
-        // on the same scratch list, so this allocates nothing once the list has grown.
-        var scratch = Scene.ActivationScratch;
-        int start = scratch.Count;
+        changed.Add(Transform);
         var kids = Transform.Children;
-        for (int i = 0; i < kids.Count; i++) scratch.Add(kids[i]);
-        int end = scratch.Count;
-        try
-        {
-            for (int i = start; i < end; i++) scratch[i].Owner.RefreshActive();
-        }
-        finally
-        {
-            scratch.RemoveRange(start, end - start);
-        }
+        for (int i = 0; i < kids.Count; i++) kids[i].Owner.MarkActive(changed);
     }
 
     public override string ToString() => $"{Name}#{Id}";

@@ -193,3 +193,46 @@ public class SceneObjectTests
         Assert.DoesNotContain(0, ids);
     }
 }
+
+/// <summary>Showing a screen: its behaviour hears of it once its whole tree is active.</summary>
+public class ActivationOrderTests
+{
+    sealed class Screen : Component
+    {
+        public SceneObject row = null!;
+        public SceneObject hiddenRow = null!;
+        public readonly List<string> seen = new();
+        public TweenHandle rowTween;
+
+        protected internal override void OnEnable()
+        {
+            seen.Add($"row {row.IsActiveInScene}, hidden row {hiddenRow.IsActiveInScene}");
+            // Hiding and showing a child from here: it hears of it once, not twice.
+            row.SetActive(false);
+            row.SetActive(true);
+            rowTween = Scene.Tweens.Delay(1f, () => { }).SetOwner(row.Get<Probe>()!);
+        }
+    }
+
+    [Fact]
+    public void A_parent_enabled_sees_its_children_active_and_may_start_tweens_owned_by_them()
+    {
+        var scene = new Scene();
+        var root = scene.CreateObject("screen", parent: null, active: false);
+        var screen = root.Add<Screen>();
+        var probe = scene.AddProbe("row", parent: root.Transform);
+        screen.row = probe.Owner;
+        screen.hiddenRow = scene.CreateObject("hidden", root.Transform, active: false);
+
+        root.SetActive(true);
+
+        Assert.Equal(new[] { "row True, hidden row False" }, screen.seen);
+        Assert.True(screen.rowTween.IsActive);
+        Assert.True(probe.IsActive);
+        Assert.Equal((1, 0), (probe.Enables, probe.Disables));
+
+        root.SetActive(false);
+        Assert.False(screen.rowTween.IsActive);
+        Assert.Equal((1, 1), (probe.Enables, probe.Disables));
+    }
+}
