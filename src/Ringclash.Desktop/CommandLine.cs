@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringclash.Game;
 
 namespace Ringclash.Desktop;
 
@@ -12,7 +13,7 @@ public sealed record CommandLine
           --quick-match       go straight into a match (what the game does for now anyway)
           --frames N          stop after N frames
           --seed S            seed every random draw so a run can be repeated
-          --screenshot FILE   write a PNG of the last frame and exit (window only)
+          --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
           --data-dir DIR      keep saves in DIR instead of the user's data folder
           --content-dir DIR   read design data, flags and fonts from DIR
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
@@ -36,6 +37,10 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
+
+    /// <summary>About two days of frames at 60 per second.</summary>
+    public const int MAX_FRAMES = 10_000_000;
+    public const int MAX_SIMULATED_MATCHES = 100_000;
 
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -62,19 +67,11 @@ public sealed record CommandLine
                     result = result with { Help = true };
                     break;
                 case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
-                    {
-                        error = "--frames needs a positive whole number";
-                        return null;
-                    }
+                    if (!Whole(arg, Value(), 1, MAX_FRAMES, out int frames, out error)) return null;
                     result = result with { Frames = frames };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = "--seed needs a whole number";
-                        return null;
-                    }
+                    if (!Whole(arg, Value(), int.MinValue, int.MaxValue, out int seed, out error)) return null;
                     result = result with { Seed = seed };
                     break;
                 case "--screenshot":
@@ -102,19 +99,11 @@ public sealed record CommandLine
                     result = result with { ContentDir = content };
                     break;
                 case "--simulate":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches <= 0)
-                    {
-                        error = "--simulate needs a positive whole number of matches";
-                        return null;
-                    }
+                    if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;
                     result = result with { Simulate = matches };
                     break;
                 case "--rank" or "--pilot":
-                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int rank) || rank < -1 || rank > 20)
-                    {
-                        error = $"{arg} needs a rank from -1 to 20";
-                        return null;
-                    }
+                    if (!Whole(arg, Value(), -1, 20, out int rank, out error)) return null;
                     result = arg == "--rank" ? result with { Rank = rank } : result with { Pilot = rank };
                     break;
                 case "--today":
@@ -129,7 +118,7 @@ public sealed record CommandLine
                     result = result with { PrintProfile = true };
                     break;
                 default:
-                    error = $"unknown option '{arg}'";
+                    error = $"unknown option {ShownValue.Quoted(arg)}";
                     return null;
             }
         }
@@ -149,5 +138,20 @@ public sealed record CommandLine
             return null;
         }
         return result;
+    }
+
+    /// <summary>Reads the whole number after <paramref name="option"/>, which must lie from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    static bool Whole(string option, string? text, int min, int max, out int value, out string? error)
+    {
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number) && number >= min && number <= max)
+        {
+            value = (int)number;
+            error = null;
+            return true;
+        }
+        value = 0;
+        string found = text is null ? "nothing" : ShownValue.Quoted(text);
+        error = $"{option} needs a whole number from {min} to {max}, found {found}";
+        return false;
     }
 }

@@ -94,7 +94,7 @@ public sealed class DesktopHost
         }
         if (screenshot is not null && !captured)
         {
-            Console.Error.WriteLine($"Ringclash: no screenshot written to {screenshot}");
+            Console.Error.WriteLine($"Ringclash: {ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written")}");
             return 1;
         }
         return 0;
@@ -221,6 +221,11 @@ public sealed class DesktopHost
             string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (dir is not null) Directory.CreateDirectory(dir);
             return Raylib.ExportImage(image, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The path was tried before the window opened; what changed since is reported after the run.
+            return false;
         }
         finally
         {

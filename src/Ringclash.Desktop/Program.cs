@@ -29,13 +29,19 @@ public static class Program
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
 
+        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"Ringclash: {problem}");
+            return 1;
+        }
+
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
         FileDataFolder? folder = null;
         if (line.Simulate is null)
         {
             try
             {
-                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir));
+                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
             }
             catch (DataFolderException e)
             {
@@ -68,22 +74,27 @@ public static class Program
                 Console.WriteLine(ProfileReport.Json(GameManager.ins));
                 return 0;
             }
-            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot);
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
             var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
                 int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
-                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, hud.Duration));
+                // The match clock starts at the end of the first frame, while the countdown plays.
+                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            return new DesktopHost(root, options.ContentDir).Run(line.Frames, line.Screenshot);
+            // A screenshot with no frame count is of the first frame drawn.
+            int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
+            return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);
         }
     }
 
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
-    static int Simulate(int matches, RankType rank, RankType? pilot)
+    static int Simulate(int matches, RankType rank, RankType? pilot, int seed)
     {
+        // The seed comes first, so that a run that went wrong can be repeated even if it never ends.
+        Console.WriteLine($"simulating {matches} matches at {rank}, seed {seed}");
         var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }

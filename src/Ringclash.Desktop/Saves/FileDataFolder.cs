@@ -6,7 +6,9 @@ namespace Ringclash.Desktop;
 /// <summary>
 /// The data folder on disk, held by one game at a time. A save is written to a temporary file beside
 /// its target and renamed over it, so a crash at any instant leaves the old content or the new one,
-/// never half of either.
+/// never half of either. The writing itself happens on a writer thread: replacing a file costs the disk
+/// milliseconds that a match frame does not have. Reads see every save at once; quitting (disposing)
+/// writes whatever is still waiting.
 /// </summary>
 public sealed class FileDataFolder : IDataFolder, IDisposable
 {
@@ -16,12 +18,14 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     readonly FileStream lockFile;
+    readonly BackgroundWriter writer;
 
-    FileDataFolder(string path, FileStream lockFile, bool flushToDisk)
+    FileDataFolder(string path, FileStream lockFile, bool flushToDisk, Action<string>? reportFailure)
     {
         FolderPath = path;
         this.lockFile = lockFile;
         FlushToDisk = flushToDisk;
+        writer = new BackgroundWriter(WriteNow, reportFailure);
     }
 
     public string FolderPath { get; }
@@ -35,8 +39,9 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
     /// <summary>
     /// Creates the folder if needed, takes its lock and removes the temporary files a killed run left.
     /// A <see cref="DataFolderException"/> names the folder and says why it cannot be used.
+    /// <paramref name="reportFailure"/> hears, once per file, a write that failed.
     /// </summary>
-    public static FileDataFolder Open(string path, bool flushToDisk = true)
+    public static FileDataFolder Open(string path, bool flushToDisk = true, Action<string>? reportFailure = null)
     {
         string full = Path.GetFullPath(path);
         try
@@ -62,7 +67,7 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
             held.Dispose();
             throw new DataFolderException($"cannot write in the data folder '{full}': {e.Message}", e);
         }
-        return new FileDataFolder(full, held, flushToDisk);
+        return new FileDataFolder(full, held, flushToDisk, reportFailure);
     }
 
     string PathOf(string name)
@@ -72,11 +77,29 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
         return Path.Combine(FolderPath, name);
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name)
+    {
+        string path = PathOf(name);
+        return writer.TryGetPending(name, out _) || File.Exists(path);
+    }
 
-    public string ReadAllText(string name) => File.ReadAllText(PathOf(name), Utf8);
+    public string ReadAllText(string name)
+    {
+        string path = PathOf(name);
+        return writer.TryGetPending(name, out var text) ? text : File.ReadAllText(path, Utf8);
+    }
 
+    /// <summary>Hands the text to the writer and returns at once; a failed write is reported to the failure listener and by <see cref="Flush"/>.</summary>
     public void WriteAllText(string name, string text)
+    {
+        PathOf(name);
+        writer.Enqueue(name, text);
+    }
+
+    /// <summary>Waits until every save so far is on disk; an <see cref="IOException"/> for the writes that failed since the last call.</summary>
+    public void Flush() => writer.Flush();
+
+    void WriteNow(string name, string text)
     {
         string target = PathOf(name);
         string temp = target + TEMP_SUFFIX;
@@ -102,7 +125,18 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
         }
     }
 
-    public void Move(string name, string newName) => File.Move(PathOf(name), PathOf(newName), overwrite: true);
+    public void Move(string name, string newName)
+    {
+        try
+        {
+            writer.Flush();
+        }
+        catch (IOException)
+        {
+            // Failures were reported when they happened; the move concerns what is on disk now.
+        }
+        File.Move(PathOf(name), PathOf(newName), overwrite: true);
+    }
 
     void Step(string name) => BeforeStep?.Invoke(name);
 
@@ -118,5 +152,10 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
         }
     }
 
-    public void Dispose() => lockFile.Dispose();
+    /// <summary>Writes what is still waiting, then lets go of the folder.</summary>
+    public void Dispose()
+    {
+        writer.Dispose();
+        lockFile.Dispose();
+    }
 }

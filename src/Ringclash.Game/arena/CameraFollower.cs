@@ -48,8 +48,12 @@ public sealed class CameraFollower : Component
         if (isVibrate) Cam.Shake(0);
     }
 
-    public Vector2 GetPosAtTop(Vector2 p1, Vector2 p2) => GameHelper.GetPosY(p1, p2, Cam.Position.Y + GameController.camSize.Y - Config.DISTANCE_CAM);
-    public Vector2 GetPosAtBot(Vector2 p1, Vector2 p2) => GameHelper.GetPosY(p1, p2, Cam.Position.Y - GameController.camSize.Y + Config.DISTANCE_CAM);
-    public Vector2 GetPosAtRight(Vector2 p1, Vector2 p2) => GameHelper.GetPosX(p1, p2, Cam.Position.X + GameController.camSize.X - Config.DISTANCE_CAM);
-    public Vector2 GetPosAtLeft(Vector2 p1, Vector2 p2) => GameHelper.GetPosX(p1, p2, Cam.Position.X - GameController.camSize.X + Config.DISTANCE_CAM);
+    /// <summary>Half-width and half-height of the view as it is now, zoom included.</summary>
+    public Vector2 GetViewSize() => Cam.HalfExtents;
+
+    // The edge points sit inside the view as it is now, so a marker is never clipped by the defense zoom.
+    public Vector2 GetPosAtTop(Vector2 p1, Vector2 p2) => GameHelper.GetPosY(p1, p2, Cam.Position.Y + GetViewSize().Y - Config.DISTANCE_CAM);
+    public Vector2 GetPosAtBot(Vector2 p1, Vector2 p2) => GameHelper.GetPosY(p1, p2, Cam.Position.Y - GetViewSize().Y + Config.DISTANCE_CAM);
+    public Vector2 GetPosAtRight(Vector2 p1, Vector2 p2) => GameHelper.GetPosX(p1, p2, Cam.Position.X + GetViewSize().X - Config.DISTANCE_CAM);
+    public Vector2 GetPosAtLeft(Vector2 p1, Vector2 p2) => GameHelper.GetPosX(p1, p2, Cam.Position.X - GetViewSize().X + Config.DISTANCE_CAM);
 }

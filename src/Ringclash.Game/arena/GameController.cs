@@ -19,8 +19,11 @@ public sealed class GameController : Component
     /// <summary>Game time at which play started.</summary>
     public static float TimeStart;
     /// <summary>The sixteen steering directions by angle: the compass points first, then the ones between.</summary>
-    public static Dictionary<float, Vector3> Directions = new();
-    /// <summary>Half-width and half-height of the camera view, taken once on the first frame.</summary>
+    public static readonly DirectionTable Directions = DirectionTable.Build();
+    /// <summary>
+    /// Half-width and half-height of the camera view on the first frame. The view zooms in defense,
+    /// so what is on screen now is the camera's <see cref="Camera2D.HalfExtents"/>, not this.
+    /// </summary>
     public static Vector2 camSize;
 
     public int impediment, free_knife, wall, buffType;
@@ -62,25 +65,7 @@ public sealed class GameController : Component
     protected override void OnCreate()
     {
         ins = this;
-        Directions = BuildDirections();
         referee = new MatchReferee(this);
-    }
-
-    static Dictionary<float, Vector3> BuildDirections()
-    {
-        var table = new Dictionary<float, Vector3>
-        {
-            [0f] = Direction.E,
-            [45f] = Direction.NE,
-            [90f] = Direction.N,
-            [135f] = Direction.NW,
-            [180f] = Direction.W,
-            [225f] = Direction.SW,
-            [270f] = Direction.S,
-            [315f] = Direction.SE,
-        };
-        for (float key = 22.5f; key < 360f; key += 45f) table[key] = new Vector3(GameHelper.GetDirectionFromAngle(key), 0f);
-        return table;
     }
 
     protected override void Update()

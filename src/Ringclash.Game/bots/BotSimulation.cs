@@ -52,14 +52,18 @@ public sealed class BotSimulation
             report.heroes = game.heroInfors.Count;
             report.stage = StageIndex();
             int frames = 0;
+            float clockStart = 0f;
             while (!hud.IsOver)
             {
                 if (++frames > MATCH_FRAME_LIMIT) throw new InvalidOperationException($"the match did not end within {MATCH_FRAME_LIMIT} frames");
                 scene.Step(HeadlessHost.FrameTime);
+                // The match timer starts at the end of the frame the match was set up in.
+                if (frames == 1) clockStart = scene.Time.Time;
                 watch.Observe();
                 afterFrame?.Invoke();
             }
             Fill(report, hud);
+            report.duration = scene.Time.Time - clockStart;
         }
         catch (Exception e)
         {
@@ -72,10 +76,11 @@ public sealed class BotSimulation
     {
         var game = GameController.ins;
         var ranking = MatchResults.Ranking(game.heroInfors);
-        var winner = ranking[0];
+        // A fallen hero may top the points, but the match is won by the best of those still standing.
+        var standing = watch.Rings.Where(ring => !ring.isDeath && ring.Owner.IsActiveInScene).Select(ring => ring.heroInfor).ToList();
+        var winner = ranking.FirstOrDefault(standing.Contains) ?? ranking[0];
         report.winner = winner.heroName;
         report.winnerIsPlayer = winner.isPlayer;
-        report.duration = hud.Duration;
         report.kills = hud.Kills.Count;
         report.deathsInFight = watch.deathsInFight;
         report.deathsAfterObstacle = watch.deathsAfterObstacle;

@@ -27,7 +27,8 @@ public sealed partial class EnemyAI
         var b = new Vector2(b3.X, b3.Y);
         var c3 = follower?.GetCamPos() ?? new Vector3(Scene.Camera.Position, 0f);
         var c = new Vector2(c3.X, c3.Y);
-        var size = GameController.camSize;
+        // The view as it is now: the defense zoom narrows it.
+        var size = follower?.GetViewSize() ?? Scene.Camera.HalfExtents;
         var marker = controller.moveFollowItem;
         if (GameHelper.IsInner(new Vector3(b, 0f), new Vector3(c, 0f), new Vector3(size, 0f)))
         {

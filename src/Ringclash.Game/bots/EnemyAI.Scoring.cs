@@ -145,7 +145,7 @@ public sealed partial class EnemyAI
         if (!TakeFirst(maxPoint, table)) TakeFirst(best, table);
     }
 
-    bool TakeFirst(float score, Dictionary<float, Vector3> table)
+    bool TakeFirst(float score, DirectionTable table)
     {
         for (int i = 0; i < temps.Count; i++)
         {

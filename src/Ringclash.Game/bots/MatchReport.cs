@@ -18,11 +18,12 @@ public sealed record MatchReport
     /// <summary>The stage's index among the map templates.</summary>
     public int stage;
     public int heroes;
+    /// <summary>The best-ranked hero still standing at the end (the first of the ranking if none is).</summary>
     public string winner = "";
     public bool winnerIsPlayer;
-    /// <summary>Blades in the winner's ring at the end (none when the winner died holding the most points).</summary>
+    /// <summary>Blades in the winner's ring at the end.</summary>
     public int winnerBlades;
-    /// <summary>Seconds of play, from the end of the countdown.</summary>
+    /// <summary>Seconds on the match clock, which starts with the countdown: a match that runs out the timer lasts 90.</summary>
     public float duration;
     public int kills;
     /// <summary>Heroes alive when the match ended.</summary>
@@ -50,7 +51,7 @@ public sealed record MatchReport
     public string Line()
     {
         if (error is not null) return $"match {index}: stage {stage}, {heroes} heroes, FAILED: {error}";
-        return $"match {index}: stage {stage}, {heroes} heroes, winner {winner}{(winnerIsPlayer ? " (player)" : "")} with {winnerBlades} blades, "
+        return $"match {index}: stage {stage}, {heroes} heroes, winner {ShownValue.Escaped(winner, BotTableRules.MAX_BOT_NAME)}{(winnerIsPlayer ? " (player)" : "")} with {winnerBlades} blades, "
             + $"{duration:0.0} s, {kills} kills, {survivors} alive at the end, {EndText(end)}";
     }
 

@@ -4,7 +4,10 @@ using Ringclash.Game;
 
 namespace Ringclash.Tests.Bots;
 
-/// <summary>The view is 3.6 × 6.4 units either side of the camera, which stays at the origin here.</summary>
+/// <summary>
+/// The view is 3.6 × 6.4 units either side of the camera in attack and 3.15 × 5.6 at the defense
+/// zoom; the camera stays at the origin here.
+/// </summary>
 [Collection(GameCollection.Name)]
 public sealed class MarkerTests : IDisposable
 {
@@ -12,32 +15,64 @@ public sealed class MarkerTests : IDisposable
 
     static bool Shown(DirectionItem marker) => marker.m_Obj.IsActiveInScene && marker.main.IsActive && marker.direction.IsActive;
 
-    [Fact]
-    public void A_bot_in_view_is_on_camera_and_its_marker_is_hidden()
+    /// <summary>
+    /// After a first frame at the attack size (the view size the match takes on its first frame),
+    /// holds the camera at <paramref name="ortho"/>: the player's ring forms in defense and would zoom it.
+    /// </summary>
+    void View(float ortho)
     {
-        scene.Hero(Vector2.Zero, isPlayer: true);
-        var bot = scene.Hero(new Vector2(3.6f, -6.4f));
-        var brain = bot.Owner.Get<EnemyAI>()!;
+        scene.game.Step(1);
+        MapController.ins!.camFollower!.zoomTween.Kill();
+        scene.Scene.Camera.OrthographicSize = ortho;
+    }
 
-        scene.game.Step(2);
+    [Fact]
+    public void The_first_frames_view_size_stays_when_the_camera_zooms()
+    {
+        View(Config.DEFNSE_CAMSZIE);
+        scene.game.Step(1);
 
         Assert.Equal(new Vector2(3.6f, 6.4f), GameController.camSize);
-        Assert.True(brain.IsOnCamera());
-        Assert.False(Shown(bot.moveFollowItem!));
+        var view = MapController.ins!.camFollower!.GetViewSize();
+        Assert.Equal(3.15f, view.X, 1e-5f);
+        Assert.Equal(5.6f, view.Y, 1e-5f);
     }
 
     [Theory]
-    [InlineData(3.7f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // just outside the right edge, level with the player
-    [InlineData(-5f, -1f, 0f, -1f, -3.0f, -1f, -1f, 0f)]  // left
-    [InlineData(1f, 7f, 1f, 0f, 1f, 5.8f, 0f, 1f)]        // straight above the player
-    [InlineData(-2f, -9f, -2f, 1f, -2f, -5.8f, 0f, -1f)]  // straight below
-    [InlineData(5f, 8f, 0f, 0f, 3.0f, 4.8f, 0.5300f, 0.8480f)] // up and to the right: the right edge comes first
+    [InlineData(Config.ATTACK_CAMSZIE, 3.6f, -6.4f, true)]   // on the corner of the attack view
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.6f, -6.4f, false)]  // the same place is off the defense view
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.1f, -5.5f, true)]
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.3f, 0f, false)]     // inside the first frame's width, outside the zoomed one
+    public void A_bot_is_on_camera_while_inside_the_view_as_it_is_now(float ortho, float bx, float by, bool inView)
+    {
+        scene.Hero(Vector2.Zero, isPlayer: true);
+        var bot = scene.Hero(new Vector2(bx, by));
+        var brain = bot.Owner.Get<EnemyAI>()!;
+        View(ortho);
+
+        scene.game.Step(2);
+
+        Assert.Equal(inView, brain.IsOnCamera());
+        Assert.Equal(!inView, Shown(bot.moveFollowItem!));
+    }
+
+    [Theory]
+    [InlineData(Config.ATTACK_CAMSZIE, 3.7f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // just outside the right edge, level with the player
+    [InlineData(Config.ATTACK_CAMSZIE, -5f, -1f, 0f, -1f, -3.0f, -1f, -1f, 0f)]  // left
+    [InlineData(Config.ATTACK_CAMSZIE, 1f, 7f, 1f, 0f, 1f, 5.8f, 0f, 1f)]        // straight above the player
+    [InlineData(Config.ATTACK_CAMSZIE, -2f, -9f, -2f, 1f, -2f, -5.8f, 0f, -1f)]  // straight below
+    [InlineData(Config.ATTACK_CAMSZIE, 5f, 8f, 0f, 0f, 3.0f, 4.8f, 0.5300f, 0.8480f)] // up and to the right: the right edge comes first
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.3f, 2f, 0f, 2f, 2.55f, 2f, 1f, 0f)]     // the defense zoom's right edge
+    [InlineData(Config.DEFNSE_CAMSZIE, -3.3f, -1f, 0f, -1f, -2.55f, -1f, -1f, 0f)]
+    [InlineData(Config.DEFNSE_CAMSZIE, 1f, 6f, 1f, 0f, 1f, 5.0f, 0f, 1f)]        // above, inside the attack view's top
+    [InlineData(Config.DEFNSE_CAMSZIE, 5f, 8f, 0f, 0f, 2.55f, 4.08f, 0.5300f, 0.8480f)]
     public void A_bot_out_of_view_gets_its_marker_on_the_edge_toward_it_pointing_from_the_player(
-        float bx, float by, float px, float py, float mx, float my, float ux, float uy)
+        float ortho, float bx, float by, float px, float py, float mx, float my, float ux, float uy)
     {
         scene.Hero(new Vector2(px, py), isPlayer: true);
         var bot = scene.Hero(new Vector2(bx, by));
         var brain = bot.Owner.Get<EnemyAI>()!;
+        View(ortho);
 
         scene.game.Step(90);
 
@@ -54,6 +89,7 @@ public sealed class MarkerTests : IDisposable
         scene.Hero(new Vector2(0f, 2f), isPlayer: true);
         var bot = scene.Hero(new Vector2(3.7f, 2f));
         var marker = bot.moveFollowItem!;
+        View(Config.ATTACK_CAMSZIE);
         scene.game.Step(1);
         var before = marker.m_transform.Position2;
 

@@ -23,14 +23,32 @@ public sealed class SimulationTests
             Assert.Contains(r.stage, new[] { 6, 7 });
             Assert.Equal(r.kills, r.Deaths);
             Assert.InRange(r.survivors, 0, r.heroes - r.Deaths + r.revivals);
-            Assert.InRange(r.duration, 0f, QuickMatchHud.MATCH_SECONDS);
+            Assert.InRange(r.duration, QuickMatchHud.COUNTDOWN_SECONDS, QuickMatchHud.MATCH_SECONDS + OneFrame);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
-            if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived);
+            if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived || r.winnerIsPlayer);
             if (r.end == MatchEnd.LastRival) Assert.True(r.playerSurvived);
         }
         var last = simulation.Reports[^1];
-        Assert.Equal(MatchResults.Ranking(GameController.ins.heroInfors)[0].heroName, last.winner);
+        var standing = GameController.ins.activeControllers.Select(ring => ring.heroInfor);
+        Assert.Equal(MatchResults.Ranking(standing)[0].heroName, last.winner);
+    }
+
+    const float OneFrame = 1f / 60f;
+
+    [Fact]
+    public void A_match_that_runs_out_the_timer_lasts_the_full_match_clock()
+    {
+        using var game = new TestGame(5);
+        // Held paused, nobody moves and the timer alone ends the match.
+        var simulation = new BotSimulation { afterFrame = () => GameController.IsPauseGame = true };
+
+        simulation.Run(1);
+
+        var report = simulation.Reports[0];
+        Assert.Equal(MatchEnd.Timer, report.end);
+        Assert.InRange(report.duration, QuickMatchHud.MATCH_SECONDS - OneFrame, QuickMatchHud.MATCH_SECONDS + OneFrame);
+        Assert.Contains($"{QuickMatchHud.MATCH_SECONDS}.0 s", report.Line());
     }
 
     [Fact]
@@ -40,12 +58,13 @@ public sealed class SimulationTests
 
         Assert.True(code == 0, error);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(3, lines.Length);
-        Assert.StartsWith("match 1: stage ", lines[0]);
-        Assert.StartsWith("match 2: stage ", lines[1]);
-        Assert.Contains(" heroes, winner ", lines[1]);
-        Assert.StartsWith("summary: 2 matches at Silver2", lines[2]);
-        Assert.EndsWith("0 errors", lines[2].TrimEnd());
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("simulating 2 matches at Silver2, seed 8", lines[0].TrimEnd());
+        Assert.StartsWith("match 1: stage ", lines[1]);
+        Assert.StartsWith("match 2: stage ", lines[2]);
+        Assert.Contains(" heroes, winner ", lines[2]);
+        Assert.StartsWith("summary: 2 matches at Silver2", lines[3]);
+        Assert.EndsWith("0 errors", lines[3].TrimEnd());
     }
 
     [Theory]

@@ -63,6 +63,45 @@ public sealed class DesignDataFixtureTests : IDisposable
         ["colour not hex"] = data => Edit(data, "colors.json", json => json["bladeColor"] = "red"),
         ["profile left out"] = data => Edit(data, "bot_profiles.json", json => json.AsObject().Remove("below40Data")),
         ["spawn point in the wall"] = data => Edit(data, "map_stages.json", json => json["mapStages"]![0]!["spawnPoints"]![0] = new JsonArray(11.5, 0)),
+        ["endless free-blade budget"] = data => Edit(data, "map_stages.json", json => json["mapStages"]![3]!["map"]!["knifeMax"] = 1_000_000),
+        ["start blades past the int range"] = data => Edit(data, "blades.json", json =>
+        {
+            json["knifeData"]![59]!["addKnifeInStart"] = 2147483600;
+            json["knifeData"]![59]!["setBuffAddKnifeInStart"] = 2147483600;
+        }),
+        ["start blades past the cap with the set"] = data => Edit(data, "blades.json", json =>
+        {
+            json["knifeData"]![40]!["addKnifeInStart"] = 40;
+            json["knifeData"]![40]!["setBuffAddKnifeInStart"] = 9;
+        }),
+        ["infinite stage size"] = data => Replace(data, "map_stages.json", "[12, 18]", "[1e39, 18]"),
+        ["infinite booster time"] = data => Replace(data, "boosters.json", "\"time\": 8", "\"time\": 1e39"),
+        ["empty config"] = data => File.WriteAllText(Path.Combine(data, "ingame_config.json"), "{}"),
+        ["empty bot profile"] = data => Edit(data, "bot_profiles.json", json => json["for50DataLikeMove"] = new JsonObject()),
+        ["key given twice"] = data => Replace(data, "ingame_config.json", "\"probabilityAFK\": 0.1,", "\"probabilityAFK\": 0.1, \"probabilityAFK\": 0.9,"),
+        ["bot name across two lines"] = data => Edit(data, "bot_names.json", json => json["botNames"]![1]!["botName"]![0] = "Evil\nmatch 2: winner"),
+        ["NUL in a tip"] = data => Edit(data, "tips.json", json => json["tipData"]![0] = "a\0b"),
+        ["enumeration written as 1.0"] = data => Replace(data, "blades.json", "\"knifeType\": \"Silver\"", "\"knifeType\": 1.0"),
+        ["whole number written as 5.0"] = data => Replace(data, "ranks.json", "\"pointToUp\": 0", "\"pointToUp\": 5.0"),
+        ["megabyte tip"] = data => Edit(data, "tips.json", json => json["tipData"]![2] = new string('x', 1 << 20)),
+        ["bot name too long for a name plate"] = data => Edit(data, "bot_names.json", json => json["botNames"]![0]!["botName"]![3] = "Abcdefghijklmnopqrstuvwxyz"),
+        ["invalid UTF-8"] = data => File.WriteAllBytes(Path.Combine(data, "tips.json"), [.. "{ \"tipData\": [\""u8, 0xC3, 0x28, .. "\"] }"u8]),
+        ["file over the size limit"] = data =>
+        {
+            using var file = File.Create(Path.Combine(data, "tips.json"));
+            file.SetLength(5L << 20);
+        },
+        ["folder in place of a file"] = data =>
+        {
+            File.Delete(Path.Combine(data, "blades.json"));
+            Directory.CreateDirectory(Path.Combine(data, "blades.json"));
+        },
+        ["link to an endless device"] = data =>
+        {
+            File.Delete(Path.Combine(data, "tips.json"));
+            File.CreateSymbolicLink(Path.Combine(data, "tips.json"), "/dev/zero");
+        },
+        ["data folder missing"] = data => Directory.Delete(data, recursive: true),
     };
 
     [Theory]
@@ -76,7 +115,7 @@ public sealed class DesignDataFixtureTests : IDisposable
     [InlineData("too few spawn points", "content/data/map_stages.json: row 8: field spawnPoints: 12 spawn points, but matches on this stage hold up to 16 heroes")]
     [InlineData("DontRank not last", "content/data/ranks.json: row 20: field rank: DontRank is out of place, this row must hold Legend3")]
     [InlineData("multi-kill list short", "content/data/ranks.json: field coinBonusMultiKill: 13 rows, expected 14")]
-    [InlineData("probability above one", "content/data/bot_rank_rules.json: row 4: field probabilityAFK: 1.5 is not a probability")]
+    [InlineData("probability above one", "content/data/bot_rank_rules.json: row 4: field probabilityAFK: 1.5 is not a number from 0 to 1")]
     [InlineData("mission level short of a type", "content/data/missions.json: level 1: field missionData: 11 rows, expected 12")]
     [InlineData("mission target not a number", "content/data/missions.json: level 2: row 3: field valueToGet: ")]
     [InlineData("misspelt field", "content/data/blades.json: row 0: field addSpead: ")]
@@ -84,10 +123,29 @@ public sealed class DesignDataFixtureTests : IDisposable
     [InlineData("blade decoration out of range", "content/data/blades.json: row 20: field uiEffectType: 4 is not a KnifeUIEffectType")]
     [InlineData("hero decoration unknown", "content/data/heroes.json: row 4: field uiEffectType: \"Green\" is not a MaskUIEffect")]
     [InlineData("hero priced by rank", "content/data/heroes.json: row 2: field costType: Rank cannot unlock this item")]
-    [InlineData("too few colours", "content/data/colors.json: field colors: 15 colours")]
+    [InlineData("too few colours", "content/data/colors.json: field colors: 15 entries, expected from 16 to 256")]
     [InlineData("colour not hex", "content/data/colors.json: field bladeColor: \"red\" is not a colour")]
     [InlineData("profile left out", "content/data/bot_profiles.json: field below40Data: is missing")]
     [InlineData("spawn point in the wall", "content/data/map_stages.json: row 0: field spawnPoints[0]: (11.5, 0) is closer than 2.1 to a wall")]
+    [InlineData("endless free-blade budget", "content/data/map_stages.json: row 3: field map.knifeMax: 1000000 is not a whole number from 0 to 200")]
+    [InlineData("start blades past the int range", "content/data/blades.json: row 59: field addKnifeInStart: 2147483600 is not a whole number from 0 to 48")]
+    [InlineData("start blades past the cap with the set", "content/data/blades.json: row 40: field setBuffAddKnifeInStart: a ring would start with 51 blades, more than 50")]
+    [InlineData("infinite stage size", "content/data/map_stages.json: row 0: field map.size: 1e39 is not a number from 6 to 60")]
+    [InlineData("infinite booster time", "content/data/boosters.json: row 0: field time: 1e39 is not a number from 0.5 to 30")]
+    [InlineData("empty config", "content/data/ingame_config.json: field probabilityLikeIdle: is missing")]
+    [InlineData("empty bot profile", "content/data/bot_profiles.json: field for50DataLikeMove.pointForKnife: is missing")]
+    [InlineData("key given twice", "content/data/ingame_config.json: field probabilityAFK: is given twice")]
+    [InlineData("bot name across two lines", "content/data/bot_names.json: row 1: field botName[0]: \"Evil\\nmatch 2: winner\" holds a control character")]
+    [InlineData("NUL in a tip", "content/data/tips.json: row 0: \"a\\u0000b\" holds a control character")]
+    [InlineData("enumeration written as 1.0", "content/data/blades.json: row 1: field knifeType: 1.0 is not a KnifeType: a name such as \"Bronze\" or a whole number from 0 to 59")]
+    [InlineData("whole number written as 5.0", "content/data/ranks.json: row 21: field pointToUp: 5.0 is not a whole number from 0 to 10000")]
+    [InlineData("megabyte tip", "content/data/tips.json: row 2: \"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx…\" is longer than 200 characters")]
+    [InlineData("bot name too long for a name plate", "content/data/bot_names.json: row 0: field botName[3]: \"Abcdefghijklmnopqrstuvwxyz\" is longer than 20 characters")]
+    [InlineData("invalid UTF-8", "content/data/tips.json: is not valid UTF-8 text (byte 15)")]
+    [InlineData("file over the size limit", "content/data/tips.json: is larger than 4 MB")]
+    [InlineData("folder in place of a file", "content/data/blades.json: is a folder, not a file")]
+    [InlineData("link to an endless device", "content/data/tips.json: is not a regular file")]
+    [InlineData("data folder missing", "content/data: folder is missing")]
     public void Damaged_data_is_refused_with_one_line_naming_the_place(string damage, string expectedStart)
     {
         Damages[damage](Path.Combine(content, "data"));
@@ -96,6 +154,32 @@ public sealed class DesignDataFixtureTests : IDisposable
 
         Assert.StartsWith(expectedStart, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+        Assert.True(error.Message.Length < 300, error.Message);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_file_is_refused_without_blocking()
+    {
+        string tips = Path.Combine(content, "data", "tips.json");
+        File.Delete(tips);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", tips)) mkfifo.WaitForExit();
+
+        var error = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content));
+
+        Assert.Equal("content/data/tips.json: is not a regular file", error.Message);
+    }
+
+    [Theory]
+    [InlineData("missing", "content folder is missing")]
+    [InlineData("file", "is a file, not a content folder")]
+    public void A_wrong_content_folder_is_named_as_such(string kind, string problem)
+    {
+        string wrong = Path.Combine(root, "elsewhere");
+        if (kind == "file") File.WriteAllText(wrong, "");
+
+        var error = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(wrong));
+
+        Assert.Equal($"{wrong}: {problem}", error.Message);
     }
 
     [Fact]
@@ -105,19 +189,26 @@ public sealed class DesignDataFixtureTests : IDisposable
     }
 
     [Fact]
-    public void Profile_fields_left_out_keep_their_defaults()
+    public void Profile_fields_with_a_stated_default_may_be_left_out()
     {
         Edit(Path.Combine(content, "data"), "bot_profiles.json", json =>
         {
             var profile = json["dareDevilData"]!.AsObject();
             profile.Remove("probabilityMoveOnLastDirection");
             profile.Remove("probabilityIdleOnFace");
-            profile.Remove("pointForKnife");
         });
 
         var profileRead = DesignDataLoader.Load(content).dareDevilData;
 
-        Assert.Equal((0.7f, 0.1f, 0f), (profileRead.probabilityMoveOnLastDirection, profileRead.probabilityIdleOnFace, profileRead.pointForKnife));
+        Assert.Equal((0.7f, 0.1f), (profileRead.probabilityMoveOnLastDirection, profileRead.probabilityIdleOnFace));
+    }
+
+    private static void Replace(string data, string file, string from, string to)
+    {
+        string path = Path.Combine(data, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
     }
 
     private static void Edit(string data, string file, Action<JsonNode> change)

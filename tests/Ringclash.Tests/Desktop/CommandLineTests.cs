@@ -28,6 +28,48 @@ public sealed class CommandLineTests
         Assert.Contains("usage: Ringclash", err);
     }
 
+    [Theory]
+    [InlineData("--frames", "10000001", "--frames needs a whole number from 1 to 10000000, found \"10000001\"")]
+    [InlineData("--frames", "-3", "--frames needs a whole number from 1 to 10000000, found \"-3\"")]
+    [InlineData("--seed", "99999999999", "--seed needs a whole number from -2147483648 to 2147483647, found \"99999999999\"")]
+    [InlineData("--simulate", "100001", "--simulate needs a whole number from 1 to 100000, found \"100001\"")]
+    [InlineData("--pilot", "", "--pilot needs a whole number from -1 to 20, found \"\"")]
+    [InlineData("--rank", null, "--rank needs a whole number from -1 to 20, found nothing")]
+    [InlineData("--fly\nme", null, "unknown option \"--fly\\nme\"")]
+    public void An_option_out_of_its_range_is_named_with_the_range_it_takes(string option, string? value, string message)
+    {
+        var line = CommandLine.Parse(value is null ? new[] { option } : new[] { option, value }, out var error);
+
+        Assert.Null(line);
+        Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("through-a-file")]
+    [InlineData("read-only")]
+    [InlineData("a-folder")]
+    public void A_screenshot_that_cannot_be_written_is_one_line_and_exit_code_1(string kind)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.FullPath);
+        File.WriteAllText(folder.File("plain"), "");
+        string target = kind switch
+        {
+            "through-a-file" => Path.Combine(folder.File("plain"), "shot.png"),
+            // The process file system takes no new folders, even from root.
+            "read-only" => "/proc/ringclash-shots/shot.png",
+            _ => folder.FullPath,
+        };
+
+        var (code, output, err) = ProgramRun.Run("--screenshot", target, "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("Ringclash: cannot write the screenshot ", Assert.Single(lines));
+        Assert.Equal("", File.ReadAllText(folder.File("plain")));
+    }
+
     [Fact]
     public void A_headless_run_stops_after_its_frames()
     {

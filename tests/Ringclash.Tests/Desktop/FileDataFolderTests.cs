@@ -12,6 +12,7 @@ public sealed class FileDataFolderTests
         using (var folder = FileDataFolder.Open(temp.FullPath))
         {
             folder.WriteAllText("Player Blade", "\u0001\0é\n");
+            folder.Flush();
             Assert.Equal("\u0001\0é\n", folder.ReadAllText("Player Blade"));
         }
         Assert.Equal(new byte[] { 1, 0, 0xC3, 0xA9, 10 }, File.ReadAllBytes(temp.File("Player Blade")));
@@ -28,6 +29,7 @@ public sealed class FileDataFolderTests
         using var temp = new TempFolder();
         using var folder = FileDataFolder.Open(temp.FullPath);
         folder.WriteAllText("Mission", "old content");
+        folder.Flush();
         var steps = new List<string>();
         folder.BeforeStep = step =>
         {
@@ -35,16 +37,50 @@ public sealed class FileDataFolderTests
             if (step == failingStep) throw new IOException("No space left on device");
         };
 
-        var e = Assert.Throws<IOException>(() => folder.WriteAllText("Mission", "new content that is longer"));
+        folder.WriteAllText("Mission", "new content that is longer");
+        var e = Assert.Throws<IOException>(folder.Flush);
         Assert.Contains("Mission", e.Message);
         Assert.Contains("No space left on device", e.Message);
         Assert.Equal(failingStep, steps[^1]);
         Assert.Equal("old content", folder.ReadAllText("Mission"));
+        Assert.Equal("old content", File.ReadAllText(temp.File("Mission")));
         Assert.Equal(new[] { "Mission", FileDataFolder.LOCK_FILE }.Order(), Directory.GetFiles(temp.FullPath).Select(Path.GetFileName).Order());
 
         folder.BeforeStep = null;
         folder.WriteAllText("Mission", "next");
-        Assert.Equal("next", folder.ReadAllText("Mission"));
+        folder.Flush();
+        Assert.Equal("next", File.ReadAllText(temp.File("Mission")));
+    }
+
+    [Fact]
+    public void A_failing_file_is_reported_once_until_it_is_written_again()
+    {
+        using var temp = new TempFolder();
+        var reports = new List<string>();
+        using var folder = FileDataFolder.Open(temp.FullPath, reportFailure: line => { lock (reports) reports.Add(line); });
+        folder.BeforeStep = step => { if (step == "write") throw new IOException("No space left on device"); };
+        for (int i = 0; i < 3; i++)
+        {
+            folder.WriteAllText("Player Coin", $"try {i}");
+            Assert.Throws<IOException>(folder.Flush);
+        }
+        Assert.Contains("Player Coin", Assert.Single(reports));
+        Assert.False(folder.Exists("Player Coin"));
+    }
+
+    [Fact]
+    public void Reads_see_every_save_at_once_and_quitting_writes_what_is_still_waiting()
+    {
+        using var temp = new TempFolder();
+        var folder = FileDataFolder.Open(temp.FullPath);
+        var gate = new ManualResetEventSlim();
+        folder.BeforeStep = _ => gate.Wait();
+        for (int i = 0; i <= 200; i++) folder.WriteAllText("Mission", $"round {i}");
+        Assert.True(folder.Exists("Mission"));
+        Assert.Equal("round 200", folder.ReadAllText("Mission"));
+        gate.Set();
+        folder.Dispose();
+        Assert.Equal("round 200", File.ReadAllText(temp.File("Mission")));
     }
 
     [Theory]
@@ -106,6 +142,7 @@ public sealed class FileDataFolderTests
         folder.WriteAllText("a", "new");
         folder.WriteAllText("a.damaged", "older");
         folder.Move("a", "a.damaged");
+        Assert.False(File.Exists(temp.File("a")));
         Assert.False(folder.Exists("a"));
         Assert.Equal("new", folder.ReadAllText("a.damaged"));
     }

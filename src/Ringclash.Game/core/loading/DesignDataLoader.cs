@@ -12,21 +12,22 @@ public static class DesignDataLoader
 
     public static DesignData Load(string contentDir)
     {
-        var knives = Read<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Check);
-        var masks = Read<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Check);
-        var ranks = Read<RankData>(contentDir, DesignFile.Ranks, RankTableRules.Check);
-        var combos = Read<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.Check);
-        var boosters = Read<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.Check);
-        var bots = Read<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.Check);
-        var colors = Read<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.Check);
-        var tips = Read<TipData>(contentDir, DesignFile.Tips, MenuTableRules.Check);
-        var profiles = Read<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.Check);
-        var personalities = Read<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.Check);
-        var rankRules = Read<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.Check);
-        var config = Read<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.Check);
-        var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.Check);
-        var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.Check);
-        var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Check);
+        CheckFolders(contentDir);
+        var knives = Read<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Fields, BladeTableRules.Check);
+        var masks = Read<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Fields, HeroTableRules.Check);
+        var ranks = Read<RankData>(contentDir, DesignFile.Ranks, RankTableRules.RankFields, RankTableRules.Check);
+        var combos = Read<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.ComboFields, RankTableRules.Check);
+        var boosters = Read<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.BoosterFields, MenuTableRules.Check);
+        var bots = Read<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.NameFields, BotTableRules.Check);
+        var colors = Read<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.ColorFields, MenuTableRules.Check);
+        var tips = Read<TipData>(contentDir, DesignFile.Tips, MenuTableRules.TipFields, MenuTableRules.Check);
+        var profiles = Read<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.ProfileFields, BotTableRules.Check);
+        var personalities = Read<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.PersonalityFields, BotTableRules.Check);
+        var rankRules = Read<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.RankRuleFields, BotTableRules.Check);
+        var config = Read<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.ConfigFields);
+        var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
+        var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
+        var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
 
         AssignSprites(knives, masks, ranks, boosters, bots);
         return new DesignData
@@ -55,11 +56,34 @@ public static class DesignDataLoader
         };
     }
 
-    private static T Read<T>(string contentDir, DesignFile file, Action<T, TableCheck> check) where T : class
+    private static T Read<T>(string contentDir, DesignFile file, FieldRules fields, Action<T, TableCheck>? check = null) where T : class
     {
-        T table = DesignFileReader.Read<T>(contentDir, file);
-        check(table, new TableCheck(file.DisplayName(contentDir)));
+        T table = DesignFileReader.Read<T>(contentDir, file, fields);
+        check?.Invoke(table, new TableCheck(file.DisplayName(contentDir)));
         return table;
+    }
+
+    /// <summary>A wrong content folder is named as such, rather than as the first file it lacks.</summary>
+    private static void CheckFolders(string contentDir)
+    {
+        string shown = ShownValue.Escaped(contentDir, 120);
+        if (!Directory.Exists(contentDir))
+        {
+            string problem = File.Exists(contentDir) ? "is a file, not a content folder" : "content folder is missing";
+            throw new DesignDataException($"{shown}: {problem}");
+        }
+        string data = Path.Combine(contentDir, DATA_FOLDER);
+        string dataShown = $"{DesignFile.FolderName(contentDir)}/{DATA_FOLDER}";
+        if (!Directory.Exists(data)) throw new DesignDataException($"{dataShown}: folder is missing");
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(data).GetEnumerator();
+            entries.MoveNext();
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new DesignDataException($"{dataShown}: folder cannot be read", e);
+        }
     }
 
     // Art is not in the tables: every sprite is named after the row it belongs to.

@@ -23,6 +23,8 @@ internal sealed record DesignFile(string Name, string? RowList = null, string? L
     public static readonly DesignFile MapStages = new("map_stages.json", "mapStages");
 
     /// <summary>The name shown in messages: the content folder's own name, then data/ and the file.</summary>
-    public string DisplayName(string contentDir) =>
-        $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)))}/{DesignDataLoader.DATA_FOLDER}/{Name}";
+    public string DisplayName(string contentDir) => $"{FolderName(contentDir)}/{DesignDataLoader.DATA_FOLDER}/{Name}";
+
+    public static string FolderName(string contentDir) =>
+        ShownValue.Escaped(Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir))));
 }

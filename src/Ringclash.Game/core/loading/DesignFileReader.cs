@@ -11,31 +11,23 @@ internal static class DesignFileReader
         AllowTrailingCommas = true,
     };
 
-    public static T Read<T>(string contentDir, DesignFile file) where T : class
+    public static T Read<T>(string contentDir, DesignFile file, FieldRules rules) where T : class
     {
         var check = new TableCheck(file.DisplayName(contentDir));
-        string path = Path.Combine(contentDir, DesignDataLoader.DATA_FOLDER, file.Name);
-        if (!File.Exists(path)) throw check.Error("file is missing");
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignDataException(check.Error($"cannot be read: {OneLine(e.Message)}").Message, e);
-        }
+        string text = ContentFileReader.ReadText(Path.Combine(contentDir, DesignDataLoader.DATA_FOLDER, file.Name), check);
 
         // Syntax first, on its own, so a broken file is reported by line rather than by a half-read row.
+        JsonDocument document;
         try
         {
-            using var _ = JsonDocument.Parse(text, SyntaxOptions);
+            document = JsonDocument.Parse(text, SyntaxOptions);
         }
         catch (JsonException e)
         {
             throw new DesignDataException(check.Error($"malformed JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}").Message, e);
         }
+
+        using (document) DesignShape.Check(document.RootElement, typeof(T), file, rules, check);
 
         try
         {
@@ -43,20 +35,11 @@ internal static class DesignFileReader
         }
         catch (JsonException e)
         {
+            // The shape check has seen every value by now; what is left are the converters' own refusals.
             string place = JsonPathPlace.Describe(e.Path, file);
-            string problem = e is DesignValueException ? e.Message : StockProblem(e);
+            string problem = e is DesignValueException ? e.Message : "does not fit this table";
             var error = place.Length > 0 ? check.Error(place, problem) : check.Error(problem);
             throw new DesignDataException(error.Message, e);
         }
     }
-
-    // The serializer's own messages end with the path and position, which the place already tells.
-    private static string StockProblem(JsonException e)
-    {
-        string message = OneLine(e.Message);
-        int tail = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return tail >= 0 ? message[..tail] : message;
-    }
-
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

@@ -11,7 +11,12 @@ internal static partial class JsonPathPlace
     public static string Describe(string? path, DesignFile file)
     {
         if (string.IsNullOrEmpty(path)) return "";
-        var segments = Segment().Matches(path).Select(m => m.Groups["name"].Success ? m.Groups["name"].Value : $"[{m.Groups["index"].Value}]").ToList();
+        return Describe(Segment().Matches(path).Select(m => m.Groups["name"].Success ? m.Groups["name"].Value : $"[{m.Groups["index"].Value}]").ToList(), file);
+    }
+
+    /// <summary>The same from path segments: member names, and indexes written "[3]".</summary>
+    public static string Describe(IReadOnlyList<string> segments, DesignFile file)
+    {
         var places = new List<string>();
         var field = new List<string>();
         bool rowTaken = false;

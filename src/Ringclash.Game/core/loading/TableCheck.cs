@@ -33,15 +33,6 @@ internal sealed class TableCheck(string file)
         return rows;
     }
 
-    public void Probability(float value, string place) =>
-        Require(value is >= 0f and <= 1f, place, () => $"{value} is not a probability from 0 to 1");
-
-    public void NotNegative(float value, string place) =>
-        Require(value >= 0f, place, () => $"{value} is negative");
-
-    public void Positive(float value, string place) =>
-        Require(value > 0f, place, () => $"{value} must be above 0");
-
     public void Text(string? value, string place) =>
         Require(!string.IsNullOrWhiteSpace(value), place, () => "is empty");
 
@@ -53,18 +44,22 @@ internal sealed class TableCheck(string file)
     public void Price(CostBuy costType, int valueToGet, string rowPlace, bool rankAllowed)
     {
         string place = $"{rowPlace}: field valueToGet";
+        void Within(int min, int max, string what) =>
+            Require(valueToGet >= min && valueToGet <= max, place, () => $"{valueToGet} is not {what} from {min} to {max}");
         switch (costType)
         {
-            case CostBuy.Coin or CostBuy.Gem or CostBuy.Video:
-                NotNegative(valueToGet, place);
+            case CostBuy.Coin or CostBuy.Gem:
+                Within(0, BladeTableRules.MAX_PRICE, $"a {costType.ToString().ToLowerInvariant()} price");
+                break;
+            case CostBuy.Video:
+                Within(0, BladeTableRules.MAX_VIDEOS, "a number of videos");
                 break;
             case CostBuy.Day:
-                Require(valueToGet is >= 1 and <= 7, place, () => $"{valueToGet} is not a gift day from 1 to 7");
+                Within(1, ProgressionTableRules.GIFT_DAYS, "a gift day");
                 break;
             case CostBuy.Rank when rankAllowed:
                 // The player needs a rank strictly above valueToGet, so -1 means "any ranked player".
-                Require(valueToGet is >= (int)RankType.DontRank and < (int)RankType.Legend3, place,
-                    () => $"{valueToGet} is not a rank from -1 to 19 that can be passed");
+                Within((int)RankType.DontRank, (int)RankType.Legend3 - 1, "a rank that can be passed");
                 break;
             default:
                 throw Error($"{rowPlace}: field costType", $"{costType} cannot unlock this item");

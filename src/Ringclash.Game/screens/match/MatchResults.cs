@@ -14,7 +14,10 @@ public static class MatchResults
     public static string Line(IEnumerable<HeroInfor> heroes, float seconds)
     {
         var ranking = Ranking(heroes);
-        var rows = ranking.Select(h => $"{h.heroName}{(h.isPlayer ? "*" : "")} {h.heroPoint}p/{h.killPoint}k");
-        return $"winner {ranking.FirstOrDefault()?.heroName ?? "-"}; {seconds:0.0} s; {string.Join(", ", rows)}";
+        var rows = ranking.Select(h => $"{Name(h)}{(h.isPlayer ? "*" : "")} {h.heroPoint}p/{h.killPoint}k");
+        return $"winner {(ranking.Count > 0 ? Name(ranking[0]) : "-")}; {seconds:0.0} s; {string.Join(", ", rows)}";
     }
+
+    /// <summary>A name as the one-line results print it: a saved player name is not bound by the design data.</summary>
+    public static string Name(HeroInfor hero) => ShownValue.Escaped(hero.heroName, BotTableRules.MAX_BOT_NAME);
 }
