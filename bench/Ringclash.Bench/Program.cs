@@ -8,6 +8,7 @@ public static class Program
     static readonly (string Name, string About, Func<string[], int> Run)[] Benchmarks =
     {
         ("triggers", "trigger world at the worst-case match load, side by side with Aether.Physics2D [frames]", TriggerBenchmark.Run),
+        ("sounds", "synthesis of every sound, first and later runs, and reading them from the cache instead [runs]", SoundBenchmark.Run),
         ("saves", "one save of each kind and a match frame that saves mission progress ten times, flushed to disk and not [rounds] [folder]", SavesBenchmark.Run),
         ("match", "the whole match frame at the worst case, with every bot rescoring every frame and with the brains off [frames]", MatchFrameBenchmark.Run),
     };

@@ -21,6 +21,7 @@ public sealed record CommandLine
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
+          --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --help              show this text
         """;
 
@@ -34,6 +35,7 @@ public sealed record CommandLine
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
+    public string? ExportSounds { get; init; }
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -97,6 +99,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ContentDir = content };
+                    break;
+                case "--export-sounds":
+                    if (Value() is not { Length: > 0 } sounds)
+                    {
+                        error = "--export-sounds needs a folder";
+                        return null;
+                    }
+                    result = result with { ExportSounds = sounds };
                     break;
                 case "--simulate":
                     if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;

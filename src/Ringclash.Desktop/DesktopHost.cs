@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -25,6 +26,7 @@ public sealed class DesktopHost
 
     readonly GameRoot root;
     readonly string contentDir;
+    readonly RaylibAudio? audio;
     readonly List<(int order, int id, Component item)> drawList = new();
     Rectangle viewport;
     SpriteAtlas atlas = null!;
@@ -37,6 +39,7 @@ public sealed class DesktopHost
     {
         this.root = root;
         this.contentDir = contentDir;
+        audio = root.Options.Audio as RaylibAudio;
     }
 
     /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
@@ -79,6 +82,7 @@ public sealed class DesktopHost
                 float dt = (float)(now - last);
                 last = now;
                 scene.Step(Math.Clamp(dt, 0f, MaxFrameTime));
+                audio?.Update();
                 // Drawing ended with a poll of the window's events.
                 input.Collect(scene, ViewportOrigin);
                 frame++;

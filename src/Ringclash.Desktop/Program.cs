@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -21,10 +22,15 @@ public static class Program
             return 0;
         }
 
+        if (line.ExportSounds is string sounds) return ExportSounds(sounds);
+
+        bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(SoundCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
+            Audio = audio,
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
@@ -87,6 +93,22 @@ public static class Program
             // A screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
             return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);
+        }
+    }
+
+    static int ExportSounds(string folder)
+    {
+        var clips = SoundBook.Synthesize(out var took);
+        try
+        {
+            int n = WaveFile.ExportAll(clips, folder);
+            Console.WriteLine($"wrote {n} sounds to {folder} (synthesized in {took.TotalMilliseconds:0} ms)");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ringclash: cannot write sounds to {folder}: {e.Message}");
+            return 1;
         }
     }
 

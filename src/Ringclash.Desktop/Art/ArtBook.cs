@@ -14,9 +14,6 @@ public static class ArtBook
     /// <summary>The hero types in enumeration order (value 0 … 39).</summary>
     public static readonly IReadOnlyList<string> HeroTypes = Enum.GetNames<MaskType>();
 
-    /// <summary>The seamless arena floor tile.</summary>
-    public const string FloorSprite = "floor";
-
     /// <summary>The pickup types in enumeration order.</summary>
     public static IReadOnlyList<string> BoosterTypes => EmblemArt.BoosterTypes;
 
@@ -34,40 +31,40 @@ public static class ArtBook
         string key = slash < 0 ? "" : spriteName[(slash + 1)..];
         switch (group)
         {
-            case "blade":
+            case SpriteNames.BLADE:
             {
                 int i = IndexOf(BladeTypes, key);
                 return i < 0 ? null : BladeArt.Draw(BladeStyle.ByType[i], SeededRandom.ForName(spriteName));
             }
-            case "hero":
+            case SpriteNames.HERO:
             {
-                if (key == "body") return HeroArt.DrawBody();
+                if (spriteName == SpriteNames.HERO_BODY) return HeroArt.DrawBody();
                 int i = IndexOf(HeroTypes, key);
                 return i < 0 ? null : HeroArt.DrawMask(HeroStyle.ByType[i], SeededRandom.ForName(spriteName));
             }
-            case "floor" when key.Length == 0:
+            case SpriteNames.FLOOR when key.Length == 0:
                 return PropArt.Floor();
-            case "obstacle":
+            case SpriteNames.OBSTACLE:
                 return int.TryParse(key, out int o) && key == o.ToString() ? PropArt.Obstacle(o) : null;
-            case "marker" when key.Length == 0:
+            case SpriteNames.MARKER when key.Length == 0:
                 return PropArt.Marker();
-            case "rank":
-            case "rankup":
-                return TierOf(key) is int tier ? EmblemArt.Rank(tier, group == "rank" ? 96 : 256) : null;
-            case "booster":
+            case SpriteNames.RANK:
+            case SpriteNames.RANK_UP:
+                return TierOf(key) is int tier ? EmblemArt.Rank(tier, group == SpriteNames.RANK ? 96 : 256) : null;
+            case SpriteNames.BOOSTER:
             {
                 int i = IndexOf(BoosterTypes, key);
                 return i < 0 ? null : EmblemArt.Booster(i);
             }
-            case "crown" when key.Length == 0:
+            case SpriteNames.CROWN when key.Length == 0:
                 return PropArt.Crown();
-            case "circle" when key.Length == 0:
+            case SpriteNames.CIRCLE when key.Length == 0:
                 return PropArt.SoftCircle();
-            case "shield" when key.Length == 0:
+            case SpriteNames.SHIELD when key.Length == 0:
                 return PropArt.ShieldBubble();
-            case "zone" when key == "slow":
+            case SpriteNames.ZONE when spriteName == SpriteNames.SLOW_ZONE:
                 return PropArt.SlowZone();
-            case "icon":
+            case SpriteNames.ICON:
                 return MenuIconArt.Draw(key) ?? MenuFaceArt.Draw(key);
             default:
                 return null;
@@ -77,17 +74,17 @@ public static class ArtBook
     private static List<string> BuildNames()
     {
         var names = new List<string>();
-        names.AddRange(BladeTypes.Select(t => "blade/" + t));
-        names.AddRange(HeroTypes.Select(t => "hero/" + t));
-        names.Add("hero/body");
-        names.Add(FloorSprite);
-        names.AddRange(Enumerable.Range(0, 3).Select(i => $"obstacle/{i}"));
-        names.Add("marker");
-        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(i => $"rank/{i}"));
-        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(i => $"rankup/{i}"));
-        names.AddRange(EmblemArt.BoosterTypes.Select(t => "booster/" + t));
-        names.AddRange(["crown", "circle", "shield", "zone/slow"]);
-        names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(n => "icon/" + n));
+        names.AddRange(Enum.GetValues<KnifeType>().Select(SpriteNames.Blade));
+        names.AddRange(Enum.GetValues<MaskType>().Select(SpriteNames.Hero));
+        names.Add(SpriteNames.HERO_BODY);
+        names.Add(SpriteNames.FLOOR);
+        names.AddRange(Enumerable.Range(0, SpriteNames.OBSTACLE_COUNT).Select(SpriteNames.Obstacle));
+        names.Add(SpriteNames.MARKER);
+        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(SpriteNames.Rank));
+        names.AddRange(Enumerable.Range(0, EmblemArt.TierCount).Select(SpriteNames.RankUp));
+        names.AddRange(Enum.GetValues<ItemBuffType>().Select(SpriteNames.Booster));
+        names.AddRange([SpriteNames.CROWN, SpriteNames.CIRCLE, SpriteNames.SHIELD, SpriteNames.SLOW_ZONE]);
+        names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(SpriteNames.Icon));
         return names;
     }
 

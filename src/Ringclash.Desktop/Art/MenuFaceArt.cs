@@ -31,6 +31,11 @@ internal static class MenuFaceArt
         ["knifeShopSelected"] = () => Panel(H("#30405E"), H("#FFC83D")),
         ["heroShopUnSelected"] = () => Panel(H("#26324A"), H("#3C4E70")),
         ["heroShopSelected"] = () => Panel(H("#30405E"), H("#FFC83D")),
+        // The results list alternates its row banners.
+        ["evenChampion"] = () => Panel(H("#26324A"), H("#3C4E70")),
+        ["oddChampion"] = () => Panel(H("#30405E"), H("#3C4E70")),
+        // The matchmaking rows show it until a bot's flag is revealed.
+        ["baseFlag"] = PropArt.FallbackFlag,
         ["selectedNote"] = () => Dot(H("#FFC83D"), 20f),
         ["NoneSelectedNote"] = () => Dot(H("#5A6478"), 14f),
     };

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringclash.Engine;
+using Ringclash.Game;
 using Image = Raylib_cs.Image;
 
 namespace Ringclash.Desktop.Art;
@@ -11,7 +12,7 @@ namespace Ringclash.Desktop.Art;
 /// </summary>
 public sealed class SpriteAtlas
 {
-    private const string FlagPrefix = "flag/";
+    private const string FlagPrefix = SpriteNames.FLAG + "/";
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private Texture2D? _missing;
 
@@ -110,7 +111,7 @@ public sealed class SpriteAtlas
     {
         var texture = FromPixels(prepared);
         // The floor is drawn as one tile repeated across the arena.
-        if (name == ArtBook.FloorSprite) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        if (name == SpriteNames.FLOOR) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 

@@ -97,8 +97,7 @@ public sealed class MapStage : PoolItem
         ring.OnInstance(heroInfor);
         var personality = Game.configSets[GameHelper.RandomRange(0, Game.configSets.Count)];
         Game.activeControllers.Add(ring);
-        int tier = Math.Clamp((int)heroInfor.rankType / 3, 0, 10);
-        ring.Owner.Get<EnemyAI>()!.Init(personality, Game.rankAIData[Math.Min(tier, Game.rankAIData.Count - 1)]);
+        ring.Owner.Get<EnemyAI>()!.Init(personality, Game.rankAIData[RankTier.Of(heroInfor.rankType)]);
     }
 
     public void SpawnMultiKnife(int count)
@@ -206,7 +205,7 @@ public sealed class MapStage : PoolItem
 
         var size = data.map.size;
         var floor = scene.CreateObject("Floor", root.Transform).Add<SpriteRenderer>();
-        floor.Sprite = new Sprite("floor");
+        floor.Sprite = new Sprite(SpriteNames.FLOOR);
         floor.Size = size * 2f;
         floor.Tile = new Vector2(4f, 4f);
         floor.Order = -100;
@@ -219,7 +218,7 @@ public sealed class MapStage : PoolItem
             wall.Transform.LocalPosition = new Vector3(at, 0f);
             wall.Add<BoxCollider>().Size = extent;
             var look = wall.Add<SpriteRenderer>();
-            look.Sprite = new Sprite("obstacle/0");
+            look.Sprite = new Sprite(SpriteNames.Obstacle(0));
             look.Size = extent;
             look.Tile = new Vector2(WallThickness, WallThickness);
             look.Order = -90;

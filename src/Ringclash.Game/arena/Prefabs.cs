@@ -18,21 +18,21 @@ public sealed class Prefabs
         IngameItem = new Template("IngameItem", BuildIngameItem);
         Impediments = new List<Template>
         {
-            new("Crate", s => BuildImpediment(s, "obstacle/0", round: false)),
-            new("Pillar", s => BuildImpediment(s, "obstacle/1", round: true)),
-            new("Spikes", s => BuildImpediment(s, "obstacle/2", round: false)),
+            new("Crate", s => BuildImpediment(s, SpriteNames.Obstacle(0), round: false)),
+            new("Pillar", s => BuildImpediment(s, SpriteNames.Obstacle(1), round: true)),
+            new("Spikes", s => BuildImpediment(s, SpriteNames.Obstacle(2), round: false)),
         };
         Stages = stages.Select(MapStage.TemplateFor).ToList();
-        HitEffect = new Template("HitEffect", s => BuildFlash(s, "circle", new Rgba(1f, 0.85f, 0.4f, 0.9f), 0.6f, 0.25f));
+        HitEffect = new Template("HitEffect", s => BuildFlash(s, SpriteNames.CIRCLE, new Rgba(1f, 0.85f, 0.4f, 0.9f), 0.6f, 0.25f));
         DeathBurst = new Template("DeathBurst", BuildDeathBurst);
-        WaitSpawnEffect = Effect("WaitSpawn", "circle", new Rgba(1f, 1f, 1f, 0.35f), 60);
-        Protected = Effect("Protected", "shield", new Rgba(0.5f, 0.85f, 1f, 0.7f), 60);
-        Magnet = Effect("Magnet", "circle", new Rgba(0.6f, 0.5f, 1f, 0.18f), 30);
-        Run = Effect("Run", "circle", new Rgba(0.4f, 1f, 0.5f, 0.25f), 30);
-        BladeSpeed = Effect("BladeSpeed", "circle", new Rgba(1f, 0.6f, 0.2f, 0.2f), 30);
-        BladeSpeedQuadra = Effect("BladeSpeedQuadra", "circle", new Rgba(1f, 0.25f, 0.2f, 0.22f), 31);
-        SlowZone = Effect("SlowZone", "zone/slow", new Rgba(0.4f, 0.7f, 1f, 0.55f), -50);
-        SlowBladeZone = Effect("SlowBladeZone", "zone/slow", new Rgba(1f, 0.5f, 0.9f, 0.55f), -50);
+        WaitSpawnEffect = Effect("WaitSpawn", SpriteNames.CIRCLE, new Rgba(1f, 1f, 1f, 0.35f), 60);
+        Protected = Effect("Protected", SpriteNames.SHIELD, new Rgba(0.5f, 0.85f, 1f, 0.7f), 60);
+        Magnet = Effect("Magnet", SpriteNames.CIRCLE, new Rgba(0.6f, 0.5f, 1f, 0.18f), 30);
+        Run = Effect("Run", SpriteNames.CIRCLE, new Rgba(0.4f, 1f, 0.5f, 0.25f), 30);
+        BladeSpeed = Effect("BladeSpeed", SpriteNames.CIRCLE, new Rgba(1f, 0.6f, 0.2f, 0.2f), 30);
+        BladeSpeedQuadra = Effect("BladeSpeedQuadra", SpriteNames.CIRCLE, new Rgba(1f, 0.25f, 0.2f, 0.22f), 31);
+        SlowZone = Effect("SlowZone", SpriteNames.SLOW_ZONE, new Rgba(0.4f, 0.7f, 1f, 0.55f), -50);
+        SlowBladeZone = Effect("SlowBladeZone", SpriteNames.SLOW_ZONE, new Rgba(1f, 0.5f, 0.9f, 0.55f), -50);
     }
 
     public Template Knife { get; }
@@ -99,7 +99,7 @@ public sealed class Prefabs
         mask.slowAreaTemplate = SlowArea;
 
         var body = scene.CreateObject("Body", root.Transform).Add<SpriteRenderer>();
-        body.Sprite = new Sprite("hero/body");
+        body.Sprite = new Sprite(SpriteNames.HERO_BODY);
         body.Size = new Vector2(1.15f, 1.15f);
         body.Order = 40;
         var face = scene.CreateObject("Mask", root.Transform).Add<SpriteRenderer>();
@@ -125,7 +125,7 @@ public sealed class Prefabs
         id.pName = Label(scene, plate.Transform, "Name", new Vector2(0f, 1.5f), 0.3f, 1001);
         id.knifeCountText = Label(scene, plate.Transform, "Count", Vector2.Zero, 0.34f, 1003);
         var crown = Picture(scene, plate.Transform, "Crown", new Vector2(0f, 2.3f), new Vector2(0.5f, 0.5f), 1001);
-        crown.Sprite = new Sprite("crown");
+        crown.Sprite = new Sprite(SpriteNames.CROWN);
         id.obj = crown.Owner;
         crown.Owner.SetActive(false);
         return id;
@@ -208,11 +208,11 @@ public sealed class Prefabs
         var root = scene.CreateObject("DeathBurst", active: false);
         var burst = root.Add<DeathBurst>();
         burst.flash = Picture(scene, root.Transform, "Flash", Vector2.Zero, new Vector2(1f, 1f), 160);
-        burst.flash.Sprite = new Sprite("circle");
+        burst.flash.Sprite = new Sprite(SpriteNames.CIRCLE);
         for (int i = 0; i < Sparks; i++)
         {
             var spark = Picture(scene, root.Transform, "Spark", Vector2.Zero, new Vector2(0.18f, 0.18f), 161);
-            spark.Sprite = new Sprite("circle");
+            spark.Sprite = new Sprite(SpriteNames.CIRCLE);
             burst.sparks.Add(spark);
         }
         return root;
@@ -223,9 +223,9 @@ public sealed class Prefabs
         var root = scene.CreateObject("DirectionItem", active: false);
         var item = root.Add<DirectionItem>();
         item.main = Picture(scene, root.Transform, "Main", Vector2.Zero, new Vector2(0.5f, 0.5f), 2000);
-        item.main.Sprite = new Sprite("circle");
+        item.main.Sprite = new Sprite(SpriteNames.CIRCLE);
         item.direction = Picture(scene, root.Transform, "Arrow", new Vector2(0f, 0.3f), new Vector2(0.4f, 0.4f), 2001);
-        item.direction.Sprite = new Sprite("marker");
+        item.direction.Sprite = new Sprite(SpriteNames.MARKER);
         return root;
     }
 

@@ -28,8 +28,7 @@ public sealed class BotAutopilot : IAutopilot
         steering.autopilot = pilot;
         pilot.Hook(steering);
         var personality = game.configSets[GameHelper.RandomRange(0, game.configSets.Count)];
-        int tier = Math.Clamp((int)player.heroInfor.rankType / 3, 0, game.rankAIData.Count - 1);
-        brain.Init(personality, rankAI ?? game.rankAIData[tier]);
+        brain.Init(personality, rankAI ?? game.rankAIData[RankTier.Of(player.heroInfor.rankType)]);
         return pilot;
     }
 

@@ -109,7 +109,7 @@ public sealed class BotSimulation
     RankAIData? PilotRules(GameController game)
     {
         if (pilotRank is not RankType rank) return null;
-        var row = game.rankAIData[Math.Clamp((int)rank / 3, 0, game.rankAIData.Count - 1)];
+        var row = game.rankAIData[RankTier.Of(rank)];
         return new RankAIData
         {
             probabilityDontCanMove = row.probabilityDontCanMove,

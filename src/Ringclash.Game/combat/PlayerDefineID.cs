@@ -25,7 +25,7 @@ public sealed class PlayerDefineID : Component
         else
         {
             int rank = (int)heroInfor.rankType;
-            rankIm.Sprite = icons[rank / 3];
+            rankIm.Sprite = icons[RankTier.Of(rank)];
             pRank.Text = (rank % 3 + 1).ToString();
         }
         knifeCountText.Text = Number(heroInfor.heroPoint);

@@ -22,9 +22,10 @@ public sealed class DesignData
     public RankSelectionComboData rankselectCombo = new();
     public ColorData colorData = new();
     public BoosterData boosterData = new();
-    /// <summary>Bot rules indexed by clamp(bot rank / 3, 0, 10); DontRank uses row 0.</summary>
+    /// <summary>Bot rules indexed by the bot's <see cref="RankTier"/>; DontRank uses row 0.</summary>
     public List<RankAIData> rankAIData = new();
     public TipData tipData = new();
     /// <summary>Stages 2k and 2k+1 serve player rank k for k = 0..3; stages 8 and 9 every rank from 4 up.</summary>
     public List<MapStageData> mapStages = new();
+    public SoundData soundData = new();
 }

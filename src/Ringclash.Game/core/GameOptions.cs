@@ -16,6 +16,8 @@ public sealed record GameOptions
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
     /// <summary>Where the profile reports a value it had to reset or could not save.</summary>
     public TextWriter Warnings { get; init; } = Console.Error;
+    /// <summary>The audio device; null plays nothing (headless runs and tests).</summary>
+    public IAudioOutput? Audio { get; init; }
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

@@ -38,7 +38,8 @@ public sealed class GameRoot : IDisposable
             profile.systemLanguage = options.Language;
             profile.warnings = options.Warnings;
             profile.OnStart();
-            AudioManager.ins = systems.Add<AudioManager>();
+            AudioManager.ins = BuildAudio(systems, data.soundData, options.Audio ?? new MemoryAudio(() => SceneHost.Time.UnscaledTime));
+            AudioManager.ins.readSoundSwitch = () => profile.IsSoundOn;
             var game = systems.Add<GameController>();
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;
@@ -69,6 +70,7 @@ public sealed class GameRoot : IDisposable
             map.maps = Prefabs.Stages;
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
+            AudioManager.ins.OnStart();
         }
         catch
         {
@@ -90,6 +92,21 @@ public sealed class GameRoot : IDisposable
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
+
+    static AudioManager BuildAudio(SceneObject systems, SoundData table, IAudioOutput output)
+    {
+        var audio = systems.Add<AudioManager>();
+        audio.output = output;
+        audio.musicAudio = output.CreateSource();
+        audio.maxAudioSource = table.maxAudioSource;
+        audio.homeMusic = output.Clip(nameof(MusicType.HomeMusic));
+        audio.ingameMusic = output.Clip(nameof(MusicType.GamePlayMusic));
+        audio.homeVolume = table.homeVolume;
+        audio.ingameVolume = table.ingameVolume;
+        foreach (var row in table.listClip)
+            audio.listClip.Add(new ClipInfor { type = row.type, clip = output.Clip(row.type.ToString()), volume = row.volume });
+        return audio;
+    }
 
     /// <summary>Which layers' triggers meet: blades with everything they act on, heroes with what they pick up.</summary>
     static void SetUpLayers(PhysicsWorld physics)

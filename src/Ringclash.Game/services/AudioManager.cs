@@ -3,31 +3,131 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The game's sound. Until the audio service exists it plays nothing; it only remembers the last
-/// clip and music asked for, so the calls from the match are in place.
+/// Plays the two music tracks and every sound effect. Effects play on a small pool of voices that
+/// grows up to <see cref="maxAudioSource"/>; when every voice is busy a new effect is dropped rather
+/// than cutting one that sounds. The profile's sound switch silences everything: turning it off stops
+/// new effects at once and the music at the next <see cref="PlayMusic(MusicType)"/>; turning it on
+/// restarts nothing until then.
 /// </summary>
 public sealed class AudioManager : Component
 {
     public static AudioManager ins = null!;
 
-    public ClipType? LastClip { get; private set; }
-    public MusicType? Music { get; private set; }
+    public int maxAudioSource = 8;
+    public IAudioOutput output = null!;
+    public IAudioSource musicAudio = null!;
+    public AudioClip homeMusic = AudioClip.Silent(nameof(MusicType.HomeMusic));
+    public AudioClip ingameMusic = AudioClip.Silent(nameof(MusicType.GamePlayMusic));
+    public float homeVolume = 0.8f;
+    public float ingameVolume = 0.8f;
+    public readonly List<IAudioSource> audioSources = new();
+    public bool isSoundOn = true;
+    public MusicType musicType;
+    public List<ClipInfor> listClip = new();
+    /// <summary>Where the sound switch is read from: the game root points it at the profile's switch.</summary>
+    public Func<bool> readSoundSwitch = static () => true;
 
-    public void PlayAudioClip(ClipType clip) => LastClip = clip;
-
-    /// <summary>One of the clash sounds, at random.</summary>
-    public void PlayVacham() => PlayAudioClip(Clashes[GameHelper.RandomRange(0, Clashes.Length)]);
-
-    static readonly ClipType[] Clashes = { ClipType.vacham1, ClipType.vacham2, ClipType.vacham3, ClipType.vacham4, ClipType.vacham5 };
-
-    public void PlayMusic(MusicType music) => Music = music;
-
-    /// <summary>The pickup sound of a buff.</summary>
-    public void PlayItemBuff(ItemBuffType type) => PlayAudioClip(type switch
+    public readonly Dictionary<int, ClipType> dictionary = new()
     {
-        ItemBuffType.Magnet => ClipType.item_compass,
-        ItemBuffType.Shield => ClipType.sndLife_mp3,
-        ItemBuffType.SpeedUp => ClipType.item_arrow,
-        _ => ClipType.item_brush,
-    });
+        [0] = ClipType.vacham1,
+        [1] = ClipType.vacham2,
+        [2] = ClipType.vacham3,
+        [3] = ClipType.vacham4,
+        [4] = ClipType.vacham5,
+    };
+
+    public readonly Dictionary<ItemBuffType, ClipType> items = new()
+    {
+        [ItemBuffType.SpeedUp] = ClipType.item_arrow,
+        [ItemBuffType.Shield] = ClipType.sndLife_mp3,
+        [ItemBuffType.BladeSpeedUp] = ClipType.item_compass,
+        [ItemBuffType.Magnet] = ClipType.item_brush,
+    };
+
+    /// <summary>Reads the sound switch and starts the home music.</summary>
+    public void OnStart()
+    {
+        isSoundOn = readSoundSwitch();
+        PlayMusic(MusicType.HomeMusic);
+    }
+
+    public void PlayMusic(MusicType type)
+    {
+        musicType = type;
+        if (!isSoundOn)
+        {
+            musicAudio.Stop();
+            return;
+        }
+        bool ingame = type == MusicType.GamePlayMusic;
+        musicAudio.Clip = ingame ? ingameMusic : homeMusic;
+        musicAudio.Volume = ingame ? ingameVolume : homeVolume;
+        musicAudio.Loop = true;
+        musicAudio.Play();
+    }
+
+    /// <summary>Plays the home track again at the volume the music voice already has.</summary>
+    public void PlayMusic()
+    {
+        if (!isSoundOn) return;
+        musicAudio.Clip = homeMusic;
+        musicAudio.Loop = true;
+        musicAudio.Play();
+    }
+
+    public void StopMusic() => musicAudio.Pause();
+
+    /// <summary>Called by the settings screen after the switch changed.</summary>
+    public void ChangeSoundState() => isSoundOn = readSoundSwitch();
+
+    public void PlayAudioClip(ClipType type, bool isLoop = false)
+    {
+        var entry = GetClip(type);
+        PlayAudioClip(entry.clip, entry.volume, isLoop);
+    }
+
+    public void PlayAudioClip(AudioClip clip, float volume, bool isLoop)
+    {
+        if (!isSoundOn) return;
+        var source = GetAudio();
+        if (source is null) return;
+        source.Volume = volume;
+        source.Loop = isLoop;
+        source.Clip = clip;
+        if (isLoop) source.Play();
+        else source.PlayOneShot(clip);
+    }
+
+    /// <summary>The first table entry for <paramref name="clipType"/>, or the table's first entry when it has none.</summary>
+    public ClipInfor GetClip(ClipType clipType)
+    {
+        foreach (var entry in listClip)
+            if (entry.type == clipType) return entry;
+        return listClip[0];
+    }
+
+    /// <summary>An idle voice, a new one while the pool may still grow, otherwise null.</summary>
+    public IAudioSource? GetAudio()
+    {
+        foreach (var source in audioSources)
+            if (!source.IsPlaying) return source;
+        if (audioSources.Count >= maxAudioSource) return null;
+        var created = output.CreateSource();
+        audioSources.Add(created);
+        return created;
+    }
+
+    public void PlayButtonClick() => PlayAudioClip(ClipType.click);
+
+    /// <summary>One of the five clash sounds, at random.</summary>
+    public void PlayVacham() => PlayAudioClip(dictionary[GameHelper.RandomRange(0, dictionary.Count)]);
+
+    public void PlayItemBuff(ItemBuffType type) => PlayAudioClip(items[type]);
+
+    public void StopAudio(ClipType type)
+    {
+        var clip = GetClip(type).clip;
+        foreach (var source in audioSources)
+            if (source.Clip == clip) source.Stop();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringclash.Engine;
 using Ringclash.Game;
+using Ringclash.Tests.Services;
 
 namespace Ringclash.Tests.Arena;
 
@@ -65,7 +66,7 @@ public sealed class PickupTests : IDisposable
         fight.Step();
 
         Assert.True(hero.maskController.isHasSpeedBuff);
-        Assert.Equal(heard ? ClipType.item_arrow : null, AudioManager.ins.LastClip);
+        Assert.Equal(heard ? ClipType.item_arrow : null, Heard.LastClip);
     }
 
     public void Dispose() => fight.Dispose();

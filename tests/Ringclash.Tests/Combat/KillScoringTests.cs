@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringclash.Engine;
 using Ringclash.Game;
+using Ringclash.Tests.Services;
 using static Ringclash.Tests.Skirmish;
 
 namespace Ringclash.Tests.Combat;
@@ -83,7 +84,7 @@ public sealed class KillScoringTests : IDisposable
         Assert.Equal(before + 2, killer.heroInfor.killPoint);
         Assert.Equal(killer.knifeCount + 10 * (before + 2), killer.heroInfor.heroPoint);
         Assert.Equal(new[] { announced }, heard);
-        Assert.Equal(clip, AudioManager.ins.LastClip);
+        Assert.Equal(clip, Heard.LastClip);
         Assert.Equal(new[] { before + 2 }, fight.Hud.HighLights);
         Assert.Equal(2, fight.Hud.Kills.Count);
     }
@@ -119,7 +120,7 @@ public sealed class KillScoringTests : IDisposable
 
         Assert.Equal(kills, killer.heroInfor.killPoint);
         Assert.Equal(posted is null ? Array.Empty<EventID>() : new[] { posted.Value }, heard.Select(h => h.e));
-        Assert.Equal(clip, AudioManager.ins.LastClip);
+        Assert.Equal(clip, Heard.LastClip);
         if (posted is not null) Assert.Equal(rewardBeforeEvent ? 2f * baseSpeed : baseSpeed, heard[0].speed, 3);
         if (rewardSeconds == 0f)
         {
@@ -143,7 +144,7 @@ public sealed class KillScoringTests : IDisposable
 
         fight.Step();
 
-        Assert.Equal(ClipType.firstblood, AudioManager.ins.LastClip);
+        Assert.Equal(ClipType.firstblood, Heard.LastClip);
         Assert.False(fight.Match.isHasFB);
         Assert.Equal(new[] { 1 }, fight.Hud.HighLights);
 
@@ -157,7 +158,7 @@ public sealed class KillScoringTests : IDisposable
 
         Assert.Equal(1, player.heroInfor.killPoint);
         Assert.Equal(new[] { 1 }, fight.Hud.HighLights);
-        Assert.Equal(ClipType.click, AudioManager.ins.LastClip);
+        Assert.Equal(ClipType.click, Heard.LastClip);
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class KillScoringTests : IDisposable
 
         fight.Step();
 
-        Assert.Equal(ClipType.ace, AudioManager.ins.LastClip);
+        Assert.Equal(ClipType.ace, Heard.LastClip);
     }
 
     [Fact]

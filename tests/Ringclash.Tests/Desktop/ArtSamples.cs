@@ -42,6 +42,7 @@ public static class ArtSamples
         foreach (var face in MenuFaces) yield return ("icon/" + face, 96, 96);
         yield return ("icon/selectedNote", 48, 48);
         yield return ("icon/NoneSelectedNote", 48, 48);
+        yield return ("icon/baseFlag", 100, 60);
     }
 
     public static readonly string[] MenuIcons =
@@ -52,7 +53,7 @@ public static class ArtSamples
     public static readonly string[] MenuFaces =
     [
         "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "warnBtn", "infoBtn", "panelRaised", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
-        "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected",
+        "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected", "evenChampion", "oddChampion",
     ];
 
     private static readonly Dictionary<string, PixelImage> Cache = new();

@@ -20,6 +20,8 @@ public sealed class WindowSmokeTests
         var start = xvfb is not null && !hasDisplay
             ? new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}")
             : new ProcessStartInfo("dotnet", args);
+        // Where a sound device exists the host caches its sounds: keep that out of the user's cache too.
+        start.Environment["XDG_CACHE_HOME"] = data;
         start.RedirectStandardError = true;
         start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;

@@ -28,6 +28,7 @@ public static class DesignDataLoader
         var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
         var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
         var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
+        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, SoundTableRules.Fields);
 
         AssignSprites(knives, masks, ranks, boosters, bots);
         return new DesignData
@@ -53,6 +54,7 @@ public static class DesignDataLoader
             rankAIData = rankRules.rankAIData,
             tipData = tips,
             mapStages = stages.mapStages,
+            soundData = sounds,
         };
     }
 
@@ -89,12 +91,12 @@ public static class DesignDataLoader
     // Art is not in the tables: every sprite is named after the row it belongs to.
     private static void AssignSprites(KnifeData knives, MaskData masks, RankData ranks, BoosterData boosters, BotNameData bots)
     {
-        foreach (var row in knives.knifeData) row.icon = new Sprite("blade/" + row.knifeType);
-        foreach (var row in masks.maskData) row.icon = new Sprite("hero/" + row.type);
-        foreach (var row in boosters.boosterData) row.icon = new Sprite("booster/" + row.type);
-        foreach (var row in bots.botNames) row.icon = new Sprite("flag/" + row.countryCode);
-        ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rank/{tier}")).ToList();
-        ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite($"rankup/{tier}")).ToList();
+        foreach (var row in knives.knifeData) row.icon = new Sprite(SpriteNames.Blade(row.knifeType));
+        foreach (var row in masks.maskData) row.icon = new Sprite(SpriteNames.Hero(row.type));
+        foreach (var row in boosters.boosterData) row.icon = new Sprite(SpriteNames.Booster(row.type));
+        foreach (var row in bots.botNames) row.icon = new Sprite(SpriteNames.Flag(row.countryCode));
+        ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.Rank(tier))).ToList();
+        ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.RankUp(tier))).ToList();
     }
 
     private static BaseIconData MenuIcons()
@@ -102,7 +104,7 @@ public static class DesignDataLoader
         var icons = new BaseIconData();
         foreach (var field in typeof(BaseIconData).GetFields())
         {
-            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite("icon/" + field.Name));
+            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite(SpriteNames.Icon(field.Name)));
         }
         return icons;
     }

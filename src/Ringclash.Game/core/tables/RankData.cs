@@ -19,7 +19,7 @@ public sealed class RankData
     public int pointTop2 = 2;
     public int pointTop3 = 1;
     public int pointDontKill = 1;
-    /// <summary>One icon per tier, indexed by rank / 3; DontRank shows entry 0.</summary>
+    /// <summary>One icon per tier, indexed by <see cref="RankTier"/>; DontRank shows entry 0.</summary>
     public List<Sprite?> rankIcon = new();
     public List<Sprite?> rankIconInRankUp = new();
 

@@ -2,7 +2,7 @@ using static Ringclash.Game.KnifeType;
 
 namespace Ringclash.Game;
 
-/// <summary>Bot loadouts by the player's rank tier, indexed by clamp(player rank / 3, 0, 6).</summary>
+/// <summary>Bot loadouts by the player's rank tier, indexed by the player's <see cref="RankTier"/>.</summary>
 public sealed class RankSelectionComboData
 {
     public List<RankComboInfor> data = new();

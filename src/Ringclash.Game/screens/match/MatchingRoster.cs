@@ -40,7 +40,7 @@ public static class MatchingRoster
 
         int rank = (int)p.playerRank;
         int count = MatchSizing.CharacterCount(rank);
-        var combo = data.rankselectCombo.data[Math.Clamp(rank / 3, 0, 6)];
+        var combo = data.rankselectCombo.data[RankTier.Of(rank)];
         // The crown goes by name, so two heroes sharing one would both wear it.
         var taken = new HashSet<string> { p.playerName };
         int distinct = DistinctNames(countries, taken);

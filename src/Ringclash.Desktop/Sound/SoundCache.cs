@@ -1,0 +1,103 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Desktop.Sound;
+
+/// <summary>
+/// Keeps the synthesized sounds in the user's cache folder so that later starts read them instead
+/// of making them again. The file is keyed by this build of the generator: any change to the code
+/// makes a new build id, so a stale file is never read.
+/// </summary>
+public static class SoundCache
+{
+    const string Prefix = "sounds-";
+    const int Magic = 0x444E5352;
+
+    /// <summary>The clips from <paramref name="folder"/> when cached there, otherwise synthesized and cached.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Load(string? folder, out bool fromCache)
+    {
+        fromCache = false;
+        if (folder is null) return SoundBook.Synthesize();
+        string file = Path.Combine(folder, Prefix + typeof(SoundBook).Assembly.ManifestModule.ModuleVersionId.ToString("N") + ".bin");
+        if (TryRead(file) is { } cached)
+        {
+            fromCache = true;
+            return cached;
+        }
+        var clips = SoundBook.Synthesize();
+        TryWrite(folder, file, clips);
+        return clips;
+    }
+
+    /// <summary>$XDG_CACHE_HOME/Ringclash (or ~/.cache/Ringclash) on Linux, the local application-data folder elsewhere.</summary>
+    public static string? DefaultFolder()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Ringclash");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return home.Length == 0 ? null : Path.Combine(home, ".cache", "Ringclash");
+        }
+        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return local.Length == 0 ? null : Path.Combine(local, "Ringclash", "cache");
+    }
+
+    static Dictionary<string, AudioClip>? TryRead(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            using var reader = new BinaryReader(File.OpenRead(file));
+            if (reader.ReadInt32() != Magic) return null;
+            int count = reader.ReadInt32();
+            var clips = new Dictionary<string, AudioClip>(count);
+            for (int c = 0; c < count; c++)
+            {
+                string name = reader.ReadString();
+                int rate = reader.ReadInt32();
+                int length = reader.ReadInt32();
+                if (rate <= 0 || length < 0 || length > reader.BaseStream.Length) return null;
+                var samples = new float[length];
+                var bytes = reader.ReadBytes(length * sizeof(float));
+                if (bytes.Length != length * sizeof(float)) return null;
+                Buffer.BlockCopy(bytes, 0, samples, 0, bytes.Length);
+                clips[name] = new AudioClip(name, rate, samples);
+            }
+            return clips;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            // A damaged or unreadable cache only costs a fresh synthesis.
+            return null;
+        }
+    }
+
+    static void TryWrite(string folder, string file, IReadOnlyDictionary<string, AudioClip> clips)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (string old in Directory.GetFiles(folder, Prefix + "*.bin")) File.Delete(old);
+            string temporary = file + ".tmp";
+            using (var writer = new BinaryWriter(File.Create(temporary)))
+            {
+                writer.Write(Magic);
+                writer.Write(clips.Count);
+                foreach (var clip in clips.Values)
+                {
+                    writer.Write(clip.Name);
+                    writer.Write(clip.SampleRate);
+                    writer.Write(clip.Samples.Length);
+                    var bytes = new byte[clip.Samples.Length * sizeof(float)];
+                    Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+                    writer.Write(bytes);
+                }
+            }
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a writable cache the sounds are simply made again next time.
+        }
+    }
+}
