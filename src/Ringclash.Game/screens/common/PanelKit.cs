@@ -11,18 +11,18 @@ public static class PanelKit
     /// <summary>Texels of a face or panel kept unstretched at each edge.</summary>
     public const float SLICE = 32f;
 
-    public static readonly Sprite Tick = new("icon/tick");
-    public static readonly Sprite Padlock = new("icon/padlock");
-    public static readonly Sprite Video = new("icon/video");
-    public static readonly Sprite Target = new("icon/target");
-    public static readonly Sprite CloseIcon = new("icon/close");
-    public static readonly Sprite PanelFace = new("icon/missionDoing");
-    public static readonly Sprite Raised = new("icon/panelRaised");
-    public static readonly Sprite Coin = new("icon/coinIcon");
-    public static readonly Sprite Gem = new("icon/gemIcon");
-    public static readonly Sprite GoFace = new("icon/canBuyBtn");
-    public static readonly Sprite WarnFace = new("icon/warnBtn");
-    public static readonly Sprite InfoFace = new("icon/infoBtn");
+    public static readonly Sprite Tick = new(SpriteNames.Icon("tick"));
+    public static readonly Sprite Padlock = new(SpriteNames.Icon("padlock"));
+    public static readonly Sprite Video = new(SpriteNames.Icon("video"));
+    public static readonly Sprite Target = new(SpriteNames.Icon("target"));
+    public static readonly Sprite CloseIcon = new(SpriteNames.Icon("close"));
+    public static readonly Sprite PanelFace = new(SpriteNames.Icon("missionDoing"));
+    public static readonly Sprite Raised = new(SpriteNames.Icon("panelRaised"));
+    public static readonly Sprite Coin = new(SpriteNames.Icon("coinIcon"));
+    public static readonly Sprite Gem = new(SpriteNames.Icon("gemIcon"));
+    public static readonly Sprite GoFace = new(SpriteNames.Icon("canBuyBtn"));
+    public static readonly Sprite WarnFace = new(SpriteNames.Icon("warnBtn"));
+    public static readonly Sprite InfoFace = new(SpriteNames.Icon("infoBtn"));
 
     public static Image Panel(UiBuilder ui, Component parent, string name, Place place, Sprite? sprite = null)
     {
