@@ -10,7 +10,7 @@ public sealed record CommandLine
         usage: Ringclash [options]
           (no options)        open the game in a window
           --headless          run without a window
-          --quick-match       go straight into a match (what the game does for now anyway)
+          --quick-match       go straight into a match, and into the next one after a click
           --frames N          stop after N frames
           --seed S            seed every random draw so a run can be repeated
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)

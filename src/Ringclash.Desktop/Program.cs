@@ -81,15 +81,16 @@ public static class Program
                 return 0;
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
-            var hud = QuickMatchRunner.Start();
             if (line.Headless)
             {
+                var hud = QuickMatchRunner.Start();
                 int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
                 // The match clock starts at the end of the first frame, while the countdown plays.
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
+            if (line.QuickMatch) QuickMatchRunner.Start().replay = true;
             // A screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
             return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);

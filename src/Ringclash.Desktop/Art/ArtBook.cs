@@ -66,6 +66,8 @@ public static class ArtBook
                 return PropArt.SlowZone();
             case SpriteNames.ICON:
                 return MenuIconArt.Draw(key) ?? MenuFaceArt.Draw(key);
+            case SpriteNames.UI:
+                return HomeArt.Draw(key);
             default:
                 return null;
         }
@@ -85,6 +87,7 @@ public static class ArtBook
         names.AddRange(Enum.GetValues<ItemBuffType>().Select(SpriteNames.Booster));
         names.AddRange([SpriteNames.CROWN, SpriteNames.CIRCLE, SpriteNames.SHIELD, SpriteNames.SLOW_ZONE]);
         names.AddRange(MenuIconArt.Names.Concat(MenuFaceArt.Names).Select(SpriteNames.Icon));
+        names.AddRange(HomeArt.Names.Select(SpriteNames.Ui));
         return names;
     }
 

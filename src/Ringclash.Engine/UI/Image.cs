@@ -34,11 +34,14 @@ public sealed class Image : Graphic
     /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Sizes the rectangle to the sprite's own size, in texels as reference pixels.</summary>
+    /// <summary>Reference pixels per texel of the sprite, for <see cref="SetNativeSize"/>.</summary>
+    public float NativeScale { get; set; } = 1f;
+
+    /// <summary>Sizes the rectangle to the sprite's own size: its texels times <see cref="NativeScale"/>.</summary>
     public void SetNativeSize()
     {
         if (Sprite is null) return;
-        var size = Scene.UI.Sprites.Size(Sprite);
+        var size = Scene.UI.Sprites.Size(Sprite) * NativeScale;
         Rect.SizeDelta = size + Rect.SizeDelta - Rect.Size;
     }
 

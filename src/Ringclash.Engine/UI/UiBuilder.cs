@@ -13,8 +13,11 @@ namespace Ringclash.Engine;
 /// that uses this builder to make the objects, place them with <see cref="Place"/>, style them,
 /// and assign the behaviour's fields. Where a button sits, and how big it is, is read there and
 /// nowhere else.</item>
-/// <item>Handlers are wired in the behaviour (its <c>OnCreate</c> or a <c>Bind</c> step run by the
-/// layout after the fields are set), so the layout holds no game logic.</item>
+/// <item>Handlers are wired in the behaviour (a <c>Bind</c> step the layout runs after the fields are
+/// set), so the layout holds no game logic.</item>
+/// <item>A layout builds under an inactive root (<see cref="Canvas"/> with <c>active: false</c>, or an
+/// inactive <see cref="Rect"/>) and shows it at the end, so no <c>OnEnable</c> runs before the
+/// fields it reads are set.</item>
 /// </list>
 /// Every method returns the new component so that its fields can be set inline.
 /// </summary>
@@ -25,9 +28,9 @@ public sealed class UiBuilder
     public Scene Scene { get; }
 
     /// <summary>A new canvas root (drawn above lower <paramref name="sortOrder"/>s).</summary>
-    public Canvas Canvas(string name, int sortOrder = 0)
+    public Canvas Canvas(string name, int sortOrder = 0, bool active = true)
     {
-        var canvas = Scene.CreateObject(name).Add<Canvas>();
+        var canvas = Scene.CreateObject(name, active: active).Add<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }

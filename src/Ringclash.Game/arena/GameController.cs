@@ -84,6 +84,8 @@ public sealed class GameController : Component
     public void CacheOnStartGame(List<HeroInfor> enemies)
     {
         if (!hasBorder) GetBorder();
+        // The in-match side must be up before the HUD starts its countdown on it.
+        UI.Ins?.ShowGamePlay();
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;
         referee.OnStartMatch();

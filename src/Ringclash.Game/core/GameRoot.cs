@@ -59,7 +59,11 @@ public sealed class GameRoot : IDisposable
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
 
-            game.hud = QuickMatchHudLayout.Build(new UiBuilder(SceneHost));
+            var ui = new UiBuilder(SceneHost);
+            var hud = QuickMatchHudLayout.Build(ui);
+            game.hud = hud;
+            var side = hud.Owner.Add<QuickMatchSide>();
+            side.hud = hud;
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -71,6 +75,8 @@ public sealed class GameRoot : IDisposable
             map.camFollower = SceneHost.CreateObject("Camera").Add<CameraFollower>();
             MapController.ins = map;
             AudioManager.ins.OnStart();
+
+            UI.Ins = HomeLayout.Build(ui, side);
         }
         catch
         {
@@ -132,6 +138,7 @@ public sealed class GameRoot : IDisposable
         if (current != this) return;
         GameController.ins = null!;
         GameManager.ins = null!;
+        UI.Ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

@@ -19,6 +19,8 @@ public sealed class Skirmish : IDisposable
         Game = new TestGame(seed);
         foreach (var mask in Match.maskData.maskData) mask.buffType = MaskBuffType.None;
         Match.hud = Hud;
+        // Fights happen on the in-match side, where no menu covers the arena and takes the pointer.
+        UI.Ins.ShowGamePlay();
     }
 
     public TestGame Game { get; }

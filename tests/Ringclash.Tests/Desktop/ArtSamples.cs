@@ -42,8 +42,18 @@ public static class ArtSamples
         foreach (var face in MenuFaces) yield return ("icon/" + face, 96, 96);
         yield return ("icon/selectedNote", 48, 48);
         yield return ("icon/NoneSelectedNote", 48, 48);
+        foreach (var icon in HomeIcons) yield return ("ui/" + icon, 128, 128);
+        foreach (var face in new[] { "face", "panel" }) yield return ("ui/" + face, 96, 96);
+        yield return ("ui/round", 128, 128);
+        foreach (var bar in new[] { "bar", "track" }) yield return ("ui/" + bar, 96, 48);
+        yield return ("ui/backdrop", 270, 480);
         yield return ("icon/baseFlag", 100, 60);
     }
+
+    public static readonly string[] HomeIcons =
+    [
+        "gear", "pencil", "star", "starDark", "close", "plus", "soundOn", "soundOff", "vibrate", "share", "rate", "more", "play", "trophy",
+    ];
 
     public static readonly string[] MenuIcons =
     [

@@ -17,6 +17,7 @@ public sealed class QuickMatchTests : IDisposable
     public void A_click_after_the_end_starts_a_fresh_match_with_nothing_left_of_the_last()
     {
         var hud = QuickMatchRunner.Start();
+        hud.replay = true;
         var first = game.Game.heroInfors;
         Assert.True(GameController.IsPauseGame);
         game.Step(60 * 3);

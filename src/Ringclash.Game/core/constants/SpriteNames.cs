@@ -16,6 +16,8 @@ public static class SpriteNames
     public const string FLAG = "flag";
     public const string ICON = "icon";
     public const string ZONE = "zone";
+    /// <summary>The pictures of the home side and its popups.</summary>
+    public const string UI = "ui";
 
     public const string HERO_BODY = HERO + "/body";
     public const string FLOOR = "floor";
@@ -36,4 +38,5 @@ public static class SpriteNames
     public static string Booster(ItemBuffType type) => BOOSTER + "/" + type;
     public static string Flag(string countryCode) => FLAG + "/" + countryCode;
     public static string Icon(string name) => ICON + "/" + name;
+    public static string Ui(string name) => UI + "/" + name;
 }

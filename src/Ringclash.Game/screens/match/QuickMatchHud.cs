@@ -19,6 +19,8 @@ public sealed class QuickMatchHud : Component, IMatchHud
     public Label banner = null!;
     public Label hint = null!;
     public RoutineHandle cdCt;
+    /// <summary>After the end a click plays again (the straight-into-a-match mode) instead of going home.</summary>
+    public bool replay;
     public int secondsLeft;
 
     public bool IsOver { get; private set; }
@@ -128,11 +130,13 @@ public sealed class QuickMatchHud : Component, IMatchHud
         var best = MatchResults.Ranking(game.heroInfors).FirstOrDefault();
         PlayerWon = player is not null && !player.isDeath && best == player.heroInfor;
         banner.Text = PlayerWon ? "VICTORY" : "DEFEAT";
-        hint.Text = "click to play again";
+        hint.Text = replay ? "click to play again" : "click to go on";
     }
 
     protected override void Update()
     {
-        if (IsOver && Scene.Pointer.Phase == PointerPhase.Began && !Scene.Pointer.Consumed) QuickMatchRunner.Restart();
+        if (!IsOver || Scene.Pointer.Phase != PointerPhase.Began || Scene.Pointer.Consumed) return;
+        if (replay) QuickMatchRunner.Restart();
+        else QuickMatchRunner.BackHome();
     }
 }

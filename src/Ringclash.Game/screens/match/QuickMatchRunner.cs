@@ -16,6 +16,14 @@ public static class QuickMatchRunner
         return hud;
     }
 
+    /// <summary>Ends the match and returns to the home screen and its music.</summary>
+    public static void BackHome()
+    {
+        GameController.ins.ClearMatch();
+        UI.Ins.ShowDefault();
+        AudioManager.ins.PlayMusic(MusicType.HomeMusic);
+    }
+
     /// <summary>Ends whatever is still pending from the last match, returns everything to the pool and starts anew.</summary>
     public static QuickMatchHud Restart(RankType? rank = null)
     {

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>Where the home screen is going when its leave clip ends.</summary>
+public enum LeaveHomeType
+{
+    KnifeShop = 0,
+    HeroShop = 1,
+    GamePlay = 2,
+}
+
+/// <summary>
+/// The home screen: the player card and the buttons to play, to the missions, the gift and the
+/// shops. It never switches away directly: it records where it is going in <see cref="type"/>,
+/// plays "LeaveHome", and the clip's end event does the switch (<see cref="OnCompleteLeave"/>).
+/// Its layout is in <see cref="UIHomeLayout"/>.
+/// </summary>
+public sealed class UIHome : Component
+{
+    public const string leaveAnim = "LeaveHome";
+
+    public Button playBtn = null!;
+    public Button missionBtn = null!;
+    public Button giftBtn = null!;
+    public Button heroShopBtn = null!;
+    public Button knifeShopBtn = null!;
+    public UIPlayer uiPLayer = null!;
+    public LeaveHomeType type;
+    public ClipPlayer anim = null!;
+    /// <summary>What the leave clip moves; put back when the home screen shows again.</summary>
+    public OpacityGroup group = null!;
+    public RectTransform leftColumn = null!;
+    public RectTransform rightColumn = null!;
+
+    Vector2 leftRest, rightRest, playRest;
+
+    /// <summary>Wires the buttons and the clip once the layout has set the fields.</summary>
+    public void Bind()
+    {
+        playBtn.onClick += StartMatching;
+        missionBtn.onClick += ShowMission;
+        giftBtn.onClick += ShowGift;
+        knifeShopBtn.onClick += ShowKnifeShop;
+        heroShopBtn.onClick += ShowHeroShop;
+        leftRest = leftColumn.AnchoredPosition;
+        rightRest = rightColumn.AnchoredPosition;
+        playRest = playBtn.Owner.Get<RectTransform>()!.AnchoredPosition;
+        anim.Add(leaveAnim, LeaveClip);
+        anim.onClipEvent += OnClipEvent;
+    }
+
+    /// <summary>The side columns slide out, Play drops away and the screen fades, in 0.35 s.</summary>
+    void LeaveClip(TweenSequence s)
+    {
+        var tweens = Scene.Tweens;
+        var play = playBtn.Owner.Get<RectTransform>()!;
+        s.Append(tweens.AnchorPos(leftColumn, leftRest - new Vector2(320f, 0f), 0.35f).SetEase(Ease.InQuad))
+            .Join(tweens.AnchorPos(rightColumn, rightRest + new Vector2(320f, 0f), 0.35f).SetEase(Ease.InQuad))
+            .Join(tweens.AnchorPos(play, playRest - new Vector2(0f, 400f), 0.35f).SetEase(Ease.InQuad))
+            .Join(tweens.Fade(group, 0f, 0.35f));
+    }
+
+    void OnClipEvent(string clip)
+    {
+        if (clip == leaveAnim) OnCompleteLeave();
+    }
+
+    static PopupManager Popups => UI.Ins.main.popup;
+
+    public void OnShow()
+    {
+        anim.Stop();
+        group.Alpha = 1f;
+        leftColumn.AnchoredPosition = leftRest;
+        rightColumn.AnchoredPosition = rightRest;
+        playBtn.Owner.Get<RectTransform>()!.AnchoredPosition = playRest;
+        Owner.SetActive(true);
+        uiPLayer.OnShow();
+    }
+
+    public void StartMatching()
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.click);
+        // Until the matchmaking popup exists, Play goes straight into the match.
+        if (Popups.matching is { } matching) Popups.ShowPopup(matching);
+        else LeaveToIngame();
+    }
+
+    public void ShowMission()
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.click);
+        Popups.ShowOrComingSoon(Popups.mission, "MISSIONS");
+    }
+
+    public void ShowGift()
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.click);
+        Popups.ShowOrComingSoon(Popups.ui7Day, "DAILY GIFT");
+    }
+
+    public void ShowKnifeShop() => Leave(LeaveHomeType.KnifeShop, "BLADE SHOP");
+
+    public void ShowHeroShop() => Leave(LeaveHomeType.HeroShop, "HERO SHOP");
+
+    void Leave(LeaveHomeType to, string title)
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.click);
+        if (UI.Ins.main.shop is null)
+        {
+            Popups.ShowComingSoon(title);
+            return;
+        }
+        type = to;
+        anim.Play(leaveAnim);
+    }
+
+    /// <summary>Matchmaking is done: leave for the match (no click sound).</summary>
+    public void LeaveToIngame()
+    {
+        type = LeaveHomeType.GamePlay;
+        anim.Play(leaveAnim);
+    }
+
+    /// <summary>The end event of "LeaveHome": the switch itself.</summary>
+    public void OnCompleteLeave()
+    {
+        Owner.SetActive(false);
+        switch (type)
+        {
+            case LeaveHomeType.KnifeShop: UI.Ins.main.shop!.ShowKnifeShop(); break;
+            case LeaveHomeType.HeroShop: UI.Ins.main.shop!.ShowHeroShop(); break;
+            case LeaveHomeType.GamePlay: QuickMatchRunner.Start(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, "no such destination");
+        }
+    }
+}

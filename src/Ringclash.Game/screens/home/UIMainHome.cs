@@ -1,0 +1,35 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>The home side: the home screen, the shops, the top bar and the popups.</summary>
+public sealed class UIMainHome : Component
+{
+    public UIHome home = null!;
+    /// <summary>The shop screen, or null while the shops are not built; its buttons then say so.</summary>
+    public IShopScreen? shop;
+    public UIGeneral general = null!;
+    public PopupManager popup = null!;
+
+    public void ShowDefault()
+    {
+        home.OnShow();
+        if (shop is not null)
+        {
+            shop.Hide();
+            shop.ShowDefault();
+        }
+        general.Owner.SetActive(true);
+        popup.Owner.SetActive(false);
+        popup.ShowDefault();
+    }
+}
+
+/// <summary>What the home side asks of the shop screen.</summary>
+public interface IShopScreen
+{
+    void Hide();
+    void ShowDefault();
+    void ShowKnifeShop();
+    void ShowHeroShop();
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The rank display: the tier icon, the step within the tier and five stars that fill with the
+/// points gathered toward the next step. Setting it up is also where a rank-up happens: when the
+/// points reach the next step's threshold the profile moves up a step (and the display is set up
+/// again, so leftover points can rank up once more).
+/// </summary>
+public sealed class UIRankPlayer : Component
+{
+    public const float STAR_TIME = 0.3f;
+
+    public Image rankIcon = null!;
+    public List<Image> stars = new();
+    public Label rankValue = null!;
+    /// <summary>The icon's height; the tier emblems take their own shape within it.</summary>
+    public float iconHeight = 120f;
+
+    readonly float[] fills = new float[5];
+
+    public void SetUp(RankType pRank, int pPoint)
+    {
+        var data = GameController.ins.rankData;
+        var rows = data.rankData;
+        int rank = (int)pRank;
+        var labelRow = rows[rank < 0 ? 0 : rank];
+        rankIcon.Sprite = data.rankIcon[rank < 0 ? 0 : rank / 3];
+        rankIcon.SetNativeHeight(iconHeight);
+        rankValue.Text = rank < 0 ? "0" : StepText(rank % 3 + 1);
+        rankValue.Rect.AnchoredPosition = new Vector2(rankValue.Rect.AnchoredPosition.X, labelRow.posYText);
+
+        var next = rows.Find(r => (int)r.rank == rank + 1);
+        if (next is null)
+        {
+            foreach (var star in stars) star.FillAmount = 1f;
+            return;
+        }
+        int t = next.pointToUp;
+        float r = pPoint / (t / 5f);
+        bool tween = true;
+        if (pPoint < t / 5f) Fill(r, 0, 0, 0, 0);
+        else if (pPoint < 2f * t / 5f) Fill(1, r - 1, 0, 0, 0);
+        else if (pPoint < 3f * t / 5f) Fill(1, 1, r - 2, 0, 0);
+        else if (pPoint < 4f * t / 5f) { Fill(1, 1, 1, r - 3, 0); tween = false; }
+        else Fill(1, 1, 1, 1, r - 4);
+        for (int i = 0; i < stars.Count && i < fills.Length; i++)
+        {
+            if (tween && IsActive) Scene.Tweens.FillAmount(stars[i], fills[i], STAR_TIME);
+            else stars[i].FillAmount = fills[i];
+        }
+        if (pPoint >= t) RankUpFrom(pRank, t);
+    }
+
+    static readonly string[] Steps = { "1", "2", "3" };
+
+    static string StepText(int step) => Steps[step - 1];
+
+    void Fill(float a, float b, float c, float d, float e)
+    {
+        fills[0] = a; fills[1] = b; fills[2] = c; fills[3] = d; fills[4] = e;
+    }
+
+    void RankUpFrom(RankType pRank, int t)
+    {
+        var profile = GameManager.ins;
+        var p = profile.PlayerInformation;
+        p.playerRank = (RankType)((int)pRank + 1);
+        p.playerPoint -= t;
+        profile.PlayerInformation = p;
+        this.PostEvent(EventID.UpRank);
+        var ui = UI.Ins;
+        if (ui.isInGamePlay)
+        {
+            // The reward screen's display is this one: it is set up again after the pause, then the popup shows.
+            Scene.Tweens.Delay(1f, () =>
+            {
+                AudioManager.ins.PlayAudioClip(ClipType.episode_light);
+                var now = GameManager.ins.PlayerInformation;
+                SetUp(now.playerRank, now.playerPoint);
+                ui.main.popup.Owner.SetActive(true);
+                ui.main.popup.rankUp.SetUp();
+            }, unscaled: true).SetOwner(this);
+        }
+        else
+        {
+            ui.main.home.uiPLayer.OnShow();
+        }
+    }
+}

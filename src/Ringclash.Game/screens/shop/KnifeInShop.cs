@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>One blade of the showcase ring (pooled): its place on the ring, its record and picture.</summary>
+public sealed class KnifeInShop : PoolItem
+{
+    const float SCALE = 0.4f;
+
+    public Image icon = null!;
+    public int index;
+    public KnifeInfor knife = null!;
+
+    float Angle => 2f * MathF.PI * index / Config.KNIFE_UI_COUNT;
+
+    /// <summary>Blade <paramref name="index"/> of the ring: 0 straight above the centre, the others clockwise, pointing outward.</summary>
+    public void SetUp(KnifeType type, int index, Transform target)
+    {
+        this.index = index;
+        Picture(type);
+        m_transform.LocalPosition = new Vector3(Config.BASE_RADIUS_IN_UI * MathF.Sin(Angle), Config.BASE_RADIUS_IN_UI * MathF.Cos(Angle), 0f);
+        m_transform.Up = m_transform.Position2 - target.Position2;
+        m_transform.LocalScale = new Vector3(SCALE, SCALE, SCALE);
+    }
+
+    /// <summary>A new blade type in the same place (the ring's blade changed).</summary>
+    public void SetUp(KnifeType type)
+    {
+        Picture(type);
+        m_transform.LocalScale = new Vector3(SCALE, SCALE, SCALE);
+        if (!knife.isRotate) m_transform.Up = m_transform.Position2 - m_transform.Parent!.Position2;
+    }
+
+    /// <summary>−1 mirrors the blade along its up axis, 1 restores it.</summary>
+    public void SetUpY(float y) => m_transform.LocalScale = new Vector3(SCALE, SCALE * y, SCALE);
+
+    public void Move(Transform target, float radius) =>
+        m_transform.LocalPosition = new Vector3(radius * MathF.Sin(Angle), radius * MathF.Cos(Angle), 0f);
+
+    void Picture(KnifeType type)
+    {
+        knife = GameController.ins.knifeData.knifeData.First(k => k.knifeType == type);
+        icon.Sprite = knife.icon;
+        icon.SetNativeSize();
+    }
+
+    protected override void Update()
+    {
+        if (knife is { isRotate: true }) m_transform.Rotate(Config.SPEED_ROTATE_CHILD * Time.DeltaTime);
+    }
+}

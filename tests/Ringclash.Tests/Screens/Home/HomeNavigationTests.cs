@@ -1,0 +1,165 @@
+using System.Numerics;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens.Home;
+
+[Collection(GameCollection.Name)]
+public sealed class HomeNavigationTests : IDisposable
+{
+    readonly HomeFixture f = new();
+
+    [Fact]
+    public void The_game_opens_on_home_with_the_players_card_and_its_turning_showcase_ring()
+    {
+        Assert.False(f.Ui.isInGamePlay);
+        Assert.True(f.Home.IsActive);
+        Assert.False(f.Ui.inGame.Owner.ActiveSelf);
+        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.musicType);
+        var player = GameManager.ins.PlayerInformation;
+        Assert.Equal(player.playerName, f.Home.uiPLayer.playerName.Text);
+        var ring = f.Home.uiPLayer.uiKnife;
+        Assert.Equal(Config.KNIFE_UI_COUNT, ring.knifes!.Count);
+        Assert.All(ring.knifes, k => Assert.Equal(player.playerEquipKnife, k.knife.knifeType));
+
+        float before = ring.t.LocalRotation;
+        f.Step(30);
+        Assert.Equal(before - Config.BASE_ROTATE_SPEED * 0.5f, ring.t.LocalRotation, 1);
+    }
+
+    [Fact]
+    public void Play_leaves_home_through_its_clip_and_the_match_starts_only_at_the_clips_end()
+    {
+        f.Click(f.Home.playBtn);
+        Assert.Equal(nameof(ClipType.click), f.Played.Last());
+        Assert.True(f.Home.anim.IsPlaying);
+        Assert.Equal(LeaveHomeType.GamePlay, f.Home.type);
+        Assert.False(f.Ui.isInGamePlay);
+        Assert.Empty(f.Game.Game.heroInfors);
+
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60));
+        Assert.False(f.Home.anim.IsPlaying);
+        Assert.False(f.Ui.main.Owner.ActiveSelf);
+        Assert.NotEmpty(f.Game.Game.heroInfors);
+        Assert.True(f.StepUntil(() => !GameController.IsPauseGame, 300), "the match never began");
+        Assert.Equal(f.Game.Game.heroInfors.Count, f.Game.Game.activeControllers.Count);
+
+        // The match's first press steers: no menu is left to take it.
+        var player = f.Game.Game.player!;
+        f.Scene.Pointer.Report(true, new Vector2(540f, 960f));
+        f.Step();
+        Assert.False(f.Scene.Pointer.Consumed);
+        Assert.Equal(KnifeState.Attack, player.state);
+    }
+
+    [Fact]
+    public void After_a_match_a_click_goes_back_home_and_the_next_play_starts_a_fresh_match()
+    {
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 300));
+        var hud = (QuickMatchHud)f.Game.Game.hud;
+        hud.ShowOnEndGame();
+        f.Click(new Vector2(540f, 700f));
+
+        Assert.False(f.Ui.isInGamePlay);
+        Assert.True(f.Home.IsActive);
+        Assert.Equal(1f, f.Home.group.Alpha);
+        Assert.Equal(MusicType.HomeMusic, AudioManager.ins.musicType);
+        Assert.Empty(f.Game.Game.activeControllers);
+        Assert.Equal(Config.KNIFE_UI_COUNT, f.Home.uiPLayer.uiKnife.knifes!.Count(k => k.IsActive));
+
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 300));
+        Assert.Equal(f.Game.Game.heroInfors.Count, f.Game.Game.activeControllers.Count);
+    }
+
+    [Fact]
+    public void A_button_of_a_screen_not_built_yet_opens_coming_soon_which_blocks_the_home_until_closed()
+    {
+        f.Click(f.Home.knifeShopBtn);
+        var soon = f.Popups.comingSoon;
+        Assert.True(soon.IsActive);
+        Assert.Equal("BLADE SHOP", soon.title.Text);
+        Assert.False(f.Home.anim.IsPlaying);
+
+        f.Click(f.Home.playBtn);
+        Assert.False(f.Home.anim.IsPlaying);
+        Assert.True(f.Scene.Pointer.Consumed);
+
+        f.Click(soon.closeBtn);
+        Assert.True(soon.IsActive);
+        f.Step(10);
+        Assert.InRange(f.Popups.group.Alpha, 0.01f, 0.99f);
+        f.Step(15);
+        Assert.False(soon.IsActive);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+        Assert.Equal(1f, f.Popups.group.Alpha);
+
+        foreach (var (button, title) in new[] { (f.Home.missionBtn, "MISSIONS"), (f.Home.giftBtn, "DAILY GIFT"), (f.Home.heroShopBtn, "HERO SHOP"), (f.Ui.main.general.addCoinBtn, "COIN SHOP") })
+        {
+            f.Click(button);
+            Assert.Equal(title, soon.title.Text);
+            f.Click(soon.okBtn);
+            f.Step(25);
+            Assert.False(f.Popups.Owner.ActiveSelf);
+        }
+    }
+
+    sealed class FakeShop : IShopScreen
+    {
+        public readonly List<string> Calls = new();
+        public void Hide() => Calls.Add("hide");
+        public void ShowDefault() => Calls.Add("default");
+        public void ShowKnifeShop() => Calls.Add("blades");
+        public void ShowHeroShop() => Calls.Add("heroes");
+    }
+
+    [Fact]
+    public void A_shop_button_plays_the_leave_clip_and_the_shop_opens_only_at_its_end()
+    {
+        var shop = new FakeShop();
+        f.Ui.main.shop = shop;
+
+        f.Click(f.Home.heroShopBtn);
+        Assert.Equal(LeaveHomeType.HeroShop, f.Home.type);
+        Assert.True(f.Home.anim.IsPlaying);
+        Assert.DoesNotContain("heroes", shop.Calls);
+        f.Step(10);
+        Assert.DoesNotContain("heroes", shop.Calls);
+        Assert.True(f.StepUntil(() => shop.Calls.Contains("heroes"), 60));
+        Assert.False(f.Home.IsActive);
+
+        f.Ui.ShowDefault();
+        Assert.True(f.Home.IsActive);
+        Assert.Equal(new[] { "heroes", "hide", "default" }, shop.Calls);
+    }
+
+    [Fact]
+    public void A_destination_outside_the_three_is_an_error()
+    {
+        f.Home.type = (LeaveHomeType)7;
+        Assert.Throws<ArgumentOutOfRangeException>(() => f.Home.OnCompleteLeave());
+    }
+
+    [Fact]
+    public void The_top_bar_counters_roll_from_the_last_shown_value_and_an_unchanged_value_is_written_at_once()
+    {
+        var bar = f.Ui.main.general;
+        Assert.True(f.StepUntil(() => bar.coinValue.Text == GameManager.ins.PlayerCoin.ToString(), 30));
+
+        int from = GameManager.ins.PlayerCoin;
+        GameManager.ins.PlayerCoin = from + 1000;
+        bar.ShowCoin();
+        f.Step(6);
+        int shown = int.Parse(bar.coinValue.Text);
+        Assert.InRange(shown, from + 1, from + 999);
+        f.Step(10);
+        Assert.Equal((from + 1000).ToString(), bar.coinValue.Text);
+
+        bar.coinValue.Text = "x";
+        bar.ShowCoin();
+        Assert.Equal((from + 1000).ToString(), bar.coinValue.Text);
+    }
+
+    public void Dispose() => f.Dispose();
+}
