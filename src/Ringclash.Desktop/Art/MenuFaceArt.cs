@@ -20,8 +20,6 @@ internal static class MenuFaceArt
         ["canBuyBtn"] = () => ButtonFace(H("#52D273"), H("#2E9A4C")),
         ["cantClaimBtn"] = () => ButtonFace(H("#5A6478"), H("#454D5E")),
         ["cantBuyBtn"] = () => ButtonFace(H("#5A6478"), H("#454D5E")),
-        ["warnBtn"] = () => ButtonFace(H("#FF9F43"), H("#C56A12")),
-        ["infoBtn"] = () => ButtonFace(H("#4A8CFF"), H("#2D5FBF")),
         ["panelRaised"] = () => Panel(H("#30405E"), H("#3C4E70")),
         ["equipBtn"] = () => ButtonFace(H("#4A8CFF"), H("#2D5FBF")),
         ["equipedBtn"] = () => ButtonFace(H("#FFC83D"), H("#C48A12")),

@@ -14,7 +14,7 @@ internal static class MenuIconArt
     /// <summary>Names under "icon/", the menu icon set's own where it has one; the gift boxes come in blue and yellow, day 7's larger.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
-        "coinIcon", "gemIcon", "padlock", "tick", "video", "target", "close",
+        "coinIcon", "gemIcon", "padlock", "tick", "video", "target",
         "normalGiftBlue", "normalGiftYellow", "day7GiftBlue", "day7GiftYellow",
     ];
 
@@ -28,7 +28,6 @@ internal static class MenuIconArt
         "tick" => Tick(),
         "video" => Video(),
         "target" => Target(),
-        "close" => Close(),
         "normalGiftBlue" => Gift(H("#4A8CFF"), H("#2D5FBF"), large: false),
         "normalGiftYellow" => Gift(H("#FFC83D"), H("#C48A12"), large: false),
         "day7GiftBlue" => Gift(H("#4A8CFF"), H("#2D5FBF"), large: true),
@@ -113,17 +112,6 @@ internal static class MenuIconArt
         img.Fill(Shape.Circle(64, 64, 24), H("#FF5C6C"));
         img.Fill(Shape.Circle(64, 64, 10), H("#F4F6FA"));
         img.Fill(outer.Shell(1.5f), H("#FFFFFF"), 0.45f);
-        return img;
-    }
-
-    /// <summary>The round close button of a popup: a white cross on red.</summary>
-    private static PixelImage Close()
-    {
-        var img = new PixelImage(SIZE, SIZE);
-        var disc = Shape.Circle(64, 62, 52);
-        Base(img, disc, H("#6E1620"));
-        img.Fill(disc, Paints.Bevel(Paints.Vertical(10, H("#FF8A96"), 114, H("#D93445")), H("#FFC4CA"), 4f));
-        img.Fill(Shape.Line(new Vector2(42, 40), new Vector2(86, 84), 9f).Union(Shape.Line(new Vector2(86, 40), new Vector2(42, 84), 9f)), H("#FFFFFF"));
         return img;
     }
 

@@ -76,6 +76,7 @@ public sealed class GameRoot : IDisposable
             MapController.ins = map;
             AudioManager.ins.OnStart();
 
+            ManagerAds.Ins = systems.Add<ManagerAds>();
             UI.Ins = HomeLayout.Build(ui, side);
         }
         catch
@@ -139,6 +140,7 @@ public sealed class GameRoot : IDisposable
         GameController.ins = null!;
         GameManager.ins = null!;
         UI.Ins = null!;
+        ManagerAds.Ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;

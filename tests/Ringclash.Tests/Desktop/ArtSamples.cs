@@ -57,12 +57,12 @@ public static class ArtSamples
 
     public static readonly string[] MenuIcons =
     [
-        "coinIcon", "gemIcon", "padlock", "tick", "video", "target", "close", "normalGiftBlue", "normalGiftYellow", "day7GiftBlue", "day7GiftYellow",
+        "coinIcon", "gemIcon", "padlock", "tick", "video", "target", "normalGiftBlue", "normalGiftYellow", "day7GiftBlue", "day7GiftYellow",
     ];
 
     public static readonly string[] MenuFaces =
     [
-        "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "warnBtn", "infoBtn", "panelRaised", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
+        "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "panelRaised", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
         "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected", "evenChampion", "oddChampion",
     ];
 

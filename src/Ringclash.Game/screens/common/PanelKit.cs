@@ -3,41 +3,31 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The pieces the progression and shop layouts are made of, styled after the art note: sliced panels,
-/// faced buttons with a label and an icon, the round close button, outlined labels over art.
+/// The pieces the progression and shop layouts add to the menu widgets: pictures that do not catch
+/// presses, buttons whose label a screen rewrites, and buttons whose whole face is a picture of the
+/// menu icon set (the claim and buy faces that say whether the press can act).
 /// </summary>
 public static class PanelKit
 {
-    /// <summary>Texels of a face or panel kept unstretched at each edge.</summary>
-    public const float SLICE = 32f;
-
     public static readonly Sprite Tick = new(SpriteNames.Icon("tick"));
     public static readonly Sprite Padlock = new(SpriteNames.Icon("padlock"));
     public static readonly Sprite Video = new(SpriteNames.Icon("video"));
-    public static readonly Sprite Target = new(SpriteNames.Icon("target"));
-    public static readonly Sprite CloseIcon = new(SpriteNames.Icon("close"));
-    public static readonly Sprite PanelFace = new(SpriteNames.Icon("missionDoing"));
     public static readonly Sprite Raised = new(SpriteNames.Icon("panelRaised"));
-    public static readonly Sprite Coin = new(SpriteNames.Icon("coinIcon"));
-    public static readonly Sprite Gem = new(SpriteNames.Icon("gemIcon"));
-    public static readonly Sprite GoFace = new(SpriteNames.Icon("canBuyBtn"));
-    public static readonly Sprite WarnFace = new(SpriteNames.Icon("warnBtn"));
-    public static readonly Sprite InfoFace = new(SpriteNames.Icon("infoBtn"));
-
-    public static Image Panel(UiBuilder ui, Component parent, string name, Place place, Sprite? sprite = null)
-    {
-        var image = ui.Image(parent, name, place, sprite ?? PanelFace, Rgba.White);
-        image.Slice = SLICE;
-        return image;
-    }
-
-    /// <summary>A dark panel filling the canvas behind a popup, catching every press beneath it.</summary>
-    public static Image Dim(UiBuilder ui, Component parent) => ui.Image(parent, "Dim", Place.Fill(), null, Palette.Dim);
 
     public static Image Icon(UiBuilder ui, Component parent, string name, Place place, Sprite? sprite)
     {
         var image = ui.Image(parent, name, place, sprite, Rgba.White);
         image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A sliced picture that takes no presses: slot banners, cells.</summary>
+    public static Image Sliced(UiBuilder ui, Component parent, string name, Place place, Sprite sprite)
+    {
+        var image = ui.Image(parent, name, place, sprite, Rgba.White);
+        image.Slice = MenuSprites.SLICE;
+        image.SliceScale = 0.75f;
         image.RaycastTarget = false;
         return image;
     }
@@ -49,33 +39,33 @@ public static class PanelKit
         return label;
     }
 
-    /// <summary>A button on a sliced face; its picture carries the colour.</summary>
-    public static Button Faced(UiBuilder ui, Component parent, string name, Place place, Sprite? face)
+    /// <summary>A coloured button as the menus draw them, returning its label so the screen can rewrite it.</summary>
+    public static (Button button, Label label) Labelled(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, Sprite? icon = null, float size = TypeSize.Button)
     {
-        var button = ui.Button(parent, name, place, face, Rgba.White);
-        button.Look = ButtonLook.Tinted;
-        ((Image)button.Target!).Slice = SLICE;
-        return button;
+        var button = ui.Button(parent, name, place, MenuSprites.Face, colour);
+        var face = (Image)button.Target!;
+        face.Slice = MenuSprites.SLICE;
+        face.SliceScale = 0.9f;
+        return (button, Content(ui, button, place, text, icon, size));
     }
 
-    /// <summary>A faced button with a label, and an icon left of it when given.</summary>
-    public static (Button button, Label label) Labelled(UiBuilder ui, Component parent, string name, Place place, Sprite? face, string text, Sprite? icon = null, float size = TypeSize.Button)
+    /// <summary>A button whose face is a picture of the icon set, swapped by the screen; its label and icon on it.</summary>
+    public static (Button button, Label label) Faced(UiBuilder ui, Component parent, string name, Place place, string text, Sprite? icon = null, float size = TypeSize.Body)
     {
-        var button = Faced(ui, parent, name, place, face);
+        var button = ui.Button(parent, name, place, null, Rgba.White);
+        button.Look = ButtonLook.Tinted;
+        var face = (Image)button.Target!;
+        face.Slice = MenuSprites.SLICE;
+        face.SliceScale = 0.9f;
+        return (button, Content(ui, button, place, text, icon, size));
+    }
+
+    static Label Content(UiBuilder ui, Button button, Place place, string text, Sprite? icon, float size)
+    {
         float w = place.Size.X, h = place.Size.Y;
-        float iconSize = MathF.Min(64f, h - 40f);
-        if (icon is not null) Icon(ui, button, "Icon", Place.Center(-w / 2f + 24f + iconSize / 2f, 4f, iconSize, iconSize), icon);
-        float inset = icon is null ? 0f : iconSize + 16f;
-        var label = Text(ui, button, "Label", Place.Center(inset / 2f, 4f, w - inset - 24f, h), text, size, Palette.Text);
-        return (button, label);
-    }
-
-    /// <summary>The round close button at a popup's top-right corner.</summary>
-    public static Button Close(UiBuilder ui, Component panel)
-    {
-        var size = panel.Owner.Get<RectTransform>()!.SizeDelta;
-        var button = ui.Button(panel, "Close", Place.Top(size.X - 30f, 30f, 120f, 120f), CloseIcon, Rgba.White);
-        button.Look = ButtonLook.Tinted;
-        return button;
+        float iconSize = MathF.Min(64f, h * 0.5f);
+        if (icon is not null) Icon(ui, button, "Icon", Place.Center(-w / 2f + 28f + iconSize / 2f, 6f, iconSize, iconSize), icon);
+        float inset = icon is null ? 0f : iconSize + 20f;
+        return Text(ui, button, "Text", Place.Center(inset / 2f, 6f, w - inset - 24f, h), text, size, Palette.Text);
     }
 }

@@ -28,8 +28,15 @@ public static class HomeLayout
         ui.Image(mainRect, "Backdrop", Place.Fill(), MenuSprites.Backdrop, Rgba.White);
 
         main.home = Home(ui, mainRect);
+        main.shop = ShopLayout.Build(ui, mainRect);
         main.general = TopBarLayout.Build(ui, mainRect);
         main.popup = PopupLayout.Build(ui, mainRect);
+        var mission = MissionLayout.Build(ui, main.popup);
+        main.popup.mission = mission;
+        main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
+        main.popup.coinShop = CoinShopLayout.Build(ui, main.popup);
+        // The mission listeners count events for the whole run, from the moment the root exists.
+        mission.OnRegister();
 
         var multi = mainRect.Owner.Add<UIMultiScreen>();
         multi.baseChange = 120f;

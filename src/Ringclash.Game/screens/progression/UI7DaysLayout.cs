@@ -8,14 +8,14 @@ public static class UI7DaysLayout
     const float WIDTH = 960f, HEIGHT = 1480f;
     const float CELL_W = 270f, CELL_H = 330f;
 
-    public static UI7Days Build(UiBuilder ui, Component layer)
+    public static UI7Days Build(UiBuilder ui, Component container)
     {
-        var root = ui.Rect(layer, "SevenDays", Place.Fill(), active: false);
+        var parts = ui.Popup(container, "SevenDays", "DAILY GIFT", new System.Numerics.Vector2(WIDTH, HEIGHT));
+        var root = parts.Root;
+        var panel = parts.Panel;
         var gifts = root.Owner.Add<UI7Days>();
-        var panel = PanelKit.Panel(ui, root, "Panel", Place.Center(0f, 0f, WIDTH, HEIGHT));
-        PanelKit.Text(ui, panel, "Title", Place.Top(WIDTH / 2f, 90f, 700f, 110f), "DAILY GIFT", TypeSize.Title, Palette.Text);
-        PanelKit.Text(ui, panel, "Hint", Place.Top(WIDTH / 2f, 170f, 860f, 50f), "COME BACK EVERY DAY FOR A NEW GIFT", TypeSize.Caption, Palette.Muted);
-        gifts.closeBtn = PanelKit.Close(ui, panel);
+        PanelKit.Text(ui, panel, "Hint", Place.Top(WIDTH / 2f, 175f, 860f, 50f), "COME BACK EVERY DAY FOR A NEW GIFT", TypeSize.Caption, Palette.Muted);
+        gifts.closeBtn = parts.Close;
 
         for (int day = 1; day <= 6; day++)
         {
@@ -24,7 +24,7 @@ public static class UI7DaysLayout
         }
         gifts.items.Add(Cell(ui, panel, 7, Place.Top(WIDTH / 2f, 1110f, 850f, CELL_H), 220f));
 
-        (gifts.claimBtn, _) = PanelKit.Labelled(ui, panel, "Claim", Place.Top(WIDTH / 2f, 1370f, 460f, 150f), PanelKit.GoFace, "CLAIM");
+        gifts.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(WIDTH / 2f, 1370f, 460f, 150f), Palette.Go, "CLAIM");
         gifts.reward = Reward(ui, root);
         gifts.Bind();
         return gifts;
@@ -32,8 +32,7 @@ public static class UI7DaysLayout
 
     static UI7Days_Item Cell(UiBuilder ui, Component panel, int day, Place place, float boxSize)
     {
-        var cell = PanelKit.Panel(ui, panel, "Day" + day, place, PanelKit.Raised);
-        cell.RaycastTarget = false;
+        var cell = PanelKit.Sliced(ui, panel, "Day" + day, place, PanelKit.Raised);
         var item = cell.Owner.Add<UI7Days_Item>();
         item.dayLabel = PanelKit.Text(ui, cell, "Label", Place.Top(place.Size.X / 2f, 46f, place.Size.X - 20f, 60f), "", TypeSize.Caption, Palette.Text);
         item.box = PanelKit.Icon(ui, cell, "Box", Place.Center(0f, -26f, boxSize, boxSize), null);
@@ -48,9 +47,9 @@ public static class UI7DaysLayout
         var layer = ui.Rect(root, "Reward", Place.Fill(), active: false);
         var reward = layer.Owner.Add<UI7Days_Reward>();
         reward.group = ui.Group(layer);
-        PanelKit.Dim(ui, layer);
-        var panel = PanelKit.Panel(ui, layer, "Panel", Place.Center(0f, 0f, 780f, 760f), PanelKit.Raised);
-        PanelKit.Text(ui, panel, "Title", Place.Top(390f, 90f, 700f, 100f), "YOUR GIFT", TypeSize.Title, Palette.Gold);
+        ui.Image(layer, "Dim", Place.Fill(), null, Palette.Dim);
+        var panel = ui.Panel(layer, "Panel", Place.Center(0f, 0f, 780f, 760f));
+        ui.OutlinedLabel(panel, "Title", Place.Top(390f, 90f, 700f, 100f), "YOUR GIFT", TypeSize.Title, Palette.Gold);
 
         var coinGem = Display(ui, panel, "CoinGem");
         var amount = coinGem.Owner.Add<UI_ChangeText>();
@@ -68,7 +67,7 @@ public static class UI7DaysLayout
         reward.rewardHero = Item(ui, panel, "Hero", Hero(hero), null, "NEW HERO");
         reward.rewardSet = Item(ui, panel, "Set", Hero(set.mask), Blade(set.knife), "NEW SET");
 
-        (reward.closeBtn, _) = PanelKit.Labelled(ui, panel, "Close", Place.Top(390f, 620f, 360f, 140f), PanelKit.GoFace, "OK");
+        reward.closeBtn = ui.ColouredButton(panel, "Close", Place.Top(390f, 620f, 360f, 140f), Palette.Go, "OK");
         return reward;
     }
 

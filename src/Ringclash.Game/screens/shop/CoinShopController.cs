@@ -67,12 +67,6 @@ public sealed class CoinShopController : Component
     public void Close()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        var popup = UI.Ins.main.popup;
-        popup.OnClose(() =>
-        {
-            this.Hide();
-            popup.group.Alpha = 1f;
-            popup.Hide();
-        });
+        UI.Ins.main.popup.Close(this);
     }
 }
