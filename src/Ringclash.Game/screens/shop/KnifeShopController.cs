@@ -1,21 +1,13 @@
-using Ringclash.Engine;
-
 namespace Ringclash.Game;
 
 /// <summary>
-/// The blade tab of the shop: every blade type on seven pages of nine, and the action area for the
-/// selected blade (equip an owned one; buy, watch or rank up for a locked one).
+/// The blade tab of the shop: every blade type on seven pages of nine; a locked blade is bought with
+/// coins or gems, opened by watched videos or by a rank above its price.
 /// </summary>
-public sealed class KnifeShopController : Component
+public sealed class KnifeShopController : ShopTabController
 {
-    public Button closeBtn = null!;
-    public ShopScroll scrollView = null!;
     public KnifeType knifeType;
     public Dictionary<int, List<KnifeInfor>> pages = new();
-    public ShopActionArea area = null!;
-    public ShopController shop = null!;
-
-    bool isStarted;
 
     public void Bind()
     {
@@ -23,75 +15,23 @@ public sealed class KnifeShopController : Component
         closeBtn.onClick += Close;
     }
 
-    protected override void OnEnable()
-    {
-        if (!isStarted)
-        {
-            isStarted = true;
-            scrollView.OnStart();
-            scrollView.OnSelectedIndexChanged(HandleSelectedIndexChanged);
-            scrollView.UpdateData(ShopPages.PAGE_LIST);
-            scrollView.UpdateSelection(0);
-        }
-        OnShow();
-    }
+    KnifeInfor Design => GameController.ins.data.knifeData.knifeData[(int)knifeType];
 
-    public void OnShow()
-    {
-        knifeType = GameManager.ins.PlayerInformation.playerEquipKnife;
-        ShowButton();
-        // Ownership may have changed since the last visit (a gift, a purchase on the other tab).
-        scrollView.Refresh();
-    }
-
-    public void ShowButton()
-    {
-        shop.player.SetUpKnife(knifeType);
-        if (ShopLedger.IsOwned(knifeType))
-        {
-            area.ShowOwned(knifeType == GameManager.ins.PlayerInformation.playerEquipKnife, Equip);
-            return;
-        }
-        var design = GameController.ins.data.knifeData.knifeData[(int)knifeType];
-        area.ShowLocked(ShopPrices.ForKnife(design.costType, design.valueToGet, ShopLedger.Purse()), Buy);
-    }
-
-    void Buy()
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
-        var design = GameController.ins.data.knifeData.knifeData[(int)knifeType];
-        if (!ShopLedger.TryBuy(design)) return;
-        if (design.costType == CostBuy.Coin) UI.Ins.main.general.ShowCoin();
-        if (design.costType == CostBuy.Gem) UI.Ins.main.general.ShowGem();
-        area.ShowOwned(false, Equip);
-        UpdateInfor();
-    }
-
-    void Equip()
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.purchase);
-        ShopLedger.Equip(knifeType);
-        area.ShowOwned(true, Equip);
-        UpdateInfor();
-    }
-
-    public void UpdateInfor()
-    {
-        shop.uiChiSo.UpdateInformation(knifeType, GameManager.ins.PlayerInformation.playerEquipMask);
-        scrollView.Refresh();
-        scrollView.UpdateSelection(GetPage((int)knifeType));
-    }
+    protected override int PerPage => ShopPages.KNIFES_PER_PAGE;
+    protected override int Selected => (int)knifeType;
+    protected override void SelectEquipped() => knifeType = GameManager.ins.PlayerInformation.playerEquipKnife;
+    protected override bool IsSelectedOwned => ShopLedger.IsOwned(knifeType);
+    protected override bool IsSelectedEquipped => knifeType == GameManager.ins.PlayerInformation.playerEquipKnife;
+    protected override CostBuy SelectedCost => Design.costType;
+    protected override PriceOffer SelectedOffer() => ShopPrices.ForKnife(Design.costType, Design.valueToGet, ShopLedger.Purse());
+    protected override bool TryBuySelected() => ShopLedger.TryBuy(Design);
+    protected override void EquipSelected() => ShopLedger.Equip(knifeType);
+    protected override void ShowSelectedOnShowcase() => shop.player.SetUpKnife(knifeType);
+    protected override void ShowStats() => shop.uiChiSo.UpdateInformation(knifeType, GameManager.ins.PlayerInformation.playerEquipMask);
 
     public void OnChangeSelected(KnifeType type)
     {
         knifeType = type;
         ShowButton();
     }
-
-    public int GetPage(int index) => ShopPages.GetPage(index, ShopPages.KNIFES_PER_PAGE);
-
-    public void Close() => shop.Close(this);
-
-    /// <summary>The carousel's selection callback; the page alone changes nothing here.</summary>
-    public void HandleSelectedIndexChanged(int index) { }
 }
