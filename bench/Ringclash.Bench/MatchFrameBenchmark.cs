@@ -75,12 +75,13 @@ public static class MatchFrameBenchmark
     }
 
     /// <summary>No blade is lost and nobody dies, whatever touches what.</summary>
-    static void Shield()
+    internal static void Shield()
     {
         foreach (var ring in GameController.ins.activeControllers) ring.isProtected = true;
     }
 
-    static List<EnemyAI> Prepare()
+    /// <summary>Builds the worst case in the current game root and plays it until every ring is full; returns the bots' brains.</summary>
+    internal static List<EnemyAI> Prepare()
     {
         var game = GameController.ins;
         var skills = new[] { BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX };

@@ -16,12 +16,15 @@ public sealed record CommandLine
           --screenshot FILE   write a PNG of the last frame (the first without --frames) and exit (window only)
           --data-dir DIR      keep saves in DIR instead of the user's data folder
           --content-dir DIR   read design data, flags and fonts from DIR
+          --cache-dir DIR     keep generated art and sounds in DIR instead of the user's cache folder
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
+                              video pays and every interstitial ends at once) or none (nothing loads)
           --help              show this text
         """;
 
@@ -32,10 +35,12 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+    public string? CacheDir { get; init; }
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public string? ExportSounds { get; init; }
+    public AdStandIn Ads { get; init; } = AdStandIn.Card;
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -99,6 +104,25 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ContentDir = content };
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "card": result = result with { Ads = AdStandIn.Card }; break;
+                        case "instant": result = result with { Ads = AdStandIn.Instant }; break;
+                        case "none": result = result with { Ads = AdStandIn.None }; break;
+                        default:
+                            error = "--ads needs card, instant or none";
+                            return null;
+                    }
+                    break;
+                case "--cache-dir":
+                    if (Value() is not { Length: > 0 } cache)
+                    {
+                        error = "--cache-dir needs a folder";
+                        return null;
+                    }
+                    result = result with { CacheDir = cache };
                     break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)

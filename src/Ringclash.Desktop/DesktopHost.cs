@@ -2,12 +2,12 @@ using System.Numerics;
 using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
 using Color = Raylib_cs.Color;
-using Camera2D = Ringclash.Engine.Camera2D;
 
 namespace Ringclash.Desktop;
 
@@ -26,8 +26,10 @@ public sealed class DesktopHost
 
     readonly GameRoot root;
     readonly string contentDir;
+    readonly Task<SpriteAtlas> art;
+    readonly SceneDrawer world = new();
+    readonly DebugReadout readout = new();
     readonly RaylibAudio? audio;
-    readonly List<(int order, int id, Component item)> drawList = new();
     Rectangle viewport;
     SpriteAtlas atlas = null!;
     FontBook fonts = null!;
@@ -35,25 +37,37 @@ public sealed class DesktopHost
     readonly HostInput input = new();
     bool showDebug;
 
-    public DesktopHost(GameRoot root, string contentDir)
+    /// <param name="art">The atlas being composed (see <see cref="PrepareArt"/>).</param>
+    public DesktopHost(GameRoot root, string contentDir, Task<SpriteAtlas> art)
     {
         this.root = root;
         this.contentDir = contentDir;
+        this.art = art;
         audio = root.Options.Audio as RaylibAudio;
     }
+
+    /// <summary>
+    /// Starts composing the atlas on a worker thread: every picture of a match read from the cache
+    /// in <paramref name="cacheDir"/> (or drawn) and the flags. It needs no window, so it runs while
+    /// the game loads its data and the window opens.
+    /// </summary>
+    public static Task<SpriteAtlas> PrepareArt(string contentDir, string cacheDir) =>
+        Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir))));
 
     /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
     public int Run(int? frames, string? screenshot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every sprite and letter brings its own soft edge in its alpha, so it would
+        // change nothing on screen and only cost time opening the window and filling the frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ringclash");
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
-        atlas = new SpriteAtlas(contentDir);
-        // Drawing every picture takes a second or so: do it once, before the first frame.
-        atlas.Preload(ArtBook.Names);
+        // Every picture of a match is on the GPU before the first frame.
+        atlas = art.GetAwaiter().GetResult();
+        atlas.Upload();
         fonts = new FontBook(Path.Combine(contentDir, "fonts"));
         ui = new UiPainter(atlas, fonts);
         var scene = root.SceneHost;
@@ -92,7 +106,7 @@ public sealed class DesktopHost
         finally
         {
             scene.Render = null;
-            atlas.Unload();
+            atlas.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }
@@ -135,87 +149,11 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        Raylib.DrawRectangleRec(viewport, new Color(24, 26, 34, 255));
-
-        drawList.Clear();
-        foreach (var s in scene.Sprites)
-            if (s.IsActive && s.Sprite is not null) drawList.Add((s.Order, s.Id, s));
-        foreach (var l in scene.Labels)
-            if (l.IsActive && l.Text.Length > 0) drawList.Add((l.Order, l.Id, l));
-        drawList.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.id.CompareTo(b.id));
-
-        var cam = scene.Camera;
-        foreach (var (_, _, item) in drawList)
-        {
-            if (item is SpriteRenderer s) DrawSprite(cam, s);
-            else DrawLabel(cam, (TextLabel)item);
-        }
+        world.Draw(scene, viewport, atlas, fonts);
         ui.Draw(scene, viewport);
-        if (showDebug) DrawDebug(scene);
+        if (showDebug) readout.Draw(fonts, new Vector2(viewport.X + 8, viewport.Y + 8), scene.Sprites.Count, world.Stats);
         Raylib.EndScissorMode();
     }
-
-    void DrawSprite(Camera2D cam, SpriteRenderer s)
-    {
-        var tex = atlas.Get(s.Sprite!);
-        var t = s.Transform;
-        var scale = t.LossyScale;
-        float ppu = cam.PixelsPerUnit;
-        var size = s.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
-        if (size.X < 0.5f || size.Y < 0.5f) return;
-        var centre = ToWindow(cam, t.Position2);
-        var source = new Rectangle(0, 0, tex.Width, tex.Height);
-        if (s.Tile.X > 0 && s.Tile.Y > 0)
-        {
-            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-            source.Width = tex.Width * s.Size.X / s.Tile.X;
-            source.Height = tex.Height * s.Size.Y / s.Tile.Y;
-        }
-        if (scale.X < 0) source.Width = -source.Width;
-        if (scale.Y < 0) source.Height = -source.Height;
-        var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(tex, source, dest, size / 2f, -t.Rotation, ToColor(s.Color));
-    }
-
-    void DrawLabel(Camera2D cam, TextLabel l)
-    {
-        float px = l.Size * cam.PixelsPerUnit;
-        if (px < 4f) return;
-        var centre = ToWindow(cam, l.Transform.Position2);
-        // A dark outline keeps names readable over any floor or blade.
-        var shadow = new Color(0, 0, 0, (int)(200 * l.Color.a));
-        var colour = ToColor(l.Color);
-        // Most labels are one line: only split the few that are not, so a frame allocates nothing for them.
-        if (!l.Text.Contains('\n'))
-        {
-            DrawLine(l.Text, centre, px, shadow, colour);
-            return;
-        }
-        var lines = l.Text.Split('\n');
-        float lineHeight = px * 1.1f;
-        float top = centre.Y - lineHeight * (lines.Length - 1) / 2f;
-        for (int i = 0; i < lines.Length; i++) DrawLine(lines[i], new Vector2(centre.X, top + i * lineHeight), px, shadow, colour);
-    }
-
-    void DrawLine(string text, Vector2 centre, float px, Color shadow, Color colour)
-    {
-        var at = centre - new Vector2(fonts.Width(text, px), px) / 2f;
-        fonts.Draw(text, at + new Vector2(1.5f, 1.5f), px, shadow);
-        fonts.Draw(text, at, px, colour);
-    }
-
-    void DrawDebug(Scene scene)
-    {
-        int fps = Raylib.GetFPS();
-        fonts.Draw($"{fps} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  sprites {scene.Sprites.Count}",
-            new Vector2(viewport.X + 8, viewport.Y + 8), 18, Color.Yellow);
-    }
-
-    Vector2 ToWindow(Camera2D cam, Vector2 world) => cam.WorldToScreen(world) + new Vector2(viewport.X, viewport.Y);
-
-    static Color ToColor(Rgba c) => new(
-        (byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.b * 255f, 0f, 255f), (byte)Math.Clamp(c.a * 255f, 0f, 255f));
 
     bool Capture(string file)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -25,12 +26,14 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(SoundCache.DefaultFolder(), out _)) : null;
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? ArtCache.DefaultFolder(), out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
+            Ads = line.Ads,
+            Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
@@ -62,6 +65,8 @@ public static class Program
 
     static int Run(CommandLine line, GameOptions options)
     {
+        // The window's pictures are made while the game loads its data.
+        var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
         GameRoot root;
         try
         {
@@ -90,10 +95,11 @@ public static class Program
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            if (line.QuickMatch) QuickMatchRunner.Start().replay = true;
+            // Straight into a match, and from each reward screen into the next one.
+            if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
             // A screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
-            return new DesktopHost(root, options.ContentDir).Run(windowFrames, line.Screenshot);
+            return new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot);
         }
     }
 
@@ -123,5 +129,5 @@ public static class Program
     }
 
     /// <summary>Long enough for the countdown and a full match.</summary>
-    const int HeadlessMatchFrames = 60 * (QuickMatchHud.MATCH_SECONDS + 10);
+    const int HeadlessMatchFrames = 60 * (MatchClock.MATCH_SECONDS + 10);
 }

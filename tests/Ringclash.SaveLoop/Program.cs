@@ -14,8 +14,10 @@ public static class Program
     public static int Main(string[] args)
     {
         using var folder = FileDataFolder.Open(args[0]);
-        using var root = new GameRoot(new GameOptions { DataFolder = folder, Clock = new FixedClock(new DateOnly(2026, 1, 1)) });
+        using var root = new GameRoot(new GameOptions { Menus = false, DataFolder = folder, Clock = new FixedClock(new DateOnly(2026, 1, 1)) });
         var p = GameManager.ins;
+        // The test kills from "ready" on; a first start's files must be on disk by then to be read back.
+        folder.Flush();
         int first = p.PlayerCoin + 1;
         Console.WriteLine($"ready {first}");
         for (int i = first; ; i++)

@@ -27,6 +27,16 @@ public sealed class TestGame : IDisposable
         for (int i = 0; i < frames; i++) Scene.Step(HeadlessHost.FrameTime);
     }
 
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, a frame each.</summary>
+    public void Click(Component widget)
+    {
+        var at = Scene.UI.CanvasToScreen(widget.Owner.Get<RectTransform>()!.CanvasCenter);
+        Scene.Pointer.Report(true, at);
+        Step();
+        Scene.Pointer.Report(false, at);
+        Step();
+    }
+
     public static HeroInfor Hero(KnifeType blade = KnifeType.Bronze, MaskType mask = MaskType.Asguard, bool isPlayer = false) => new()
     {
         heroName = isPlayer ? "Me" : "Bot",

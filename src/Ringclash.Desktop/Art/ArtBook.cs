@@ -20,6 +20,17 @@ public static class ArtBook
     /// <summary>Every sprite name that <see cref="Generate"/> draws.</summary>
     public static readonly IReadOnlyList<string> Names = BuildNames();
 
+    /// <summary>
+    /// The pictures made at start: every name except those of screens that are seldom open (the
+    /// large rank-up emblems) and the home side's own faces and icons, which are made the first time
+    /// they are drawn, so that every picture of a match stays on the first page.
+    /// </summary>
+    public static readonly IReadOnlyList<string> StartNames = Names.Where(n => !IsRare(n)).ToArray();
+
+    /// <summary>True for a picture that is not made at start: one of a seldom-open screen or of the home side.</summary>
+    public static bool IsRare(string spriteName) =>
+        spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal) || spriteName.StartsWith(SpriteNames.UI + "/", StringComparison.Ordinal);
+
     /// <summary>The picture shown for a country whose flag file is missing.</summary>
     public static PixelImage FallbackFlag() => PropArt.FallbackFlag();
 

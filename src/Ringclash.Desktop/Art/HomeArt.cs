@@ -90,14 +90,14 @@ internal static class HomeArt
     /// <summary>The menus' backdrop: the deep blue gradient with the arena floor's rivets, faint.</summary>
     static PixelImage Backdrop()
     {
-        var img = new PixelImage(270, 480);
-        img.Shade((x, y) => Colours.Mix(H("#141A26"), H("#1E2838"), y / 480f));
+        var img = new PixelImage(135, 240);
+        img.Shade((x, y) => Colours.Mix(H("#141A26"), H("#1E2838"), y / 240f));
         for (int gy = 0; gy < 8; gy++)
             for (int gx = 0; gx < 5; gx++)
             {
-                float cx = 27 + gx * 54, cy = 30 + gy * 60;
-                img.Fill(Shape.Circle(cx, cy, 4), H("#FFFFFF"), 0.06f);
-                img.Fill(Shape.Circle(cx, cy + 1.5f, 4).Subtract(Shape.Circle(cx, cy, 4)), H("#000000"), 0.12f);
+                float cx = 13.5f + gx * 27, cy = 15 + gy * 30;
+                img.Fill(Shape.Circle(cx, cy, 2.5f), H("#FFFFFF"), 0.06f);
+                img.Fill(Shape.Circle(cx, cy + 1f, 2.5f).Subtract(Shape.Circle(cx, cy, 2.5f)), H("#000000"), 0.12f);
             }
         return img;
     }

@@ -74,9 +74,10 @@ sealed class BackgroundWriter : IDisposable
             {
                 write(name, text);
             }
-            catch (IOException e)
+            catch (Exception e)
             {
-                error = e;
+                // Nothing may escape this thread: an exception here would end the whole game.
+                error = e as IOException ?? new IOException(e.Message, e);
             }
             bool firstFailure = false;
             lock (gate)

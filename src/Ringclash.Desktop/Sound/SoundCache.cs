@@ -4,8 +4,8 @@ namespace Ringclash.Desktop.Sound;
 
 /// <summary>
 /// Keeps the synthesized sounds in the user's cache folder so that later starts read them instead
-/// of making them again. The file is keyed by this build of the generator: any change to the code
-/// makes a new build id, so a stale file is never read.
+/// of making them again. The file is keyed by the builds of the generator and of the game it names
+/// the clips after: any change to the code makes a new build id, so a stale file is never read.
 /// </summary>
 public static class SoundCache
 {
@@ -13,11 +13,13 @@ public static class SoundCache
     const int Magic = 0x444E5352;
 
     /// <summary>The clips from <paramref name="folder"/> when cached there, otherwise synthesized and cached.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> Load(string? folder, out bool fromCache)
+    public static IReadOnlyDictionary<string, AudioClip> Load(string folder, out bool fromCache)
     {
         fromCache = false;
-        if (folder is null) return SoundBook.Synthesize();
-        string file = Path.Combine(folder, Prefix + typeof(SoundBook).Assembly.ManifestModule.ModuleVersionId.ToString("N") + ".bin");
+        // The recipes live in this build and the clip names in the game's: either changing makes a new key.
+        string key = typeof(SoundBook).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16]
+            + typeof(Ringclash.Game.ClipType).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
+        string file = Path.Combine(folder, Prefix + key + ".bin");
         if (TryRead(file) is { } cached)
         {
             fromCache = true;
@@ -26,20 +28,6 @@ public static class SoundCache
         var clips = SoundBook.Synthesize();
         TryWrite(folder, file, clips);
         return clips;
-    }
-
-    /// <summary>$XDG_CACHE_HOME/Ringclash (or ~/.cache/Ringclash) on Linux, the local application-data folder elsewhere.</summary>
-    public static string? DefaultFolder()
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Ringclash");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return home.Length == 0 ? null : Path.Combine(home, ".cache", "Ringclash");
-        }
-        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return local.Length == 0 ? null : Path.Combine(local, "Ringclash", "cache");
     }
 
     static Dictionary<string, AudioClip>? TryRead(string file)

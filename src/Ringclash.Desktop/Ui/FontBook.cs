@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Ringclash.Desktop.Drawing;
 using Ringclash.Engine;
 
 namespace Ringclash.Desktop.Ui;
@@ -108,6 +109,13 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// <summary>Draws one line with its top-left corner at <paramref name="at"/>; returns its width.</summary>
     public float Draw(ReadOnlySpan<char> text, Vector2 at, float size, Color colour)
     {
+        var uncounted = new DrawStats();
+        return Draw(text, at, size, colour, ref uncounted);
+    }
+
+    /// <summary>Draws one line as <see cref="Draw(ReadOnlySpan{char}, Vector2, float, Color)"/> does, counting each letter's quad in <paramref name="stats"/>.</summary>
+    public float Draw(ReadOnlySpan<char> text, Vector2 at, float size, Color colour, ref DrawStats stats)
+    {
         float x = at.X;
         for (int i = 0; i < text.Length;)
         {
@@ -115,11 +123,32 @@ public sealed class FontBook : ITextMeasure, IDisposable
             i += used;
             int code = r.Value;
             if (code == ' ') { x += Advance(code, size); continue; }
-            if (Find(code, out var face, out _)) Raylib.DrawTextCodepoint(face.Font, code, new Vector2(x, at.Y), size, colour);
-            else Box(new Vector2(x, at.Y), size, colour);
+            if (Find(code, out var face, out _))
+            {
+                Raylib.DrawTextCodepoint(face.Font, code, new Vector2(x, at.Y), size, colour);
+                stats.Use(face.Font.Texture.Id, 1);
+            }
+            else
+            {
+                Box(new Vector2(x, at.Y), size, colour);
+                stats.Use(Raylib.GetShapesTexture().Id, 4);
+            }
             x += Advance(code, size);
         }
         return x - at.X;
+    }
+
+    /// <summary>The texture the first letter of <paramref name="text"/> is drawn from (a label's letters are almost always of one font).</summary>
+    public uint TextureOf(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[i..], out var r, out int used);
+            i += used;
+            if (r.Value == ' ') continue;
+            return Find(r.Value, out var face, out _) ? face.Font.Texture.Id : Raylib.GetShapesTexture().Id;
+        }
+        return 0;
     }
 
     float Advance(int code, float size)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Drawing;
 using Ringclash.Engine;
 using Color = Raylib_cs.Color;
 using Image = Ringclash.Engine.Image;
@@ -102,13 +102,14 @@ public sealed class UiPainter
         if (fill <= 0f) return;
         if (image.Sprite is null)
         {
-            if (image.Fill == FillMethod.Radial) { Radial(default, false, centre, size, rotation, fill, image.FillFromEnd, colour); return; }
+            if (image.Fill == FillMethod.Radial) { Radial(default, default, false, centre, size, rotation, fill, image.FillFromEnd, colour); return; }
             var (_, dest, origin) = Part(image, new Vector2(1f), centre, size, fill);
             Raylib.DrawRectanglePro(dest, origin, rotation, colour);
             return;
         }
-        var tex = atlas.Get(image.Sprite);
-        var texSize = new Vector2(tex.Width, tex.Height);
+        var region = atlas.Find(image.Sprite.Name);
+        var tex = region.Texture;
+        var texSize = new Vector2(region.Source.Width, region.Source.Height);
         if (image.PreserveAspect && texSize.Y > 0)
         {
             float fit = MathF.Min(size.X / texSize.X, size.Y / texSize.Y);
@@ -116,15 +117,18 @@ public sealed class UiPainter
         }
         if (image.Fill == FillMethod.Radial)
         {
-            Radial(tex, true, centre, size, rotation, fill, image.FillFromEnd, colour);
+            Radial(tex, region.Source, true, centre, size, rotation, fill, image.FillFromEnd, colour);
             return;
         }
         if (image.Slice > 0f && fill >= 1f && MathF.Abs(rotation) < 0.01f)
         {
-            Sliced(tex, centre, size, image.Slice, image.Slice * image.SliceScale * scale, colour);
+            Sliced(tex, region.Source, centre, size, image.Slice, image.Slice * image.SliceScale * scale, colour);
             return;
         }
         var (source, to, pivot) = Part(image, texSize, centre, size, fill);
+        // The part is measured in the picture; the picture lies at its place on the atlas page.
+        source.X += region.Source.X;
+        source.Y += region.Source.Y;
         Raylib.DrawTexturePro(tex, source, to, pivot, rotation, colour);
     }
 
@@ -151,15 +155,16 @@ public sealed class UiPainter
     }
 
     /// <summary>Nine pieces: corners kept at <paramref name="border"/> pixels, edges and middle stretched.</summary>
-    static void Sliced(Texture2D tex, Vector2 centre, Vector2 size, float texBorder, float border, Color colour)
+    static void Sliced(Texture2D tex, Rectangle picture, Vector2 centre, Vector2 size, float texBorder, float border, Color colour)
     {
         border = MathF.Min(border, MathF.Min(size.X, size.Y) / 2f);
-        float tb = MathF.Min(texBorder, MathF.Min(tex.Width, tex.Height) / 2f);
+        float tb = MathF.Min(texBorder, MathF.Min(picture.Width, picture.Height) / 2f);
         float x0 = centre.X - size.X / 2f, y0 = centre.Y - size.Y / 2f;
         Span<float> dx = stackalloc float[] { x0, x0 + border, x0 + size.X - border, x0 + size.X };
         Span<float> dy = stackalloc float[] { y0, y0 + border, y0 + size.Y - border, y0 + size.Y };
-        Span<float> sx = stackalloc float[] { 0, tb, tex.Width - tb, tex.Width };
-        Span<float> sy = stackalloc float[] { 0, tb, tex.Height - tb, tex.Height };
+        float px = picture.X, py = picture.Y;
+        Span<float> sx = stackalloc float[] { px, px + tb, px + picture.Width - tb, px + picture.Width };
+        Span<float> sy = stackalloc float[] { py, py + tb, py + picture.Height - tb, py + picture.Height };
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -171,7 +176,7 @@ public sealed class UiPainter
     }
 
     /// <summary>A pie slice of the picture from twelve o'clock, clockwise (counter-clockwise from the end).</summary>
-    static void Radial(Texture2D tex, bool textured, Vector2 centre, Vector2 size, float rotation, float fill, bool reverse, Color colour)
+    static void Radial(Texture2D tex, Rectangle picture, bool textured, Vector2 centre, Vector2 size, float rotation, float fill, bool reverse, Color colour)
     {
         int steps = Math.Max(3, (int)MathF.Ceiling(64 * fill));
         float sweep = fill * MathF.Tau * (reverse ? -1f : 1f);
@@ -187,15 +192,20 @@ public sealed class UiPainter
             var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
             float k = 1f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
             var local = d * k;
-            uv = new Vector2(0.5f + local.X / 2f, 0.5f + local.Y / 2f);
+            uv = Uv(new Vector2(0.5f + local.X / 2f, 0.5f + local.Y / 2f));
             var p = local * half;
             return centre + new Vector2(p.X * MathF.Cos(turn) - p.Y * MathF.Sin(turn), p.X * MathF.Sin(turn) + p.Y * MathF.Cos(turn));
         }
+        // A point of the picture (0 to 1 across it) as a point of its texture.
+        Vector2 Uv(Vector2 inPicture) => textured
+            ? new Vector2((picture.X + inPicture.X * picture.Width) / tex.Width, (picture.Y + inPicture.Y * picture.Height) / tex.Height)
+            : inPicture;
+        var middle = Uv(new Vector2(0.5f, 0.5f));
         var prev = Point(0f, out var prevUv);
         for (int i = 1; i <= steps; i++)
         {
             var next = Point(sweep * i / steps, out var nextUv);
-            Rlgl.TexCoord2f(0.5f, 0.5f); Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.TexCoord2f(middle.X, middle.Y); Rlgl.Vertex2f(centre.X, centre.Y);
             Rlgl.TexCoord2f(prevUv.X, prevUv.Y); Rlgl.Vertex2f(prev.X, prev.Y);
             Rlgl.TexCoord2f(nextUv.X, nextUv.Y); Rlgl.Vertex2f(next.X, next.Y);
             prev = next;

@@ -35,7 +35,7 @@ public sealed class GameController : Component
     public KnifeController? player;
     public Template? slowAreaGO, slowBladeGo, magnetGO, protectedGO, runGO, buffKnifeSpeedGO, waitSpawnEffect, hitEffect, buffSpeedQuada, deathBurst;
     /// <summary>The screens around the match.</summary>
-    public IMatchHud hud = new QuickMatchHud();
+    public IMatchHud hud = null!;
 
     /// <summary>Decides kills, what follows a death and when the match is over.</summary>
     public MatchReferee referee = null!;
@@ -84,8 +84,6 @@ public sealed class GameController : Component
     public void CacheOnStartGame(List<HeroInfor> enemies)
     {
         if (!hasBorder) GetBorder();
-        // The in-match side must be up before the HUD starts its countdown on it.
-        UI.Ins?.ShowGamePlay();
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;
         referee.OnStartMatch();

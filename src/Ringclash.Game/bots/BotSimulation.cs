@@ -9,7 +9,7 @@ namespace Ringclash.Game;
 public sealed class BotSimulation
 {
     /// <summary>Countdown, the full timer and the end-of-match delays fit well within this.</summary>
-    public const int MATCH_FRAME_LIMIT = 60 * (QuickMatchHud.MATCH_SECONDS + 30);
+    public const int MATCH_FRAME_LIMIT = 60 * (MatchClock.MATCH_SECONDS + 30);
 
     readonly MatchWatch watch = new();
 
@@ -72,7 +72,7 @@ public sealed class BotSimulation
         return report;
     }
 
-    void Fill(MatchReport report, QuickMatchHud hud)
+    void Fill(MatchReport report, UI_InGame hud)
     {
         var game = GameController.ins;
         var ranking = MatchResults.Ranking(game.heroInfors);
@@ -81,7 +81,7 @@ public sealed class BotSimulation
         var winner = ranking.FirstOrDefault(standing.Contains) ?? ranking[0];
         report.winner = winner.heroName;
         report.winnerIsPlayer = winner.isPlayer;
-        report.kills = hud.Kills.Count;
+        report.kills = hud.gamePlay.uiKill.Count;
         report.deathsInFight = watch.deathsInFight;
         report.deathsAfterObstacle = watch.deathsAfterObstacle;
         report.deathsAfterDecay = watch.deathsAfterDecay;
@@ -102,7 +102,7 @@ public sealed class BotSimulation
         report.playerSurvived = !player.isDeath;
         report.playerCoins = MatchRewards.CoinBonus(player.heroInfor, game.rankData);
         report.playerPoints = MatchRewards.PointBonus(ranking.IndexOf(player.heroInfor) + 1, player.heroInfor.killPoint);
-        report.end = hud.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
+        report.end = hud.gamePlay.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
     }
 

@@ -30,13 +30,14 @@ public sealed partial class EnemyAI
         // The view as it is now: the defense zoom narrows it.
         var size = follower?.GetViewSize() ?? Scene.Camera.HalfExtents;
         var marker = controller.moveFollowItem;
-        if (GameHelper.IsInner(new Vector3(b, 0f), new Vector3(c, 0f), new Vector3(size, 0f)))
+        isOnCamera = GameHelper.IsInner(new Vector3(b, 0f), new Vector3(c, 0f), new Vector3(size, 0f));
+        // The marker stands for a bot the player cannot see: none while any of its body is in view.
+        var reach = size + new Vector2(Prefabs.BODY_RADIUS);
+        if (GameHelper.IsInner(new Vector3(b, 0f), new Vector3(c, 0f), new Vector3(reach, 0f)))
         {
-            isOnCamera = true;
             if (marker is not null) ShowMarker(marker, false);
             return;
         }
-        isOnCamera = false;
         if (marker is null || follower is null) return;
         ShowMarker(marker, true);
 

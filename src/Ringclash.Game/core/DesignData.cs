@@ -28,4 +28,5 @@ public sealed class DesignData
     /// <summary>Stages 2k and 2k+1 serve player rank k for k = 0..3; stages 8 and 9 every rank from 4 up.</summary>
     public List<MapStageData> mapStages = new();
     public SoundData soundData = new();
+    public StoreData storeData = new();
 }

@@ -44,6 +44,9 @@ public static partial class GameHelper
     /// <summary>A uniform integer in min … max − 1.</summary>
     public static int RandomRange(int min, int max) => max <= min ? min : rng.Next(min, max);
 
+    /// <summary>A uniform integer in min … max − 1 from the cosmetic generator, for choices only seen or heard.</summary>
+    public static int CosmeticRange(int min, int max) => max <= min ? min : GameRoot.CosmeticRandom.Next(min, max);
+
     public static bool IsInner(Vector3 m, Vector3 p, Vector3 size) =>
         p.X - size.X <= m.X && m.X <= p.X + size.X && p.Y - size.Y <= m.Y && m.Y <= p.Y + size.Y;
 

@@ -18,6 +18,12 @@ public sealed record GameOptions
     public TextWriter Warnings { get; init; } = Console.Error;
     /// <summary>The audio device; null plays nothing (headless runs and tests).</summary>
     public IAudioOutput? Audio { get; init; }
+    /// <summary>Whether the menus are built: tools and fixtures that drive the match on its own leave them out.</summary>
+    public bool Menus { get; init; } = true;
+    /// <summary>Which local stand-in plays the ad networks.</summary>
+    public AdStandIn Ads { get; init; } = AdStandIn.Card;
+    /// <summary>The browser and the clipboard; tests keep the links in memory.</summary>
+    public ILinkOpener Links { get; init; } = new MemoryLinkOpener();
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

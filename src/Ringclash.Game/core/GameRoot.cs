@@ -25,6 +25,8 @@ public sealed class GameRoot : IDisposable
             options.Warnings.WriteLine($"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
         Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
+        // Its own stream of the same seed, so a seeded run repeats its sounds too.
+        cosmetic = new Random(unchecked(options.Seed ^ CosmeticSeedMix));
         current = this;
         try
         {
@@ -60,10 +62,9 @@ public sealed class GameRoot : IDisposable
             GameController.IsPauseGame = false;
 
             var ui = new UiBuilder(SceneHost);
-            var hud = QuickMatchHudLayout.Build(ui);
-            game.hud = hud;
-            var side = hud.Owner.Add<QuickMatchSide>();
-            side.hud = hud;
+            var inGame = UI_InGameLayout.Build(ui);
+            game.hud = inGame;
+            BuildAds(systems, data.storeData, options);
 
             var map = systems.Add<MapController>();
             map.player = Prefabs.Player;
@@ -76,8 +77,11 @@ public sealed class GameRoot : IDisposable
             MapController.ins = map;
             AudioManager.ins.OnStart();
 
-            ManagerAds.Ins = systems.Add<ManagerAds>();
-            UI.Ins = HomeLayout.Build(ui, side);
+            if (options.Menus)
+            {
+                UI.Ins = HomeLayout.Build(ui, inGame);
+                UI.Ins.OnStart();
+            }
         }
         catch
         {
@@ -98,7 +102,31 @@ public sealed class GameRoot : IDisposable
     /// <summary>The running game's generator, or a clock-seeded one when no game runs.</summary>
     public static Random Random => current?.SceneHost.Random ?? System.Random.Shared;
 
+    /// <summary>
+    /// The generator of what is only seen or heard (which clash sound, which highlight clip). It is
+    /// apart from <see cref="Random"/> so that a setting that skips a sound never changes how a match plays.
+    /// </summary>
+    public static Random CosmeticRandom => current?.cosmetic ?? System.Random.Shared;
+
+    const int CosmeticSeedMix = 0x5EED_C05;
+    readonly Random cosmetic;
+
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
+
+    /// <summary>The advertising service on its stand-ins; it starts itself in its first update.</summary>
+    void BuildAds(SceneObject systems, StoreData store, GameOptions options)
+    {
+        var cards = AdCardsLayout.Build(new UiBuilder(SceneHost));
+        var ads = systems.Add<ManagerAds>();
+        ads.network = new LocalAdNetwork(options.Ads, cards);
+        ads.placementNetwork = new LocalPlacementNetwork(options.Ads, cards);
+        ads.links = options.Links;
+        ads.notice = cards.ShowNotice;
+        ads.storeHost = store.storeHost;
+        ads.packageId = store.packageId;
+        ads.ID_MORE = store.ID_MORE;
+        ads.Onstart();
+    }
 
     static AudioManager BuildAudio(SceneObject systems, SoundData table, IAudioOutput output)
     {
@@ -140,11 +168,11 @@ public sealed class GameRoot : IDisposable
         GameController.ins = null!;
         GameManager.ins = null!;
         UI.Ins = null!;
-        ManagerAds.Ins = null!;
         GameController.IsPauseGame = false;
         GameController.IsCanRevival = false;
         GameController.TimeStart = 0f;
         AudioManager.ins = null!;
+        ManagerAds.Ins = null!;
         MapController.ins = null;
         Poolers.ins = null;
         EventDispatcher.Reset();

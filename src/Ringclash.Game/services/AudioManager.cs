@@ -119,8 +119,12 @@ public sealed class AudioManager : Component
 
     public void PlayButtonClick() => PlayAudioClip(ClipType.click);
 
-    /// <summary>One of the five clash sounds, at random.</summary>
-    public void PlayVacham() => PlayAudioClip(dictionary[GameHelper.RandomRange(0, dictionary.Count)]);
+    /// <summary>One of the five clash sounds, at random; with the sound off nothing is drawn.</summary>
+    public void PlayVacham()
+    {
+        if (!isSoundOn) return;
+        PlayAudioClip(dictionary[GameHelper.CosmeticRange(0, dictionary.Count)]);
+    }
 
     public void PlayItemBuff(ItemBuffType type) => PlayAudioClip(items[type]);
 

@@ -84,7 +84,7 @@ public sealed class MatchStartTests : IDisposable
         Assert.Equal(game.Scene.Time.FrameCount, post.frame);
         Assert.True(post.fb);
         Assert.Equal(game.Scene.Time.Time, GameController.TimeStart);
-        Assert.InRange(GameController.TimeStart, 10f / 60f + QuickMatchHud.COUNTDOWN_SECONDS - 0.02f, 10f / 60f + QuickMatchHud.COUNTDOWN_SECONDS + 0.02f);
+        Assert.InRange(GameController.TimeStart, 10f / 60f + ShowOnStart.COUNTDOWN_SECONDS - 0.02f, 10f / 60f + ShowOnStart.COUNTDOWN_SECONDS + 0.02f);
         Assert.True(GameController.IsCanRevival);
         Assert.True(Match.isHasFB);
         Assert.False(Match.isHasCharacterSpawn);
@@ -97,7 +97,7 @@ public sealed class MatchStartTests : IDisposable
     public void The_timer_closes_revivals_at_14_seconds_left()
     {
         var match = game;
-        var hud = (QuickMatchHud)match.Game.hud;
+        var hud = ((UI_InGame)match.Game.hud).gamePlay;
         match.Game.CacheOnStartGame(new List<HeroInfor> { TestGame.Hero(isPlayer: true), TestGame.Hero() });
         while (GameController.IsPauseGame) match.Step();
         Assert.True(GameController.IsCanRevival);
@@ -106,7 +106,7 @@ public sealed class MatchStartTests : IDisposable
         for (int second = 0; second < 8; second++)
         {
             match.Step(60);
-            Assert.Equal(hud.secondsLeft > QuickMatchHud.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
+            Assert.Equal(hud.secondsLeft > MatchClock.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
         }
         Assert.Equal(12, hud.secondsLeft);
         Assert.False(GameController.IsCanRevival);

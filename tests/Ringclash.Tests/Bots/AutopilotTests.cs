@@ -27,7 +27,7 @@ public sealed class AutopilotTests : IDisposable
         Assert.Same(GameController.ins.below40Data, brain.aiData);
 
         var start = ring.Transform.Position;
-        game.Step((int)(QuickMatchHud.COUNTDOWN_SECONDS * 60) - 2);
+        game.Step((int)(ShowOnStart.COUNTDOWN_SECONDS * 60) - 2);
         Assert.Equal(start, ring.Transform.Position);
 
         bool attacked = false;

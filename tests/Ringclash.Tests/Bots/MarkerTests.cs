@@ -39,11 +39,12 @@ public sealed class MarkerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Config.ATTACK_CAMSZIE, 3.6f, -6.4f, true)]   // on the corner of the attack view
-    [InlineData(Config.DEFNSE_CAMSZIE, 3.6f, -6.4f, false)]  // the same place is off the defense view
-    [InlineData(Config.DEFNSE_CAMSZIE, 3.1f, -5.5f, true)]
-    [InlineData(Config.DEFNSE_CAMSZIE, 3.3f, 0f, false)]     // inside the first frame's width, outside the zoomed one
-    public void A_bot_is_on_camera_while_inside_the_view_as_it_is_now(float ortho, float bx, float by, bool inView)
+    [InlineData(Config.ATTACK_CAMSZIE, 3.6f, -6.4f, true, false)]   // on the corner of the attack view
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.6f, -6.4f, false, true)]   // the same place is off the defense view, the body wholly below it
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.1f, -5.5f, true, false)]
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.3f, 0f, false, false)]     // inside the first frame's width, outside the zoomed one
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.7f, 0f, false, true)]      // the whole body past the zoomed edge
+    public void A_bot_is_on_camera_while_inside_the_view_as_it_is_now(float ortho, float bx, float by, bool inView, bool marked)
     {
         scene.Hero(Vector2.Zero, isPlayer: true);
         var bot = scene.Hero(new Vector2(bx, by));
@@ -53,18 +54,18 @@ public sealed class MarkerTests : IDisposable
         scene.game.Step(2);
 
         Assert.Equal(inView, brain.IsOnCamera());
-        Assert.Equal(!inView, Shown(bot.moveFollowItem!));
+        Assert.Equal(marked, Shown(bot.moveFollowItem!));
     }
 
     [Theory]
-    [InlineData(Config.ATTACK_CAMSZIE, 3.7f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // just outside the right edge, level with the player
+    [InlineData(Config.ATTACK_CAMSZIE, 4.2f, 2f, 0f, 2f, 3.0f, 2f, 1f, 0f)]      // the body just past the right edge, level with the player
     [InlineData(Config.ATTACK_CAMSZIE, -5f, -1f, 0f, -1f, -3.0f, -1f, -1f, 0f)]  // left
     [InlineData(Config.ATTACK_CAMSZIE, 1f, 7f, 1f, 0f, 1f, 5.8f, 0f, 1f)]        // straight above the player
     [InlineData(Config.ATTACK_CAMSZIE, -2f, -9f, -2f, 1f, -2f, -5.8f, 0f, -1f)]  // straight below
     [InlineData(Config.ATTACK_CAMSZIE, 5f, 8f, 0f, 0f, 3.0f, 4.8f, 0.5300f, 0.8480f)] // up and to the right: the right edge comes first
-    [InlineData(Config.DEFNSE_CAMSZIE, 3.3f, 2f, 0f, 2f, 2.55f, 2f, 1f, 0f)]     // the defense zoom's right edge
-    [InlineData(Config.DEFNSE_CAMSZIE, -3.3f, -1f, 0f, -1f, -2.55f, -1f, -1f, 0f)]
-    [InlineData(Config.DEFNSE_CAMSZIE, 1f, 6f, 1f, 0f, 1f, 5.0f, 0f, 1f)]        // above, inside the attack view's top
+    [InlineData(Config.DEFNSE_CAMSZIE, 3.7f, 2f, 0f, 2f, 2.55f, 2f, 1f, 0f)]     // the defense zoom's right edge
+    [InlineData(Config.DEFNSE_CAMSZIE, -3.7f, -1f, 0f, -1f, -2.55f, -1f, -1f, 0f)]
+    [InlineData(Config.DEFNSE_CAMSZIE, 1f, 6.2f, 1f, 0f, 1f, 5.0f, 0f, 1f)]      // above, inside the attack view's top
     [InlineData(Config.DEFNSE_CAMSZIE, 5f, 8f, 0f, 0f, 2.55f, 4.08f, 0.5300f, 0.8480f)]
     public void A_bot_out_of_view_gets_its_marker_on_the_edge_toward_it_pointing_from_the_player(
         float ortho, float bx, float by, float px, float py, float mx, float my, float ux, float uy)
@@ -83,11 +84,28 @@ public sealed class MarkerTests : IDisposable
         Assert.True(Vector2.Distance(Vector2.Normalize(new Vector2(ux, uy)), marker.m_transform.Up) < 1e-3f, $"marker points {marker.m_transform.Up}");
     }
 
+    [Theory]
+    [InlineData(3.9f, 0f)]
+    [InlineData(0f, -6.8f)]
+    [InlineData(-4f, 6.7f)]
+    public void A_bot_whose_body_is_still_partly_in_view_is_off_camera_but_has_no_marker(float bx, float by)
+    {
+        scene.Hero(Vector2.Zero, isPlayer: true);
+        var bot = scene.Hero(new Vector2(bx, by));
+        var brain = bot.Owner.Get<EnemyAI>()!;
+        View(Config.ATTACK_CAMSZIE);
+
+        scene.game.Step(2);
+
+        Assert.False(brain.IsOnCamera());
+        Assert.False(Shown(bot.moveFollowItem!));
+    }
+
     [Fact]
     public void The_marker_glides_a_sixth_of_the_way_a_frame()
     {
         scene.Hero(new Vector2(0f, 2f), isPlayer: true);
-        var bot = scene.Hero(new Vector2(3.7f, 2f));
+        var bot = scene.Hero(new Vector2(4.2f, 2f));
         var marker = bot.moveFollowItem!;
         View(Config.ATTACK_CAMSZIE);
         scene.game.Step(1);

@@ -1,6 +1,7 @@
 using Ringclash.Tests.Desktop;
 using Ringclash.Desktop;
 using Ringclash.Game;
+using Ringclash.Tests.Services;
 
 namespace Ringclash.Tests.Bots;
 
@@ -23,7 +24,7 @@ public sealed class SimulationTests
             Assert.Contains(r.stage, new[] { 6, 7 });
             Assert.Equal(r.kills, r.Deaths);
             Assert.InRange(r.survivors, 0, r.heroes - r.Deaths + r.revivals);
-            Assert.InRange(r.duration, QuickMatchHud.COUNTDOWN_SECONDS, QuickMatchHud.MATCH_SECONDS + OneFrame);
+            Assert.InRange(r.duration, ShowOnStart.COUNTDOWN_SECONDS, MatchClock.MATCH_SECONDS + OneFrame);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
             if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived || r.winnerIsPlayer);
@@ -37,6 +38,27 @@ public sealed class SimulationTests
     const float OneFrame = 1f / 60f;
 
     [Fact]
+    public void A_seed_plays_the_same_matches_with_the_sound_on_or_off()
+    {
+        (string output, int clashes) Simulate(bool soundOn)
+        {
+            using var game = new TestGame(9);
+            AudioManager.ins.isSoundOn = soundOn;
+            var output = new StringWriter();
+            new BotSimulation { rank = RankType.Golden1 }.Run(3, output);
+            int clashes = Heard.Effects.Count(e => e.StartsWith(nameof(ClipType.vacham1)[..^1], StringComparison.Ordinal));
+            return (output.ToString(), clashes);
+        }
+
+        var on = Simulate(soundOn: true);
+        var off = Simulate(soundOn: false);
+
+        Assert.True(on.clashes > 0, "no clash sound was played, so nothing was compared");
+        Assert.Equal(0, off.clashes);
+        Assert.Equal(on.output, off.output);
+    }
+
+    [Fact]
     public void A_match_that_runs_out_the_timer_lasts_the_full_match_clock()
     {
         using var game = new TestGame(5);
@@ -47,8 +69,8 @@ public sealed class SimulationTests
 
         var report = simulation.Reports[0];
         Assert.Equal(MatchEnd.Timer, report.end);
-        Assert.InRange(report.duration, QuickMatchHud.MATCH_SECONDS - OneFrame, QuickMatchHud.MATCH_SECONDS + OneFrame);
-        Assert.Contains($"{QuickMatchHud.MATCH_SECONDS}.0 s", report.Line());
+        Assert.InRange(report.duration, MatchClock.MATCH_SECONDS - OneFrame, MatchClock.MATCH_SECONDS + OneFrame);
+        Assert.Contains($"{MatchClock.MATCH_SECONDS}.0 s", report.Line());
     }
 
     [Fact]

@@ -16,11 +16,10 @@ public sealed class Skirmish : IDisposable
 
     public Skirmish(int seed = 1234)
     {
-        Game = new TestGame(seed);
+        // Fights are driven on their own, with no menus over the arena to take the pointer.
+        Game = new TestGame(new GameOptions { Seed = seed, Menus = false });
         foreach (var mask in Match.maskData.maskData) mask.buffType = MaskBuffType.None;
         Match.hud = Hud;
-        // Fights happen on the in-match side, where no menu covers the arena and takes the pointer.
-        UI.Ins.ShowGamePlay();
     }
 
     public TestGame Game { get; }

@@ -46,7 +46,7 @@ public static class ArtSamples
         foreach (var face in new[] { "face", "panel" }) yield return ("ui/" + face, 96, 96);
         yield return ("ui/round", 128, 128);
         foreach (var bar in new[] { "bar", "track" }) yield return ("ui/" + bar, 96, 48);
-        yield return ("ui/backdrop", 270, 480);
+        yield return ("ui/backdrop", 135, 240);
         yield return ("icon/baseFlag", 100, 60);
     }
 

@@ -8,18 +8,21 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var line = CommandLine.Parse(new[] { "--headless", "--frames", "30", "--seed", "-4", "--data-dir", "/tmp/x", "--content-dir", "c" }, out var error);
+        var line = CommandLine.Parse(new[] { "--headless", "--frames", "30", "--seed", "-4", "--data-dir", "/tmp/x", "--content-dir", "c", "--cache-dir", "/tmp/y" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new CommandLine { Headless = true, Frames = 30, Seed = -4, DataDir = "/tmp/x", ContentDir = "c" }, line);
+        Assert.Equal(new CommandLine { Headless = true, Frames = 30, Seed = -4, DataDir = "/tmp/x", ContentDir = "c", CacheDir = "/tmp/y" }, line);
     }
 
     [Theory]
     [InlineData("--fly")]
+    [InlineData("--ads")]
+    [InlineData("--ads", "always")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot")]
+    [InlineData("--cache-dir")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {

@@ -1,4 +1,5 @@
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Drawing;
 
 namespace Ringclash.Tests.Desktop;
 

@@ -53,6 +53,20 @@ public sealed class FileDataFolderTests
     }
 
     [Fact]
+    public void An_unexpected_error_in_the_writer_is_a_failed_write_and_the_writer_goes_on()
+    {
+        using var temp = new TempFolder();
+        using var folder = FileDataFolder.Open(temp.FullPath);
+        folder.BeforeStep = _ => throw new InvalidOperationException("surprise");
+        folder.WriteAllText("Video", "1");
+        Assert.Contains("surprise", Assert.Throws<IOException>(folder.Flush).Message);
+        folder.BeforeStep = null;
+        folder.WriteAllText("Video", "2");
+        folder.Flush();
+        Assert.Equal("2", File.ReadAllText(temp.File("Video")));
+    }
+
+    [Fact]
     public void A_failing_file_is_reported_once_until_it_is_written_again()
     {
         using var temp = new TempFolder();

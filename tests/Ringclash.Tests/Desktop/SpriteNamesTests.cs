@@ -1,4 +1,5 @@
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Drawing;
 using Ringclash.Engine;
 using Ringclash.Game;
 

@@ -16,7 +16,8 @@ public sealed class WindowSmokeTests
         string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
         string shot = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}.png");
         string data = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}");
-        var args = $"\"{game}\" --frames 300 --seed 5 --screenshot \"{shot}\" --data-dir \"{data}\"";
+        string cache = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}");
+        var args = $"\"{game}\" --frames 300 --seed 5 --screenshot \"{shot}\" --data-dir \"{data}\" --cache-dir \"{cache}\"";
         var start = xvfb is not null && !hasDisplay
             ? new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}")
             : new ProcessStartInfo("dotnet", args);
@@ -50,6 +51,7 @@ public sealed class WindowSmokeTests
         finally
         {
             File.Delete(shot);
+            if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
         }
     }
 

@@ -211,18 +211,4 @@ public sealed class ProfileStartTests
         Assert.Equal(2, lines.Length);
         Assert.Contains("could not save", lines[0]);
     }
-
-    /// <summary>A folder whose writes fail on demand, the way a full disk makes them fail.</summary>
-    sealed class FailingFolder(IDataFolder inner) : IDataFolder
-    {
-        public bool Fail;
-        public bool Exists(string name) => inner.Exists(name);
-        public string ReadAllText(string name) => inner.ReadAllText(name);
-        public void WriteAllText(string name, string text)
-        {
-            if (Fail) throw new IOException("No space left on device");
-            inner.WriteAllText(name, text);
-        }
-        public void Move(string name, string newName) => inner.Move(name, newName);
-    }
 }

@@ -171,14 +171,15 @@ public sealed class RecoveryTests
     public void Unknown_or_missing_fields_of_the_player_record_take_their_first_start_values_alone()
     {
         var f = PlayedProfile();
+        // Points below the first step's threshold (5): the home screen's rank display ranks up at start from there.
         f.Folder.WriteAllText(Fixed.PLAYER_INFOR, EncryptHelper.EncryptString(
-            "{\"countryCode\":\"FR\",\"playerRank\":40,\"playerPoint\":12,\"playerEquipKnife\":34,\"playerEquipMask\":-3}"));
+            "{\"countryCode\":\"FR\",\"playerRank\":40,\"playerPoint\":3,\"playerEquipKnife\":34,\"playerEquipMask\":-3}"));
         using (f.Start())
         {
             Assert.Equal(new PlayerInfor
             {
                 countryName = "US", countryCode = "FR", playerName = "PlayerName", playerRank = RankType.DontRank,
-                playerPoint = 12, playerEquipKnife = KnifeType.Thor, playerEquipMask = MaskType.Default,
+                playerPoint = 3, playerEquipKnife = KnifeType.Thor, playerEquipMask = MaskType.Default,
             }, GameManager.ins.PlayerInformation);
             Assert.Contains("'Player Infor'", Assert.Single(f.WarningLines));
         }

@@ -7,29 +7,37 @@ namespace Ringclash.Tests.Screens;
 [Collection(GameCollection.Name)]
 public sealed class HudTimingTests : IDisposable
 {
-    readonly TestGame game = new(seed: 3);
+    // The HUD on its own, without the menus' root switching the in-match side away.
+    readonly TestGame game = new(new GameOptions { Seed = 3, Menus = false });
 
     static KillData Kill(string killer, string victim) => new() { p1Name = killer, p2Name = victim };
 
-    UIKill Feed()
+    UIGamePlay Hud()
     {
-        var host = game.Scene.CreateObject("Kills");
-        var feed = host.Add<UIKill>();
-        feed.feed = game.Scene.CreateObject("Feed", host.Transform, active: false);
-        return feed;
+        var hud = ((UI_InGame)game.Game.hud).gamePlay;
+        hud.Owner.SetActive(true);
+        return hud;
     }
 
     /// <summary>The frame (at 60 per second) at which each line came on show, and the frame the feed hid.</summary>
     (List<(string line, int frame)> shown, int hidden) Watch(UIKill feed, int frames, Action<int>? atFrame = null)
     {
         var shown = new List<(string, int)>();
-        feed.show = k => shown.Add((k.p1Name + ">" + k.p2Name, game.Scene.Time.FrameCount));
+        string last = "";
         int hidden = -1;
+        void Look()
+        {
+            string line = feed.p1Name.Text + ">" + feed.p2Name.Text;
+            if (feed.feed.ActiveSelf && line != last) shown.Add((line, game.Scene.Time.FrameCount));
+            last = line;
+            if (hidden < 0 && shown.Count > 0 && !feed.feed.ActiveSelf) hidden = game.Scene.Time.FrameCount;
+        }
         for (int f = 0; f < frames; f++)
         {
             atFrame?.Invoke(f);
+            Look();
             game.Step();
-            if (hidden < 0 && shown.Count > 0 && !feed.feed.ActiveSelf) hidden = game.Scene.Time.FrameCount;
+            Look();
         }
         return (shown, hidden);
     }
@@ -37,7 +45,7 @@ public sealed class HudTimingTests : IDisposable
     [Fact]
     public void A_burst_of_kills_is_shown_a_third_of_a_second_apart_and_the_last_stays_a_second()
     {
-        var feed = Feed();
+        var feed = Hud().uiKill;
         int start = game.Scene.Time.FrameCount;
         var (shown, hidden) = Watch(feed, 150, f =>
         {
@@ -51,12 +59,13 @@ public sealed class HudTimingTests : IDisposable
         Assert.InRange(shown[1].frame - shown[0].frame, 19, 21);
         Assert.InRange(shown[2].frame - shown[1].frame, 19, 21);
         Assert.InRange(hidden - shown[2].frame, 59, 62);
+        Assert.Equal(3, feed.Count);
     }
 
     [Fact]
     public void A_kill_after_the_first_third_of_a_line_shows_at_once_and_a_lone_kill_stays_a_second()
     {
-        var feed = Feed();
+        var feed = Hud().uiKill;
         var (shown, hidden) = Watch(feed, 200, f =>
         {
             if (f == 0) feed.AddKill(Kill("A", "B"));
@@ -70,55 +79,50 @@ public sealed class HudTimingTests : IDisposable
     [Fact]
     public void A_new_match_empties_the_feed()
     {
-        var feed = Feed();
+        var feed = Hud().uiKill;
         feed.AddKill(Kill("A", "B"));
         feed.AddKill(Kill("A", "C"));
         feed.OnStartNewGame();
-        var (shown, _) = Watch(feed, 90);
-        Assert.Empty(shown);
         Assert.False(feed.feed.ActiveSelf);
-        Assert.Null(feed.Shown);
-    }
-
-    UIHighLight Badge()
-    {
-        var host = game.Scene.CreateObject("Badge host");
-        var badge = host.Add<UIHighLight>();
-        badge.badge = game.Scene.CreateObject("Badge", host.Transform, active: false);
-        badge.sprites = Enumerable.Range(0, 6).Select(i => (Sprite?)new Sprite($"badge/{i}")).ToList();
-        badge.animNames = new List<string> { "Pop", "Slam" };
-        return badge;
+        game.Step(90);
+        Assert.False(feed.feed.ActiveSelf);
+        Assert.Equal("A", feed.p1Name.Text);
+        Assert.Equal("B", feed.p2Name.Text);
+        Assert.Equal(0, feed.Count);
     }
 
     [Fact]
-    public void A_badge_asked_for_while_one_plays_follows_it_and_the_last_sprite_serves_high_counts()
+    public void A_badge_asked_for_while_one_plays_follows_it_and_the_last_words_serve_high_counts()
     {
-        var badge = Badge();
-        var played = new List<string>();
-        badge.play = (sprite, _) => played.Add(sprite!.Name);
+        var badge = Hud().uiHighlight;
         badge.OnRegister(1);
         badge.OnRegister(9);
-        Assert.Equal(new[] { "badge/0" }, played);
-        game.Step((int)(UIHighLight.CLIP_SECONDS * 60) + 2);
-        Assert.Equal(new[] { "badge/0", "badge/5" }, played);
-        game.Step((int)(UIHighLight.CLIP_SECONDS * 60) + 2);
+        Assert.Equal("FIRST BLOOD", badge.im.Text);
+        Assert.Contains(badge.anim.Current, badge.animNames);
+        int frames = 0;
+        while (badge.im.Text == "FIRST BLOOD" && frames++ < 200) game.Step();
+        Assert.InRange(frames, 80, 95);
+        Assert.Equal("LEGENDARY", badge.im.Text);
+        Assert.True(badge.IsPlaying);
+        game.Step(95);
         Assert.False(badge.badge.ActiveSelf);
-        Assert.Contains(badge.Clip, badge.animNames);
     }
 
     [Fact]
     public void Badges_still_waiting_at_the_end_of_the_match_are_dropped()
     {
-        var badge = Badge();
-        var played = new List<string>();
-        badge.play = (sprite, _) => played.Add(sprite!.Name);
-        badge.OnRegister(2);
-        badge.OnRegister(3);
-        badge.OnRegister(4);
-        badge.Restart();
-        game.Step((int)(UIHighLight.CLIP_SECONDS * 60) * 3);
-        Assert.Equal(new[] { "badge/1" }, played);
-        Assert.False(badge.badge.ActiveSelf);
+        var hud = Hud();
+        hud.ShowHighLight(2);
+        hud.ShowHighLight(3);
+        hud.ShowHighLight(4);
+        hud.OnEndGame();
+        Assert.Equal("DOUBLE KILL", hud.uiHighlight.im.Text);
+        for (int f = 0; f < 60 * 5; f++)
+        {
+            game.Step();
+            Assert.True(!hud.uiHighlight.badge.ActiveSelf || hud.uiHighlight.im.Text == "DOUBLE KILL");
+        }
+        Assert.False(hud.uiHighlight.badge.ActiveSelf);
     }
 
     [Fact]
@@ -127,7 +131,7 @@ public sealed class HudTimingTests : IDisposable
         var heroes = Enumerable.Range(0, 6).Select(i => TestGame.Hero(isPlayer: i == 0)).ToList();
         for (int i = 0; i < heroes.Count; i++) heroes[i].heroName = $"H{i}";
         game.Game.heroInfors = heroes;
-        var ranking = game.Scene.CreateObject("Ranking").Add<UIRanking>();
+        var ranking = Hud().uiRanking;
         game.Step();
         for (int change = 0; change < 10; change++)
         {

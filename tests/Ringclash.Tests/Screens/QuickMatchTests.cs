@@ -14,10 +14,9 @@ public sealed class QuickMatchTests : IDisposable
         .Sum(t => Poolers.ins!.InUse(t).Count());
 
     [Fact]
-    public void A_click_after_the_end_starts_a_fresh_match_with_nothing_left_of_the_last()
+    public void After_the_results_and_the_claimed_reward_home_returns_and_play_starts_a_fresh_match_with_nothing_left_of_the_last()
     {
         var hud = QuickMatchRunner.Start();
-        hud.replay = true;
         var first = game.Game.heroInfors;
         Assert.True(GameController.IsPauseGame);
         game.Step(60 * 3);
@@ -26,18 +25,28 @@ public sealed class QuickMatchTests : IDisposable
         hud.ShowOnEndGame();
         Assert.True(hud.IsOver);
         Assert.True(GameController.IsPauseGame);
-        Assert.Contains(hud.banner.Text, new[] { "VICTORY", "DEFEAT" });
+        game.Step(60);
+        Assert.True(hud.champion.Owner.ActiveSelf);
+        Assert.Equal(first.Count, hud.champion.items.Count(r => r.m_Obj.ActiveSelf));
 
-        var pointer = game.Scene.Pointer;
-        pointer.Report(true, new Vector2(540f, 960f));
-        game.Step();
-        pointer.Report(false, new Vector2(540f, 960f));
-        game.Step();
+        int coins = GameManager.ins.PlayerCoin;
+        game.Click(hud.champion.okBtn);
+        game.Step(30);
+        Assert.False(hud.champion.Owner.ActiveSelf);
+        Assert.True(hud.bonus.Owner.ActiveSelf);
+        game.Click(hud.bonus.claimBtn);
+        game.Step(30);
 
+        Assert.Equal(coins + hud.champion.coinBonus, GameManager.ins.PlayerCoin);
+        Assert.False(UI.Ins.isInGamePlay);
+        Assert.True(UI.Ins.main.home.IsActive);
+        Assert.Empty(game.Game.activeControllers);
+
+        game.Click(UI.Ins.main.home.playBtn);
+        game.Step(30);
         Assert.False(hud.IsOver);
         Assert.NotSame(first, game.Game.heroInfors);
         Assert.Equal(game.Game.heroInfors.Count, LiveHeroes());
-        Assert.True(GameController.IsPauseGame);
         game.Step(60 * 3);
         Assert.False(GameController.IsPauseGame);
         Assert.Equal(game.Game.heroInfors.Count, game.Game.activeControllers.Count);
@@ -50,7 +59,7 @@ public sealed class QuickMatchTests : IDisposable
         int frames = HeadlessHost.Run(game.Scene, 60 * 100, () => hud.IsOver);
 
         Assert.True(hud.IsOver, "the match never ended");
-        Assert.True(frames <= 60 * (QuickMatchHud.MATCH_SECONDS + 1));
+        Assert.True(frames <= 60 * (MatchClock.MATCH_SECONDS + 1));
         var line = MatchResults.Line(game.Game.heroInfors, hud.Duration);
         Assert.StartsWith("winner ", line);
         Assert.All(game.Game.heroInfors, h => Assert.Contains(h.heroName, line));

@@ -28,7 +28,8 @@ public static class DesignDataLoader
         var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
         var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
         var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
-        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, SoundTableRules.Fields);
+        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, ServiceTableRules.Fields);
+        var store = Read<StoreData>(contentDir, DesignFile.Store, ServiceTableRules.StoreFields);
 
         AssignSprites(knives, masks, ranks, boosters, bots);
         return new DesignData
@@ -55,6 +56,7 @@ public static class DesignDataLoader
             tipData = tips,
             mapStages = stages.mapStages,
             soundData = sounds,
+            storeData = store,
         };
     }
 

@@ -22,6 +22,7 @@ internal sealed record DesignFile(string Name, string? RowList = null, string? L
     public static readonly DesignFile Missions = new("missions.json", "missionData", "missionDatas");
     public static readonly DesignFile MapStages = new("map_stages.json", "mapStages");
     public static readonly DesignFile Sounds = new("sounds.json", "listClip");
+    public static readonly DesignFile Store = new("store.json");
 
     /// <summary>The name shown in messages: the content folder's own name, then data/ and the file.</summary>
     public string DisplayName(string contentDir) => $"{FolderName(contentDir)}/{DesignDataLoader.DATA_FOLDER}/{Name}";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -26,14 +27,19 @@ internal sealed class DesignShape
     private void Group(JsonElement value, Type type)
     {
         if (value.ValueKind != JsonValueKind.Object) throw Problem($"{ShownValue.Of(value)} is not a group of fields {{…}}");
-        var fields = DesignJson.Options.GetTypeInfo(type).Properties.ToDictionary(p => p.Name);
+        var fields = FieldsOf(type);
         var seen = new HashSet<string>();
         foreach (var member in value.EnumerateObject())
         {
-            path.Add(ShownValue.Escaped(member.Name));
+            path.Add(member.Name);
             if (!seen.Add(member.Name)) throw Problem("is given twice");
-            if (!fields.TryGetValue(member.Name, out var field)) throw Problem("is not a field of this table");
-            Value(member.Value, field.PropertyType, rules.Find(type, member.Name), $"{type.Name}.{member.Name}");
+            if (!fields.TryGetValue(member.Name, out var field))
+            {
+                // An unknown name is the file's own text: shown escaped and cut like any value.
+                path[^1] = ShownValue.Escaped(member.Name);
+                throw Problem("is not a field of this table");
+            }
+            Value(member.Value, field.PropertyType, rules.Find(type, member.Name), (type, member.Name));
             path.RemoveAt(path.Count - 1);
         }
         foreach (var field in fields.Values)
@@ -44,10 +50,10 @@ internal sealed class DesignShape
         }
     }
 
-    private void Value(JsonElement value, Type type, FieldRule? rule, string field)
+    private void Value(JsonElement value, Type type, FieldRule? rule, (Type owner, string name) field)
     {
         if (type == typeof(int) || type == typeof(float)) Number(value, NumberRule(rule, field));
-        else if (type == typeof(bool)) Require(value.ValueKind is JsonValueKind.True or JsonValueKind.False, value, "true or false");
+        else if (type == typeof(bool)) Require(value.ValueKind is JsonValueKind.True or JsonValueKind.False, value, () => "true or false");
         else if (type == typeof(string)) Text(value, rule);
         else if (type.IsEnum) Member(value, type);
         else if (type == typeof(Rgba)) Colour(value);
@@ -55,12 +61,12 @@ internal sealed class DesignShape
         else if (type == typeof(Vector3)) Point(value, NumberRule(rule, field), 2, 3);
         else if (Entry(type) is Type entry) List(value, entry, rule, field);
         else if (type.IsClass) Group(value, type);
-        else throw new InvalidOperationException($"{field}: the design reader cannot read a {type.Name}");
+        else throw new InvalidOperationException($"{field.owner.Name}.{field.name}: the design reader cannot read a {type.Name}");
     }
 
     // A number with no bounds is a hole a hostile or careless file could drive through.
-    private static FieldRule NumberRule(FieldRule? rule, string field) =>
-        rule is { HasBounds: true } ? rule : throw new InvalidOperationException($"{field} holds numbers but has no bounds");
+    private static FieldRule NumberRule(FieldRule? rule, (Type owner, string name) field) =>
+        rule is { HasBounds: true } ? rule : throw new InvalidOperationException($"{field.owner.Name}.{field.name} holds numbers but has no bounds");
 
     private void Number(JsonElement value, FieldRule rule)
     {
@@ -68,12 +74,12 @@ internal sealed class DesignShape
         bool ok = value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number)
             && double.IsFinite(number) && float.IsFinite((float)number) && rule.Holds(number)
             && (!rule.IsWhole || value.TryGetInt32(out _));
-        Require(ok, value, rule.Expected);
+        Require(ok, value, () => rule.Expected);
     }
 
     private void Text(JsonElement value, FieldRule? rule)
     {
-        Require(value.ValueKind == JsonValueKind.String, value, "a text in quotes");
+        Require(value.ValueKind == JsonValueKind.String, value, () => "a text in quotes");
         string text = value.GetString()!;
         if (ShownValue.HoldsLineBreaking(text)) throw Problem($"{ShownValue.Of(value)} holds a control character");
         int max = rule is { MaxLength: > 0 } ? rule.MaxLength : FieldRules.DEFAULT_TEXT_LENGTH;
@@ -82,31 +88,31 @@ internal sealed class DesignShape
 
     private void Member(JsonElement value, Type type)
     {
-        var values = Enum.GetValues(type).Cast<object>().Select(Convert.ToInt32).ToList();
+        var members = MembersOf(type);
         bool ok = value.ValueKind switch
         {
-            JsonValueKind.String => Enum.GetNames(type).Contains(value.GetString()),
+            JsonValueKind.String => members.names.Contains(value.GetString()!),
             // A member's value is accepted as written, a whole number: 1.0 is not taken for 1.
-            JsonValueKind.Number => !value.GetRawText().Any(c => c is '.' or 'e' or 'E') && value.TryGetInt32(out int n) && values.Contains(n),
+            JsonValueKind.Number => !value.GetRawText().Any(c => c is '.' or 'e' or 'E') && value.TryGetInt32(out int n) && members.values.Contains(n),
             _ => false,
         };
-        Require(ok, value, $"a {type.Name}: a name such as \"{Enum.GetName(type, values[0])}\" or a whole number from {values.Min()} to {values.Max()}");
+        Require(ok, value, () => $"a {type.Name}: a name such as \"{members.first}\" or a whole number from {members.values.Min()} to {members.values.Max()}");
     }
 
     private void Colour(JsonElement value) =>
-        Require(value.ValueKind == JsonValueKind.String && Rgba.TryParseHex(value.GetString(), out _), value, "a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        Require(value.ValueKind == JsonValueKind.String && Rgba.TryParseHex(value.GetString(), out _), value, () => "a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
 
     private void Point(JsonElement value, FieldRule rule, int min, int max)
     {
-        string shape = min == max ? "[x, y]" : "[x, y] or [x, y, z]";
-        string expected = $"a point {shape} of numbers from {FieldRule.Format(rule.Min)} to {FieldRule.Format(rule.Max)}";
-        Require(value.ValueKind == JsonValueKind.Array && value.GetArrayLength() is int n && n >= min && n <= max, value, expected);
+        string Expected() =>
+            $"a point {(min == max ? "[x, y]" : "[x, y] or [x, y, z]")} of numbers from {FieldRule.Format(rule.Min)} to {FieldRule.Format(rule.Max)}";
+        Require(value.ValueKind == JsonValueKind.Array && value.GetArrayLength() is int n && n >= min && n <= max, value, Expected);
         foreach (var number in value.EnumerateArray()) Number(number, rule with { IsWhole = false });
     }
 
-    private void List(JsonElement value, Type entry, FieldRule? rule, string field)
+    private void List(JsonElement value, Type entry, FieldRule? rule, (Type owner, string name) field)
     {
-        Require(value.ValueKind == JsonValueKind.Array, value, "a list [ … ]");
+        Require(value.ValueKind == JsonValueKind.Array, value, () => "a list [ … ]");
         int count = value.GetArrayLength();
         if (rule is { HasEntries: true } && (count < rule.MinEntries || count > rule.MaxEntries))
             throw Problem($"{count} entries, expected from {rule.MinEntries} to {rule.MaxEntries}");
@@ -119,12 +125,27 @@ internal sealed class DesignShape
         }
     }
 
+    // Tables are read at every start and by the tests hundreds of times: the reflection is done once per type.
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, JsonPropertyInfo>> Fields = new();
+    private static readonly ConcurrentDictionary<Type, (HashSet<string> names, HashSet<int> values, string first)> Members = new();
+
+    private static Dictionary<string, JsonPropertyInfo> FieldsOf(Type type) =>
+        Fields.GetOrAdd(type, t => DesignJson.Options.GetTypeInfo(t).Properties.ToDictionary(p => p.Name));
+
+    private static (HashSet<string> names, HashSet<int> values, string first) MembersOf(Type type) =>
+        Members.GetOrAdd(type, t =>
+        {
+            var values = Enum.GetValues(t).Cast<object>().Select(Convert.ToInt32).ToList();
+            return (Enum.GetNames(t).ToHashSet(), values.ToHashSet(), Enum.GetName(t, values[0])!);
+        });
+
     private static Type? Entry(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
-    private void Require(bool ok, JsonElement value, string expected)
+    // The expected form is only put into words when the value fails.
+    private void Require(bool ok, JsonElement value, Func<string> expected)
     {
-        if (!ok) throw Problem($"{ShownValue.Of(value)} is not {expected}");
+        if (!ok) throw Problem($"{ShownValue.Of(value)} is not {expected()}");
     }
 
     private DesignDataException Problem(string problem)

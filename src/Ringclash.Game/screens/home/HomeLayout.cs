@@ -15,11 +15,14 @@ public static class HomeLayout
     const float SIDE = 180f;
 
     /// <summary>Builds the menus' canvas with the home side and the given in-match side, and returns the root.</summary>
-    public static UI Build(UiBuilder ui, InGameSide inGame)
+    public static UI Build(UiBuilder ui, UI_InGame inGame)
     {
         var canvas = ui.Canvas("UI", sortOrder: 10, active: false);
         var root = canvas.Owner.Add<UI>();
         root.inGame = inGame;
+        // A match starts by switching the root to the in-match side, and its reward screen leads home.
+        inGame.showGamePlay = root.ShowGamePlay;
+        inGame.bonus.onLeave = QuickMatchRunner.BackHome;
 
         var mainRect = ui.Rect(canvas, "Main", Place.Fill());
         var main = mainRect.Owner.Add<UIMainHome>();

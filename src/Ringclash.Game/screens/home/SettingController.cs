@@ -6,7 +6,6 @@ namespace Ringclash.Game;
 /// <summary>
 /// The settings popup: the sound and vibration switches and the store links. A switch plays its
 /// click before it changes, so switching the sound on is silent and switching it off still clicks.
-/// The link buttons are greyed out while the game has no store links.
 /// </summary>
 public sealed class SettingController : Component
 {
@@ -17,8 +16,6 @@ public sealed class SettingController : Component
     public Button soundBtn = null!, vibrateBtn = null!, shareBtn = null!, rateBtn = null!, moreBtn = null!, closeBtn = null!;
     public Image soundIm = null!, vibrateIm = null!;
     public RectTransform soundStar = null!, vibrateStar = null!;
-    /// <summary>The store links, or null while the game has none.</summary>
-    public IStoreLinks? links;
 
     public void Bind()
     {
@@ -37,7 +34,6 @@ public sealed class SettingController : Component
         var profile = GameManager.ins;
         Set(soundIm, soundStar, profile.IsSoundOn);
         Set(vibrateIm, vibrateStar, profile.IsVibrate);
-        rateBtn.Interactable = moreBtn.Interactable = shareBtn.Interactable = links is not null;
     }
 
     static void Set(Image fill, RectTransform knob, bool on)
@@ -72,19 +68,19 @@ public sealed class SettingController : Component
     public void Rate()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        links?.RateApp();
+        ManagerAds.Ins.RateApp();
     }
 
     public void More()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        links?.MoreGame();
+        ManagerAds.Ins.MoreGame();
     }
 
     public void Share()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        links?.ShareApp();
+        ManagerAds.Ins.ShareApp();
     }
 
     public void Close()

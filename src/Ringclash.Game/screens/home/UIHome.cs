@@ -127,6 +127,7 @@ public sealed class UIHome : Component
     public void OnCompleteLeave()
     {
         Owner.SetActive(false);
+        ManagerAds.Ins.HideBanner();
         switch (type)
         {
             case LeaveHomeType.KnifeShop: UI.Ins.main.shop!.ShowKnifeShop(); break;

@@ -8,26 +8,21 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class UIHighLight : Component
 {
-    /// <summary>How long one badge clip plays.</summary>
-    public const float CLIP_SECONDS = 1.2f;
-
     /// <summary>The badge object, shown while a badge plays.</summary>
     public SceneObject badge = null!;
-    /// <summary>Badge pictures: 0 first blood, 1 double kill, 2 triple kill, and so on.</summary>
-    public List<Sprite?> sprites = new();
+    /// <summary>The badge's picture: its words, drawn large in the menu type.</summary>
+    public Label im = null!;
+    /// <summary>Badge words: 0 first blood, 1 double kill, 2 triple kill, and so on.</summary>
+    public List<string> sprites = new();
+    public ClipPlayer anim = null!;
     public Queue<int> animPlays = new();
     /// <summary>The clips a badge may play, one drawn at random each time.</summary>
     public List<string> animNames = new();
-    public TweenHandle anim;
 
-    /// <summary>The picture on show and the clip playing it.</summary>
-    public Sprite? Shown { get; private set; }
-    public string Clip { get; private set; } = "";
+    public bool IsPlaying => badge.ActiveSelf && anim.IsPlaying;
 
-    /// <summary>Called when a badge starts, with its picture and clip.</summary>
-    public Action<Sprite?, string>? play;
-
-    public bool IsPlaying => badge.ActiveSelf && anim.IsActive;
+    /// <summary>Wires the clips' end; the layout calls it once its fields are set.</summary>
+    public void Bind() => anim.onClipEvent += _ => OnCompleteAnim();
 
     public void OnRegister(int index)
     {
@@ -38,11 +33,8 @@ public sealed class UIHighLight : Component
     public void OnShow(int index)
     {
         badge.SetActive(true);
-        Shown = sprites.Count == 0 ? null : sprites[Math.Clamp(index - 1, 0, sprites.Count - 1)];
-        Clip = animNames.Count == 0 ? "" : animNames[GameHelper.RandomRange(0, animNames.Count)];
-        anim.Kill();
-        anim = Scene.Tweens.Delay(CLIP_SECONDS, OnCompleteAnim);
-        play?.Invoke(Shown, Clip);
+        im.Text = sprites.Count == 0 ? "" : sprites[Math.Clamp(index - 1, 0, sprites.Count - 1)];
+        anim.Play(animNames[GameHelper.CosmeticRange(0, animNames.Count)]);
     }
 
     public void OnCompleteAnim()
@@ -57,10 +49,10 @@ public sealed class UIHighLight : Component
 
     public void Restart() => animPlays.Clear();
 
-    /// <summary>Hides the badge with nothing waiting, as at the start of a match.</summary>
+    /// <summary>No badge on show and none waiting, as at the start of a match.</summary>
     public void Hide()
     {
-        anim.Kill();
+        anim.Stop();
         animPlays.Clear();
         badge.SetActive(false);
     }

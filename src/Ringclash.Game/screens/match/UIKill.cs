@@ -10,22 +10,27 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class UIKill : Component
 {
+    public const string KILL_ANIM = "KillAnim";
+
     /// <summary>The feed's panel; the component's own object stays active so its routine can run.</summary>
     public SceneObject feed = null!;
+    public Image p1Im = null!;
+    public Image p2Im = null!;
+    public Label p1Name = null!;
+    public Label p2Name = null!;
+    public ClipPlayer anim = null!;
     public float timeShow = 1f;
     public Queue<KillData> kills = new();
     public RoutineHandle ct;
     // The line on show is past its first third: a new kill may replace it at once.
     bool lingering;
 
-    /// <summary>The line on show, while the feed is visible.</summary>
-    public KillData? Shown { get; private set; }
-
-    /// <summary>Called with each line as it comes on show.</summary>
-    public Action<KillData>? show;
+    /// <summary>Kills fed in since the match started.</summary>
+    public int Count { get; private set; }
 
     public void AddKill(KillData data)
     {
+        Count++;
         feed.SetActive(true);
         kills.Enqueue(data);
         if (ct.IsRunning && !lingering) return;
@@ -38,7 +43,7 @@ public sealed class UIKill : Component
         kills = new Queue<KillData>();
         ct.Stop();
         lingering = false;
-        Shown = null;
+        Count = 0;
         feed.SetActive(false);
     }
 
@@ -46,9 +51,7 @@ public sealed class UIKill : Component
     {
         while (kills.Count > 0)
         {
-            var line = kills.Dequeue();
-            Shown = line;
-            show?.Invoke(line);
+            Show(kills.Dequeue());
             lingering = false;
             yield return Wait.ForSeconds(timeShow / 3f);
             if (kills.Count > 0) continue;
@@ -56,7 +59,15 @@ public sealed class UIKill : Component
             yield return Wait.ForSeconds(timeShow - timeShow / 3f);
         }
         lingering = false;
-        Shown = null;
         feed.SetActive(false);
+    }
+
+    void Show(KillData line)
+    {
+        anim.Play(KILL_ANIM);
+        UIRankingItem.ShowFlag(p1Im, line.icon1);
+        UIRankingItem.ShowFlag(p2Im, line.icon2);
+        p1Name.Text = line.p1Name;
+        p2Name.Text = line.p2Name;
     }
 }

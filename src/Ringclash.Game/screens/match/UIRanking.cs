@@ -11,11 +11,9 @@ public sealed class UIRanking : Component
     /// <summary>Rows of the table; the last one goes to the player when they stand below the others.</summary>
     public const int ROWS = 5;
 
+    public List<UIRankingItem> items = new();
     public RoutineHandle rankOnFrameCT;
-    /// <summary>Fills row i with a hero at a 0-based place, or hides it (null hero).</summary>
-    public Action<int, HeroInfor?, int>? fillRow;
-    /// <summary>Runs once after the first ranking of a match.</summary>
-    public Action? onStarted;
+    public UIGamePlay gamePlay = null!;
 
     readonly List<HeroInfor> order = new(MatchSizing.MAX_HEROES);
     Action? ranking, generate;
@@ -36,7 +34,7 @@ public sealed class UIRanking : Component
         });
     }
 
-    public void StartRanking() => onStarted?.Invoke();
+    public void StartRanking() => gamePlay.OnStartNewGame();
 
     /// <summary>One slot: a new request replaces the one waiting.</summary>
     public void OnRegisterRanking()
@@ -52,10 +50,12 @@ public sealed class UIRanking : Component
         var game = GameController.ins;
         HeroOrder.Sort(game.heroInfors, order);
         int player = order.FindIndex(h => h.isPlayer);
-        for (int row = 0; row < ROWS; row++)
+        for (int row = 0; row < items.Count; row++)
         {
             int place = RowPlace(row, order.Count, player);
-            fillRow?.Invoke(row, place < 0 ? null : order[place], place);
+            var item = items[row];
+            item.Owner.SetActive(place >= 0);
+            if (place >= 0) item.SetUp(order[place], place);
         }
         // By name, as the plates know their heroes; matchmaking keeps names unique in a match.
         string? leader = order.Count > 0 ? order[0].heroName : null;

@@ -53,13 +53,17 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
-    public void After_a_match_a_click_goes_back_home_and_the_next_play_starts_a_fresh_match()
+    public void After_a_match_the_reward_screen_leads_home_and_the_next_play_starts_a_fresh_match()
     {
         f.Click(f.Home.playBtn);
         Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 300));
-        var hud = (QuickMatchHud)f.Game.Game.hud;
+        var hud = f.Ui.inGame;
         hud.ShowOnEndGame();
-        f.Click(new Vector2(540f, 700f));
+        Assert.True(f.StepUntil(() => hud.champion.Owner.ActiveSelf, 120));
+        f.Click(hud.champion.okBtn);
+        Assert.True(f.StepUntil(() => hud.bonus.Owner.ActiveSelf, 60));
+        f.Click(hud.bonus.claimBtn);
+        Assert.True(f.StepUntil(() => !f.Ui.isInGamePlay, 60));
 
         Assert.False(f.Ui.isInGamePlay);
         Assert.True(f.Home.IsActive);

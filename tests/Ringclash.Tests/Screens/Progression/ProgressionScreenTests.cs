@@ -13,7 +13,7 @@ public sealed class ProgressionScreenTests : IDisposable
     GameManager Profile => GameManager.ins;
     PopupManager Popups => f.Popups;
 
-    public ProgressionScreenTests() => f = new HomeFixture(new GameOptions { Seed = 5, Clock = clock });
+    public ProgressionScreenTests() => f = new HomeFixture(new GameOptions { Seed = 5, Clock = clock, Ads = AdStandIn.Instant });
 
     MissionController Missions => (MissionController)Popups.mission!;
     UI7Days Gifts => (UI7Days)Popups.ui7Day!;
@@ -65,14 +65,12 @@ public sealed class ProgressionScreenTests : IDisposable
         reward.ShowReward(true, 100);
         reward.xRewardValue = 3;
         f.Click(reward.xRewardBtn);
+        // The advertising service answers a frame after the video.
+        f.Step();
         Assert.Equal((300, 1), (Profile.PlayerCoin, Profile.VideoCount));
-
-        // A video closed early pays nothing and leaves the popup open.
-        reward.ShowReward(false, 20);
-        ManagerAds.Ins.watch = false;
-        f.Click(reward.xRewardBtn);
-        Assert.Equal((0, 1), (Profile.PlayerGem, Profile.VideoCount));
-        Assert.True(reward.IsActive);
+        f.Click(reward.okBtn);
+        f.Step();
+        Assert.Equal((300, 1), (Profile.PlayerCoin, Profile.VideoCount));
     }
 
     [Fact]
@@ -83,13 +81,9 @@ public sealed class ProgressionScreenTests : IDisposable
         var slot = Missions.missionItem[3];
         Assert.True(slot.getGemBtn.Owner.ActiveSelf);
 
-        ManagerAds.Ins.watch = false;
         f.Click(slot.getGemBtn);
         Assert.False(Missions.reward.IsActive);
-        Assert.Equal(0, Profile.VideoCount);
-
-        ManagerAds.Ins.watch = true;
-        f.Click(slot.getGemBtn);
+        f.Step();
         Assert.True(Missions.reward.IsActive);
         Assert.False(Missions.reward.isCoin);
         Assert.Equal(1, Profile.VideoCount);
@@ -173,6 +167,34 @@ public sealed class ProgressionScreenTests : IDisposable
             Assert.Equal(nameof(ClipType.purchase), f.Played.Skip(sounds).Single());
         }
         Assert.Equal((coins, gemsLeft), (Profile.PlayerCoin, Profile.PlayerGem));
+    }
+
+    public void Dispose() => f.Dispose();
+}
+
+/// <summary>With no video to show, the claims and offers that need one change nothing.</summary>
+[Collection(GameCollection.Name)]
+public sealed class NoVideoProgressionTests : IDisposable
+{
+    readonly HomeFixture f = new(new GameOptions { Seed = 5, Ads = AdStandIn.None });
+
+    [Fact]
+    public void A_gem_claim_and_a_multiply_without_a_video_pay_nothing_and_keep_the_popups()
+    {
+        f.Game.Game.PostEvent(EventID.UpRank);
+        f.Click(f.Home.missionBtn);
+        var missions = (MissionController)f.Popups.mission!;
+        f.Click(missions.missionItem[3].getGemBtn);
+        f.Step(5);
+        Assert.False(missions.reward.IsActive);
+        Assert.True(missions.missionItem[3].getGemBtn.Owner.ActiveSelf);
+
+        missions.reward.ShowReward(true, 100);
+        f.Click(missions.reward.xRewardBtn);
+        f.Step(5);
+        Assert.True(missions.reward.IsActive);
+        Assert.Equal((0, 0, 0), (GameManager.ins.PlayerCoin, GameManager.ins.PlayerGem, GameManager.ins.VideoCount));
+        Assert.Equal(MissionType.UpRank, GameManager.ins.MissionInfor[3].missionType);
     }
 
     public void Dispose() => f.Dispose();

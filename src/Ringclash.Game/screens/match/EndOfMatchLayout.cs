@@ -1,0 +1,141 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// Where the end-of-match panels sit: the revival offer as a popup over the running match, the
+/// results as a full list with OK at the bottom, the reward screen with the place, the coins, the
+/// rank and the two claim buttons.
+/// </summary>
+public static class EndOfMatchLayout
+{
+    const float ButtonHeight = 170f;
+    /// <summary>Full-screen lists sit on a darker veil than popups: the arena and the HUD stay as a hint, not as noise.</summary>
+    static readonly Rgba ScreenDim = new(0.04f, 0.05f, 0.08f, 0.86f);
+
+    public static UI_Revenge Revenge(UiBuilder ui, Component parent)
+    {
+        var root = Dimmed(ui, parent, "Revenge", Palette.Dim);
+        var revenge = root.Owner.Add<UI_Revenge>();
+        var panel = Panel(ui, root, Place.Center(0f, 80f, 860f, 900f));
+        Title(ui, panel, "REVIVE?", 90f, 848f);
+        revenge.killerTxt = ui.Label(panel, "Killer", Place.Top(430f, 190f, 800f, 60f), "", TypeSize.Body, Palette.Muted);
+        revenge.cdIm = ui.Label(panel, "Countdown", Place.Top(430f, 390f, 400f, 260f), "5", TypeSize.Display * 1.6f, Palette.Gold);
+        revenge.revivalBtn = Button(ui, panel, "Revive", Place.Top(430f, 640f, 640f, ButtonHeight), Palette.Warn, "REVIVE", video: true);
+        revenge.noBtn = Button(ui, panel, "No", Place.Top(430f, 810f, 420f, 110f), Palette.Info, "NO THANKS");
+        revenge.anim = root.Owner.Add<ClipPlayer>();
+        var t = panel.Transform;
+        var tweens = ui.Scene.Tweens;
+        revenge.anim.Add(UI_Revenge.OPEN_ANIM, s => s
+            .AppendCallback(() => t.LocalScale = Vector3.Zero)
+            .Append(tweens.ScaleLocal(t, new Vector3(1.1f), 0.17f).SetEase(Ease.OutBack))
+            .Append(tweens.ScaleLocal(t, Vector3.One, 0.08f)));
+        revenge.Bind();
+        root.Owner.SetActive(false);
+        return revenge;
+    }
+
+    public static UI_Champion Champion(UiBuilder ui, Component parent, int largestMatch)
+    {
+        var root = Dimmed(ui, parent, "Champion", ScreenDim);
+        var champion = root.Owner.Add<UI_Champion>();
+        var group = ui.Group(root);
+        Title(ui, root, "RESULTS", 120f, 1080f);
+        champion.verdictTxt = UIGamePlayLayout.Outlined(ui.Label(root, "Verdict", Place.Top(540f, 210f, 1000f, 60f), "", TypeSize.Body, Palette.Muted));
+        const float top = 270f, bottom = 1640f;
+        champion.rowHeight = MathF.Min(110f, (bottom - top) / largestMatch);
+        champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
+        champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
+        champion.okBtn = Button(ui, root, "Ok", Place.Top(540f, 1760f, 560f, ButtonHeight), Palette.Go, "OK");
+        champion.anim = root.Owner.Add<ClipPlayer>();
+        var tweens = ui.Scene.Tweens;
+        champion.anim.Add(UI_Champion.OPEN_ANIM, s => s
+            .AppendCallback(() => group.Alpha = 0f)
+            .Append(tweens.Fade(group, 1f, 0.3f)));
+        champion.anim.Add(UI_Champion.LEAVE_ANIM, s => s.Append(tweens.Fade(group, 0f, 0.3f)));
+        champion.Bind();
+        root.Owner.SetActive(false);
+        return champion;
+    }
+
+    /// <summary>A results row: its template builds it detached; the pool parents it under the list.</summary>
+    static SceneObject Row(UiBuilder ui)
+    {
+        var rect = ui.Scene.CreateObject("ChampionItem", active: false).Add<RectTransform>();
+        new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), Vector2.Zero, new(1000f, 100f)).ApplyTo(rect);
+        var row = rect.Owner.Add<UI_ChampionItem>();
+        row.rect = rect;
+        row.banner = ui.Image(rect, "Banner", Place.Fill(), null, Palette.Panel);
+        row.banner.RaycastTarget = false;
+        var line = ui.Rect(rect, "Line", new Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(1000f, 80f)));
+        row.rankIngame = ui.Label(line, "Place", Place.Top(60f, 40f, 90f, 80f), "", TypeSize.Body, Palette.Text);
+        row.rankIm = ui.Image(line, "Rank", Place.Top(150f, 40f, 64f, 64f), null, Rgba.White);
+        row.pRankTxt = UIGamePlayLayout.Outlined(ui.Label(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text));
+        row.flagIm = ui.Image(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
+        row.pName = ui.Label(line, "Name", Place.Top(520f, 40f, 460f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
+        ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite("icon/coinIcon"), Rgba.White).RaycastTarget = false;
+        row.coinValue = ui.Label(line, "Coins", Place.Top(920f, 40f, 140f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Right);
+        row.rankIm.RaycastTarget = false;
+        row.flagIm.RaycastTarget = false;
+        return rect.Owner;
+    }
+
+    public static UIBonus Bonus(UiBuilder ui, Component parent)
+    {
+        var root = Dimmed(ui, parent, "Bonus", ScreenDim);
+        var bonus = root.Owner.Add<UIBonus>();
+        var group = ui.Group(root);
+        var panel = Panel(ui, root, Place.Center(0f, 40f, 940f, 1500f));
+        Title(ui, panel, "REWARD", 90f, 928f);
+        bonus.rankTitle = ui.Label(panel, "Place", Place.Top(470f, 290f, 600f, 200f), "", TypeSize.Display * 1.4f, Palette.Gold);
+        ui.Image(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), new Sprite("icon/coinIcon"), Rgba.White).RaycastTarget = false;
+        bonus.coinValue = ui.Label(panel, "Coins", Place.Top(560f, 520f, 380f, 120f), "0", TypeSize.Display, Palette.Gold, TextAlign.Left);
+        bonus.rankHolder = ui.Rect(panel, "Rank", Place.Top(470f, 800f, 700f, 260f));
+        bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(780f, 800f, 200f, 100f), "", TypeSize.Title, Palette.Go);
+        bonus.claimBtn = Button(ui, panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM");
+        bonus.doubleBtn = Button(ui, panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", video: true);
+        bonus.xReward = ui.Label(bonus.doubleBtn, "Times", Place.Top(520f, ButtonHeight / 2f - 6f, 140f, 90f), "", TypeSize.Button, Palette.Text);
+        bonus.anim = root.Owner.Add<ClipPlayer>();
+        var tweens = ui.Scene.Tweens;
+        bonus.anim.Add(UIBonus.LEAVE_ANIM, s => s.Append(tweens.Fade(group, 0f, 0.3f)));
+        bonus.anim.Add(UIBonus.OPEN_ANIM, s => s
+            .AppendCallback(() => group.Alpha = 0f)
+            .Append(tweens.Fade(group, 1f, 0.25f)));
+        bonus.Bind();
+        root.Owner.SetActive(false);
+        return bonus;
+    }
+
+    /// <summary>A full-screen rectangle dimming the arena behind a panel and catching every press.</summary>
+    static RectTransform Dimmed(UiBuilder ui, Component parent, string name, Rgba dimming)
+    {
+        var dim = ui.Image(parent, name, Place.Fill(), null, dimming);
+        return dim.Rect;
+    }
+
+    static RectTransform Panel(UiBuilder ui, RectTransform root, Place place)
+    {
+        var edge = ui.Image(root, "Panel", place, null, Palette.PanelEdge);
+        var face = ui.Image(edge, "Face", Place.Fill(6f), null, Palette.Panel);
+        return face.Rect;
+    }
+
+    static void Title(UiBuilder ui, Component parent, string text, float yFromTop, float width)
+    {
+        UIGamePlayLayout.Outlined(ui.Label(parent, "Title", Place.Top(width / 2f, yFromTop, width, 110f), text, TypeSize.Title, Palette.Text));
+    }
+
+    static Button Button(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, bool video = false)
+    {
+        var button = ui.Button(parent, name, place, null, colour);
+        float w = place.Size.X;
+        if (video)
+        {
+            ui.Image(button, "Video", Place.Top(80f, place.Size.Y / 2f, 76f, 76f), new Sprite("icon/video"), Rgba.White).RaycastTarget = false;
+            UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Top(w / 2f + 20f, place.Size.Y / 2f, w - 200f, place.Size.Y), text, TypeSize.Button, Palette.Text));
+        }
+        else UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Fill(), text, TypeSize.Button, Palette.Text));
+        return button;
+    }
+}

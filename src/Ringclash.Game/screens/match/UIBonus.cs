@@ -1,0 +1,108 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The reward screen: the player's place, the coins counting up, the rank display (where a rank-up
+/// happens), and two ways to take the coins: as they are, or multiplied through a rewarded video.
+/// </summary>
+public sealed class UIBonus : Component
+{
+    public const string OPEN_ANIM = "OpenBonus";
+    public const string LEAVE_ANIM = "LeaveBonus";
+    const float CoinSeconds = 0.4f;
+    const float PointDelay = 1.5f;
+
+    public Label rankTitle = null!;
+    public Label coinValue = null!;
+    public Label xReward = null!;
+    public Label pointRewardText = null!;
+    public Button claimBtn = null!;
+    public Button doubleBtn = null!;
+    public int coin;
+    public int point;
+    public int xRewardValue;
+    public ClipPlayer anim = null!;
+    /// <summary>Where the rank display sits.</summary>
+    public RectTransform rankHolder = null!;
+    public bool isCanGet;
+    public TweenHandle coinTween, pointTween;
+    public Action<Action<bool>> showRewardedVideo = null!;
+    /// <summary>Sets up the rank display with the profile's rank and points.</summary>
+    public Action? showRank;
+    /// <summary>Refreshes the coin counter of the top bar.</summary>
+    public Action? showCoin;
+    /// <summary>Back to the home side.</summary>
+    public Action onLeave = null!;
+
+    Action<float>? coinStep;
+
+    public void Bind()
+    {
+        claimBtn.onClick += OnClaim;
+        doubleBtn.onClick += OnClaimDouble;
+        anim.onClipEvent += name =>
+        {
+            if (name == LEAVE_ANIM) OnComplete();
+        };
+    }
+
+    public void OnShow(int coinReward, int pointReward, int top)
+    {
+        Owner.SetActive(true);
+        anim.Play(OPEN_ANIM);
+        isCanGet = true;
+        claimBtn.Interactable = true;
+        doubleBtn.Interactable = true;
+        coin = coinReward;
+        point = pointReward;
+        xRewardValue = MatchRewards.DrawMultiplier();
+        xReward.Text = "x" + xRewardValue;
+        rankTitle.Text = "#" + top;
+        pointRewardText.Text = "";
+        coinTween.Kill();
+        coinTween = Scene.Tweens.Float(0f, coin, CoinSeconds, coinStep ??= v => coinValue.Text = ((int)v).ToString())
+            .SetUnscaled().SetOwner(this);
+        showRank?.Invoke();
+        pointTween.Kill();
+        pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = "+" + point, unscaled: true).SetOwner(this);
+    }
+
+    public void OnClaim()
+    {
+        if (!isCanGet) return;
+        AudioManager.ins.PlayMusic(MusicType.HomeMusic);
+        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
+        Pay(coin);
+    }
+
+    public void OnClaimDouble()
+    {
+        if (!isCanGet) return;
+        showRewardedVideo(paid =>
+        {
+            if (!paid || !isCanGet) return;
+            AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
+            AudioManager.ins.PlayMusic(MusicType.HomeMusic);
+            GameManager.ins.VideoCount++;
+            Pay(coin * xRewardValue);
+        });
+    }
+
+    void Pay(int coins)
+    {
+        isCanGet = false;
+        claimBtn.Interactable = false;
+        doubleBtn.Interactable = false;
+        GameManager.ins.PlayerCoin += coins;
+        showCoin?.Invoke();
+        anim.Play(LEAVE_ANIM);
+    }
+
+    public void OnComplete()
+    {
+        // The match is over for good: whatever it still had pending dies with its pooled objects.
+        GameController.ins.ClearMatch();
+        onLeave();
+    }
+}

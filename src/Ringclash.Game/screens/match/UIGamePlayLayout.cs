@@ -1,0 +1,142 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// Where the HUD sits: the timer top centre, the ranking top left, the kill feed top right, the
+/// badges and the countdown above the player's hero, nothing over the lower half where the player
+/// steers. Every text over the arena has a dark outline.
+/// </summary>
+public static class UIGamePlayLayout
+{
+    const float RowHeight = 64f;
+    const float RankingWidth = 380f;
+    static readonly Rgba Backing = new(0.08f, 0.1f, 0.15f, 0.55f);
+
+    public static UIGamePlay Build(UiBuilder ui, Component parent)
+    {
+        var root = ui.Rect(parent, "GamePlay", Place.Fill());
+        var hud = root.Owner.Add<UIGamePlay>();
+
+        var timerBack = ui.Image(root, "TimerBack", Place.Top(540f, 70f, 220f, 96f), null, Backing);
+        timerBack.RaycastTarget = false;
+        hud.timeCDText = Outlined(ui.Label(timerBack, "Timer", Place.Fill(), "", TypeSize.Title, Palette.Text));
+
+        hud.uiRanking = Ranking(ui, root);
+        hud.uiRanking.gamePlay = hud;
+        hud.uiKill = KillFeed(ui, root);
+        hud.uiHighlight = Badge(ui, root);
+        hud.showOnStart = Countdown(ui, root);
+
+        var victory = Outlined(ui.Label(root, "Victory", Place.Center(0f, 420f, 1000f, 160f), "VICTORY", TypeSize.Display, Palette.Gold));
+        hud.uiVictory = victory.Owner;
+        hud.uiVictory.SetActive(false);
+        return hud;
+    }
+
+    static UIRanking Ranking(UiBuilder ui, RectTransform root)
+    {
+        float height = UIRanking.ROWS * RowHeight + 16f;
+        var panel = ui.Image(root, "Ranking", Place.Top(16f + RankingWidth / 2f, 140f + height / 2f, RankingWidth, height), null, Backing);
+        panel.RaycastTarget = false;
+        var ranking = panel.Owner.Add<UIRanking>();
+        for (int i = 0; i < UIRanking.ROWS; i++)
+        {
+            var row = ui.Rect(panel, "Row" + i, Place.Top(RankingWidth / 2f, 8f + RowHeight * (i + 0.5f), RankingWidth, RowHeight));
+            var item = row.Owner.Add<UIRankingItem>();
+            item.rankID = Outlined(ui.Label(row, "Place", Place.Top(34f, RowHeight / 2f, 60f, RowHeight), "", TypeSize.Caption, Palette.Text));
+            item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite("circle"), Rgba.White);
+            item.flag = ui.Image(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
+            item.pName = Outlined(ui.Label(row, "Name", Place.Top(218f, RowHeight / 2f, 200f, RowHeight), "", 30f, Palette.Text, TextAlign.Left));
+            item.point = Outlined(ui.Label(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right));
+            item.circle.RaycastTarget = false;
+            item.flag.RaycastTarget = false;
+            ranking.items.Add(item);
+        }
+        return ranking;
+    }
+
+    static UIKill KillFeed(UiBuilder ui, RectTransform root)
+    {
+        var host = ui.Rect(root, "Kills", Place.Top(880f, 190f, 380f, 130f));
+        var kills = host.Owner.Add<UIKill>();
+        var feed = ui.Image(host, "Feed", Place.Fill(), null, Backing);
+        feed.RaycastTarget = false;
+        kills.feed = feed.Owner;
+        kills.p1Im = Flag(ui, feed, "KillerFlag", 36f);
+        kills.p1Name = Outlined(ui.Label(feed, "Killer", Place.Top(220f, 36f, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left));
+        Outlined(ui.Label(feed, "Blow", Place.Top(30f, 94f, 40f, 56f), "»", TypeSize.Caption, Palette.Stop));
+        kills.p2Im = Flag(ui, feed, "VictimFlag", 94f);
+        kills.p2Name = Outlined(ui.Label(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left));
+        kills.anim = feed.Owner.Add<ClipPlayer>();
+        var rect = feed.Rect;
+        kills.anim.Add(UIKill.KILL_ANIM, s => s
+            .AppendCallback(() => rect.AnchoredPosition = new Vector2(60f, 0f))
+            .Append(ui.Scene.Tweens.AnchorPos(rect, Vector2.Zero, 0.2f)));
+        kills.feed.SetActive(false);
+        return kills;
+    }
+
+    static Image Flag(UiBuilder ui, Component parent, string name, float y)
+    {
+        var flag = ui.Image(parent, name, Place.Top(58f, y, 48f, 32f), null, Rgba.White);
+        flag.RaycastTarget = false;
+        return flag;
+    }
+
+    static UIHighLight Badge(UiBuilder ui, RectTransform root)
+    {
+        var host = ui.Rect(root, "Highlight", Place.Center(0f, 560f, 1000f, 170f));
+        var badge = host.Owner.Add<UIHighLight>();
+        var face = Outlined(ui.Label(host, "Badge", Place.Fill(), "", TypeSize.Display * 0.8f, Palette.Gold));
+        badge.badge = face.Owner;
+        badge.im = face;
+        badge.sprites = new List<string> { "FIRST BLOOD", "DOUBLE KILL", "TRIPLE KILL", "QUADRA KILL", "PENTA KILL", "HEXA KILL", "LEGENDARY" };
+        badge.anim = face.Owner.Add<ClipPlayer>();
+        var t = face.Transform;
+        var tweens = ui.Scene.Tweens;
+        badge.animNames = new List<string> { "Pop", "Slam" };
+        badge.anim.Add("Pop", s => s
+            .AppendCallback(() => { t.LocalScale = Vector3.Zero; face.Alpha = 1f; })
+            .Append(tweens.ScaleLocal(t, new Vector3(1.1f), 0.17f).SetEase(Ease.OutBack))
+            .Append(tweens.ScaleLocal(t, Vector3.One, 0.08f))
+            .AppendInterval(0.9f)
+            .Append(tweens.Fade(face, 0f, 0.3f)));
+        badge.anim.Add("Slam", s => s
+            .AppendCallback(() => { t.LocalScale = new Vector3(2f); face.Alpha = 0f; })
+            .Append(tweens.ScaleLocal(t, Vector3.One, 0.2f))
+            .Join(tweens.Fade(face, 1f, 0.2f))
+            .AppendInterval(0.95f)
+            .Append(tweens.Fade(face, 0f, 0.3f)));
+        badge.Bind();
+        badge.badge.SetActive(false);
+        return badge;
+    }
+
+    static ShowOnStart Countdown(UiBuilder ui, RectTransform root)
+    {
+        var host = ui.Rect(root, "ShowOnStart", Place.Fill());
+        var countdown = host.Owner.Add<ShowOnStart>();
+        countdown.im = Outlined(ui.Label(host, "Count", Place.Center(0f, 420f, 600f, 200f), "", TypeSize.Display * 1.3f, Palette.Text));
+        countdown.hint = Outlined(ui.Label(host, "Hint", Place.Center(0f, -360f, 1000f, 60f), "", TypeSize.Caption, Palette.Text));
+        var t = countdown.im.Transform;
+        var tweens = ui.Scene.Tweens;
+        countdown.anim.Add(ShowOnStart.animName1, s => s
+            .AppendCallback(() => t.LocalScale = new Vector3(1.6f))
+            .Append(tweens.ScaleLocal(t, Vector3.One, 0.3f)));
+        countdown.anim.Add(ShowOnStart.animName2, s => s
+            .AppendCallback(() => t.LocalScale = new Vector3(0.6f))
+            .Append(tweens.ScaleLocal(t, new Vector3(1.15f), 0.25f).SetEase(Ease.OutBack))
+            .Append(tweens.ScaleLocal(t, Vector3.One, 0.25f)));
+        countdown.Bind();
+        host.Owner.SetActive(false);
+        return countdown;
+    }
+
+    internal static Label Outlined(Label l)
+    {
+        l.Outline = 4f;
+        return l;
+    }
+}

@@ -1,0 +1,35 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>One row of the results: place, rank tier and step, flag, name and the coins the hero's kills earned.</summary>
+public sealed class UI_ChampionItem : PoolItem
+{
+    public RectTransform rect = null!;
+    public Label rankIngame = null!;
+    public Label pName = null!;
+    public Label coinValue = null!;
+    public Image rankIm = null!;
+    public Image flagIm = null!;
+    public Image banner = null!;
+    public Label pRankTxt = null!;
+
+    public void SetUp(HeroInfor heroInfor, int index)
+    {
+        var game = GameController.ins;
+        var ranks = game.rankData;
+        rankIngame.Text = index.ToString();
+        bool unranked = heroInfor.rankType < 0;
+        int rank = (int)heroInfor.rankType;
+        rankIm.Sprite = ranks.rankIcon[RankTier.Of(rank)];
+        pRankTxt.Text = unranked ? "0" : (rank % 3 + 1).ToString();
+        UIRankingItem.ShowFlag(flagIm, heroInfor.iconAvt);
+        banner.Sprite = index % 2 == 0 ? game.iconData.evenChampion : game.iconData.oddChampion;
+        pName.Text = heroInfor.heroName;
+        var colour = heroInfor.isPlayer ? UIRankingItem.PlayerYellow : Rgba.White;
+        rankIngame.Color = colour;
+        pName.Color = colour;
+        coinValue.Color = colour;
+        coinValue.Text = MatchRewards.KillCoins(heroInfor, ranks).ToString();
+    }
+}

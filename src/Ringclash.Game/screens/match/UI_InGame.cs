@@ -1,0 +1,89 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The in-match side of the screens: the HUD, the revival offer, the results and the reward
+/// screen. The match reaches them all through here.
+/// </summary>
+public sealed class UI_InGame : Component, IMatchHud
+{
+    public UIGamePlay gamePlay = null!;
+    public UI_Revenge revenge = null!;
+    public UI_Champion champion = null!;
+    public UIBonus bonus = null!;
+    /// <summary>Shows the in-match side before a match starts (the UI root's switch).</summary>
+    public Action? showGamePlay;
+
+    /// <summary>The end of the current match has been asked for.</summary>
+    public bool IsOver { get; private set; }
+    /// <summary>Seconds of play when the match ended.</summary>
+    public float Duration { get; private set; }
+
+    /// <summary>Connects the panels to one another and to the services; the layout calls it once the fields are set.</summary>
+    public void Bind()
+    {
+        gamePlay.onTimeUp = ShowOnEndGame;
+        revenge.onEndGame = ShowOnEndGame;
+        champion.bonus = bonus;
+        // No advertising service yet: no video is ever available, and no interstitial holds up the results.
+        revenge.showRewardedVideo = _ => { };
+        bonus.showRewardedVideo = _ => { };
+        champion.showInterstitial = done => done();
+        champion.showBanner = () => { };
+        bonus.onLeave = () => QuickMatchRunner.Start();
+        ShowDefault();
+    }
+
+    public void ShowDefault()
+    {
+        gamePlay.Owner.SetActive(false);
+        revenge.Hide();
+        champion.Owner.SetActive(false);
+        bonus.Owner.SetActive(false);
+    }
+
+    public void OnShowGamePlay()
+    {
+        IsOver = false;
+        gamePlay.Owner.SetActive(true);
+        champion.isCanShow = true;
+        gamePlay.uiRanking.Generate();
+    }
+
+    public void ShowOnEndGame()
+    {
+        if (!IsOver)
+        {
+            IsOver = true;
+            Duration = Time.Time - GameController.TimeStart;
+            // Heroes still standing lasted the whole match: they rank above those who fell.
+            foreach (var ring in GameController.ins.activeControllers) ring.heroInfor.timeDie = Duration;
+        }
+        // Whatever ends the match also ends an offer still counting down.
+        revenge.Hide();
+        champion.OnShow();
+        gamePlay.OnEndGame();
+    }
+
+    public void ShowOnStart(Action onComplete)
+    {
+        if (showGamePlay is not null) showGamePlay();
+        else
+        {
+            ShowDefault();
+            OnShowGamePlay();
+        }
+        gamePlay.showOnStart.OnShow(onComplete);
+    }
+
+    public void OnRegisterRanking() => gamePlay.uiRanking.OnRegisterRanking();
+
+    public void AddKill(KillData kill) => gamePlay.uiKill.AddKill(kill);
+
+    public void ShowHighLight(int kills) => gamePlay.ShowHighLight(kills);
+
+    public void ShowVictory(bool show) => gamePlay.uiVictory.SetActive(show);
+
+    public void ShowRevivalOffer(KnifeController player) => revenge.OnShow(player);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// Where the stand-ins' cards sit: above everything else, the sponsor and interstitial cards fill
+/// the screen (so nothing beneath them can be pressed), the banner strip lies along the bottom
+/// (1770–1920) and the notice strip just above it.
+/// </summary>
+public static class AdCardsLayout
+{
+    public const int SORT_ORDER = 900;
+
+    public static AdCards Build(UiBuilder ui)
+    {
+        var canvas = ui.Canvas("AdCanvas", SORT_ORDER);
+        var cards = canvas.Owner.Add<AdCards>();
+
+        cards.videoCard = ui.Rect(canvas, "SponsorCard", Place.Fill(), active: false);
+        ui.Image(cards.videoCard, "Dim", Place.Fill(), null, Palette.BackdropTop);
+        var panel = ui.Image(cards.videoCard, "Panel", Place.Center(0f, 0f, 900f, 1300f), null, Palette.Panel);
+        Sponsor(ui, panel, "Sponsored", "Sixty blades to collect.\nHow many can your ring hold?");
+        ui.Image(panel, "ProgressBack", Place.Center(0f, -520f, 760f, 36f), null, Palette.PanelEdge);
+        cards.videoProgress = ui.Image(panel, "Progress", Place.Center(0f, -520f, 760f, 36f), null, Palette.Warn);
+        cards.videoProgress.Fill = FillMethod.Horizontal;
+        cards.videoCloseBtn = CloseButton(ui, panel);
+
+        cards.interstitialCard = ui.Rect(canvas, "InterstitialCard", Place.Fill(), active: false);
+        ui.Image(cards.interstitialCard, "Dim", Place.Fill(), null, Palette.BackdropTop);
+        var full = ui.Image(cards.interstitialCard, "Panel", Place.Center(0f, 0f, 900f, 1300f), null, Palette.Panel);
+        Sponsor(ui, full, "Ringclash", "Win a match to climb the ranks:\nBronze to Legend.");
+        cards.interstitialCloseBtn = CloseButton(ui, full);
+
+        cards.bannerGo = ui.Rect(canvas, "Banner", Place.Band(1770f, 150f), active: false);
+        ui.Image(cards.bannerGo, "Strip", Place.Fill(), null, Palette.PanelRaised);
+        var icon = ui.Image(cards.bannerGo, "Blade", Place.Pin(new Vector2(0f, 0.5f), 110f, 0f, 120f, 120f), new Sprite("blade/" + KnifeType.Legend), Rgba.White);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        ui.Label(cards.bannerGo, "Text", Place.Pin(new Vector2(0f, 0.5f), 260f, 0f, 780f, 120f), "Ringclash · the Legend blade awaits", TypeSize.Body, Palette.Text, TextAlign.Left);
+
+        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 260f, 640f, 100f), active: false);
+        var back = ui.Image(cards.noticeGo, "Back", Place.Fill(), null, Palette.Panel);
+        back.RaycastTarget = false;
+        cards.noticeTxt = ui.Label(cards.noticeGo, "Text", Place.Fill(), "", TypeSize.Body, Palette.Text);
+
+        cards.Bind();
+        return cards;
+    }
+
+    static void Sponsor(UiBuilder ui, Component panel, string title, string line)
+    {
+        ui.Label(panel, "Title", Place.Center(0f, 540f, 800f, 100f), title, TypeSize.Title, Palette.Gold);
+        var blade = ui.Image(panel, "Blade", Place.Center(0f, 120f, 520f, 520f), new Sprite("blade/" + KnifeType.Legend), Rgba.White);
+        blade.PreserveAspect = true;
+        blade.RaycastTarget = false;
+        ui.Label(panel, "Line", Place.Center(0f, -300f, 800f, 160f), line, TypeSize.Body, Palette.Text);
+    }
+
+    /// <summary>The round stop-coloured close button at the card's top-right corner.</summary>
+    static Button CloseButton(UiBuilder ui, Component panel)
+    {
+        var button = ui.Button(panel, "CloseBtn", Place.Pin(Vector2.One, -20f, -20f, 110f, 110f), null, Palette.Stop);
+        ui.Label(button, "X", Place.Fill(), "×", TypeSize.Title, Palette.Text);
+        return button;
+    }
+}

@@ -1,0 +1,169 @@
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Services.Ads;
+
+/// <summary>The local stand-ins in a running game: sponsor cards driven by the pointer, and the instant and empty kinds.</summary>
+[Collection(GameCollection.Name)]
+public sealed class StandInTests : IDisposable
+{
+    GameRoot? root;
+    readonly List<bool> paid = new();
+    int completions;
+
+    void Start(AdStandIn kind)
+    {
+        root = new GameRoot(new GameOptions { Seed = 3, Ads = kind });
+        Step();
+    }
+
+    public void Dispose() => root?.Dispose();
+
+    static Scene Scene => GameRoot.Scene;
+    static AdCards Cards => Scene.Components.OfType<AdCards>().Single();
+
+    static void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Scene.Step(HeadlessHost.FrameTime);
+    }
+
+    static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.FrameTime);
+
+    static void Click(Component widget)
+    {
+        var at = Scene.UI.CanvasToScreen(widget.Owner.Get<RectTransform>()!.CanvasCenter);
+        Scene.Pointer.Report(true, at);
+        Step();
+        Scene.Pointer.Report(false, at);
+        Step();
+    }
+
+    [Fact]
+    public void A_sponsor_card_watched_to_the_end_pays_and_closes_itself()
+    {
+        Start(AdStandIn.Card);
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Assert.True(Cards.IsShowingVideo);
+
+        Step(Frames(AdCards.VIDEO_SECONDS) - 10);
+        Assert.True(Cards.videoProgress.FillAmount is > 0.9f and < 1f);
+        Assert.Empty(paid);
+        Step(12);
+
+        Assert.False(Cards.IsShowingVideo);
+        Assert.Equal(new[] { true }, paid);
+    }
+
+    [Fact]
+    public void Closing_a_sponsor_card_early_pays_nothing()
+    {
+        Start(AdStandIn.Card);
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Step(Frames(1f));
+
+        Click(Cards.videoCloseBtn);
+        Step(Frames(AdCards.VIDEO_SECONDS));
+
+        Assert.False(Cards.IsShowingVideo);
+        Assert.Equal(new[] { false }, paid);
+    }
+
+    [Fact]
+    public void A_sponsor_card_takes_the_presses_meant_for_the_game_beneath_it()
+    {
+        Start(AdStandIn.Card);
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        var middle = Scene.UI.CanvasToScreen(new System.Numerics.Vector2(540f, 1500f));
+
+        Scene.Pointer.Report(true, middle);
+        Step();
+
+        Assert.True(Scene.Pointer.Consumed);
+    }
+
+    [Fact]
+    public void The_interstitial_card_can_be_closed_only_after_two_seconds_and_the_game_goes_on_after()
+    {
+        Start(AdStandIn.Card);
+        ManagerAds.Ins.ShowInterstitial(() => completions++);
+        Assert.Equal(1, completions);
+        Assert.True(Cards.IsShowingInterstitial);
+
+        Step(Frames(AdCards.CLOSE_AFTER_SECONDS) - 5);
+        Assert.False(Cards.interstitialCloseBtn.Owner.ActiveSelf);
+        Step(6);
+        Click(Cards.interstitialCloseBtn);
+        Step();
+
+        Assert.False(Cards.IsShowingInterstitial);
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
+    public void The_banner_strip_shows_and_hides()
+    {
+        Start(AdStandIn.Card);
+
+        ManagerAds.Ins.ShowBanner();
+        Assert.True(Cards.IsShowingBanner);
+        ManagerAds.Ins.HideBanner();
+
+        Assert.False(Cards.IsShowingBanner);
+    }
+
+    [Fact]
+    public void Instant_pays_every_video_and_completes_every_interstitial_without_a_card()
+    {
+        Start(AdStandIn.Instant);
+
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        ManagerAds.Ins.ShowInterstitial(() => completions++);
+        Assert.False(Cards.IsShowingVideo || Cards.IsShowingInterstitial);
+        Step();
+
+        Assert.Equal(new[] { true }, paid);
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
+    public void None_never_has_a_video_and_lets_the_game_go_on_a_frame_after_an_interstitial()
+    {
+        Start(AdStandIn.None);
+        Assert.False(ManagerAds.Ins.IsRewardVideoAvailable());
+
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        ManagerAds.Ins.ShowInterstitial(() => completions++);
+        Assert.Equal(0, completions);
+        Step(Frames(6f));
+
+        Assert.Empty(paid);
+        Assert.Equal(1, completions);
+        Assert.False(Cards.IsShowingVideo || Cards.IsShowingInterstitial);
+        // The failed loads were retried as often as allowed, then left alone.
+        Assert.Equal(ManagerAds.Ins.maxRetryCount, ManagerAds.Ins.currentRetryRewardedVideo);
+    }
+
+    [Fact]
+    public void A_video_asked_for_before_the_first_frame_starts_the_service_first()
+    {
+        root = new GameRoot(new GameOptions { Seed = 3, Ads = AdStandIn.Instant });
+
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Step();
+
+        Assert.Equal(new[] { true }, paid);
+    }
+
+    [Fact]
+    public void A_link_notice_shows_for_a_moment()
+    {
+        Start(AdStandIn.Card);
+
+        ManagerAds.Ins.RateApp();
+        Assert.True(Cards.noticeGo.Owner.ActiveSelf);
+        Assert.Equal(ManagerAds.NOT_AVAILABLE, Cards.noticeTxt.Text);
+        Step(Frames(AdCards.NOTICE_SECONDS) + 1);
+
+        Assert.False(Cards.noticeGo.Owner.ActiveSelf);
+    }
+}
