@@ -43,11 +43,33 @@ public sealed class ShopScreenTests : IDisposable
         return cell.items[(int)type % ShopPages.KNIFES_PER_PAGE];
     }
 
+    /// <summary>Plays a match from home to its end and claims its reward; returns the coins it paid.</summary>
+    int EarnInAMatch()
+    {
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 600), "the match never began");
+        var inGame = (UI_InGame)GameController.ins.hud;
+        f.Step(60);
+        inGame.ShowOnEndGame();
+        Assert.True(f.StepUntil(() => inGame.champion.Owner.ActiveSelf, 120));
+        f.Step(60);
+        int before = Profile.PlayerCoin;
+        f.Click(inGame.champion.okBtn);
+        Assert.True(f.StepUntil(() => inGame.bonus.Owner.ActiveSelf, 120));
+        f.Click(inGame.bonus.claimBtn);
+        Assert.True(f.StepUntil(() => f.Home.IsActive, 120), "home never came back");
+        Assert.Equal(before + inGame.champion.coinBonus, Profile.PlayerCoin);
+        return inGame.champion.coinBonus;
+    }
+
     [Fact]
     public void Buying_a_blade_with_exactly_its_price_then_equipping_it_arms_the_next_match()
     {
         var blade = GameController.ins.data.knifeData.knifeData[(int)KnifeType.Normal1];
-        Profile.PlayerCoin = blade.valueToGet;
+        int earned = EarnInAMatch();
+        Assert.InRange(earned, 1, blade.valueToGet - 1);
+        // The matches it would take to save the rest.
+        Profile.PlayerCoin += blade.valueToGet - earned;
         OpenKnifeShop();
 
         var slot = Slot(KnifeType.Normal1);
