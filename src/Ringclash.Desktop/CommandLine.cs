@@ -22,6 +22,8 @@ public sealed record CommandLine
           --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
+          --record FILE       write every frame's time and input to FILE, so the run can be replayed
+          --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
@@ -29,6 +31,7 @@ public sealed record CommandLine
         """;
 
     public bool Headless { get; init; }
+    /// <summary>Skips the home screen: straight into a match, and from each reward screen into the next.</summary>
     public bool QuickMatch { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
@@ -40,6 +43,8 @@ public sealed record CommandLine
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
     public AdStandIn Ads { get; init; } = AdStandIn.Card;
     public bool Help { get; init; }
     public DateOnly? Today { get; init; }
@@ -124,6 +129,14 @@ public sealed record CommandLine
                     }
                     result = result with { CacheDir = cache };
                     break;
+                case "--record" or "--replay":
+                    if (Value() is not { Length: > 0 } tape)
+                    {
+                        error = $"{arg} needs a file name";
+                        return null;
+                    }
+                    result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
+                    break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)
                     {
@@ -164,6 +177,16 @@ public sealed record CommandLine
         if (result.Simulate is not null && result.Screenshot is not null)
         {
             error = "--simulate runs without a window; drop --screenshot";
+            return null;
+        }
+        if (result.Record is not null && result.Replay is not null)
+        {
+            error = "--record and --replay cannot go together";
+            return null;
+        }
+        if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
+        {
+            error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
             return null;
         }
         if (result.Headless && result.Screenshot is not null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
@@ -55,7 +56,9 @@ public sealed class DesktopHost
         Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir))));
 
     /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
-    public int Run(int? frames, string? screenshot)
+    /// <param name="recorder">Keeps every frame's time and input when the run is recorded.</param>
+    /// <param name="player">Replays a recording instead of the window's input and clock.</param>
+    public int Run(int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every sprite and letter brings its own soft edge in its alpha, so it would
@@ -87,7 +90,8 @@ public sealed class DesktopHost
         try
         {
             Layout(scene);
-            input.Collect(scene, ViewportOrigin);
+            bool live = player is null;
+            if (live) input.Collect(scene, ViewportOrigin);
             while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
             {
                 Layout(scene);
@@ -95,12 +99,15 @@ public sealed class DesktopHost
                 double now = clock.Elapsed.TotalSeconds;
                 float dt = (float)(now - last);
                 last = now;
-                scene.Step(Math.Clamp(dt, 0f, MaxFrameTime));
+                dt = Math.Clamp(dt, 0f, MaxFrameTime);
+                if (player is not null && !player.Next(scene, out dt)) break;
+                recorder?.BeginFrame(dt);
+                scene.Step(dt);
                 audio?.Update();
                 // Drawing ended with a poll of the window's events.
-                input.Collect(scene, ViewportOrigin);
+                if (live) input.Collect(scene, ViewportOrigin);
                 frame++;
-                WaitForNextFrame(scene, clock, now + FrameTime);
+                WaitForNextFrame(scene, clock, now + FrameTime, live);
             }
         }
         finally
@@ -124,13 +131,14 @@ public sealed class DesktopHost
 
     /// <summary>Sleeps to the next frame in short steps, polling the window after each, so a click
     /// shorter than a frame is still seen as a press and a release.</summary>
-    void WaitForNextFrame(Scene scene, Stopwatch clock, double until)
+    void WaitForNextFrame(Scene scene, Stopwatch clock, double until, bool live)
     {
         while (clock.Elapsed.TotalSeconds < until)
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();
-            input.Collect(scene, ViewportOrigin);
+            // A replay takes its input from the recording; the window's is left unread.
+            if (live) input.Collect(scene, ViewportOrigin);
         }
     }
 

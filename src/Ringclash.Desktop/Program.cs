@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -44,6 +45,23 @@ public static class Program
             return 1;
         }
 
+        if (line.Replay is string tape)
+        {
+            try
+            {
+                var (header, frames) = ReplayFile.Read(tape, ReplayFile.BuildOf(options.ContentDir));
+                if (line.Seed is int asked && asked != header.Seed)
+                    throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
+                // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
+                return Run(line, ReplayRun.OptionsFor(header, options), new ReplayPlayer(frames));
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                return 2;
+            }
+        }
+
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
         FileDataFolder? folder = null;
         if (line.Simulate is null)
@@ -63,7 +81,7 @@ public static class Program
             return Run(line, options);
     }
 
-    static int Run(CommandLine line, GameOptions options)
+    static int Run(CommandLine line, GameOptions options, ReplayPlayer? player = null)
     {
         // The window's pictures are made while the game loads its data.
         var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
@@ -86,20 +104,28 @@ public static class Program
                 return 0;
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
+            var hud = (UI_InGame)GameController.ins.hud;
+            // The window opens on the home screen; --quick-match and headless runs go straight into a match.
+            if (line.QuickMatch || line.Headless) QuickMatchRunner.Start();
+            // With --quick-match each reward screen leads into the next match.
+            if (line.QuickMatch) hud.bonus.onLeave = () => QuickMatchRunner.Start();
+            using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder), root.SceneHost) : null;
             if (line.Headless)
             {
-                var hud = QuickMatchRunner.Start();
-                int frames = HeadlessHost.Run(root.SceneHost, line.Frames ?? HeadlessMatchFrames, () => hud.IsOver);
+                // A replay runs exactly the recorded frames.
+                int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
+                int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud.IsOver : null, recorder, player);
+                if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
                 Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
                 // The match clock starts at the end of the first frame, while the countdown plays.
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            // Straight into a match, and from each reward screen into the next one.
-            if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
-            // A screenshot with no frame count is of the first frame drawn.
-            int? windowFrames = line.Frames ?? (line.Screenshot is null ? null : 1);
-            return new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot);
+            // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
+            int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
+            int code = new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot, recorder, player);
+            if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
+            return code;
         }
     }
 

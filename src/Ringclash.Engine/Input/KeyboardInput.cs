@@ -29,13 +29,21 @@ public sealed class KeyboardInput
     public IReadOnlyList<Entry> Entries => frame;
 
     /// <summary>Characters typed or pasted; control characters are dropped.</summary>
+    /// <summary>Hears every report, in order (an input recording listens here).</summary>
+    public Action<InputEvent>? Tap { get; set; }
+
     public void ReportText(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
+        Tap?.Invoke(new InputEvent(InputKind.Text, Text: text));
         entries.Add(new Entry(text, default));
     }
 
-    public void ReportKey(EditKey key) => entries.Add(new Entry(null, key));
+    public void ReportKey(EditKey key)
+    {
+        Tap?.Invoke(new InputEvent(InputKind.Key, Key: key));
+        entries.Add(new Entry(null, key));
+    }
 
     public bool Pressed(EditKey key)
     {

@@ -39,15 +39,23 @@ public sealed class PointerInput
     /// until the press ends.</summary>
     public bool Consumed { get; internal set; }
 
+    /// <summary>Hears every report, in order (an input recording listens here).</summary>
+    public Action<InputEvent>? Tap { get; set; }
+
     public void Report(bool down, Vector2 screenPosition)
     {
+        Tap?.Invoke(new InputEvent(InputKind.Pointer, down, screenPosition));
         if (down && !rawDown) pressedSinceSample = true;
         if (!down && rawDown) releasedSinceSample = true;
         rawDown = down;
         rawPosition = screenPosition;
     }
 
-    public void ReportWheel(float steps) => rawWheel += steps;
+    public void ReportWheel(float steps)
+    {
+        Tap?.Invoke(new InputEvent(InputKind.Wheel, Wheel: steps));
+        rawWheel += steps;
+    }
 
     internal void Sample()
     {

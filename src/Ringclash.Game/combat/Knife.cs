@@ -31,11 +31,14 @@ public sealed partial class Knife : PoolItem
 
     RoutineHandle rotateChildCall;
     Action rotateChild = null!;
+    /// <summary>A new ring blade's first placing, run at the end of the frame it joined in.</summary>
+    public Action placeOnSpawn = null!;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         rotateChild = RotateChild;
+        placeOnSpawn = PlaceOnSpawn;
     }
 
     /// <summary>Makes this a ring blade of <paramref name="controller"/> in slot <paramref name="knifeIndex"/>.</summary>
@@ -61,7 +64,7 @@ public sealed partial class Knife : PoolItem
         col1.Enabled = false;
         col2.Enabled = true;
         rotateChildCall.Stop();
-        if (knifeInfor.isRotate) rotateChildCall = InvokeRepeating(rotateChild, 0f, Time.DeltaTime);
+        if (knifeInfor.isRotate) rotateChildCall = InvokeRepeating(rotateChild, 0f, 0f);
     }
 
     /// <summary>Makes this a blade thrown by the skill of <paramref name="controller"/>: it flies straight out for 3 s.</summary>
@@ -113,6 +116,13 @@ public sealed partial class Knife : PoolItem
         r2.Velocity = Vector2.Zero;
         r2.AngularVelocity = 0f;
         r2.IsKinematic = true;
+    }
+
+    /// <summary>Onto its attack slot, pointing away from its hero.</summary>
+    void PlaceOnSpawn()
+    {
+        MoveOnSpawn();
+        PointOutward();
     }
 
     /// <summary>Puts the blade on its attack slot at once.</summary>

@@ -179,10 +179,6 @@ public sealed partial class KnifeController
         blade.m_transform.LocalPosition = knifes.Count > 0 ? knifes[0].m_transform.LocalPosition : new Vector3(0.9f, 0f, 0f);
         blade.OnInstance(this, index, knifeType);
         knifes.Add(blade);
-        GameController.ins.StartAnyRoutine(GameHelper.EndOfFrame(() =>
-        {
-            if (countForCalculation != 0f) blade.MoveOnSpawn();
-            blade.PointOutward();
-        }));
+        GameController.ins.AtEndOfFrame(blade.placeOnSpawn);
     }
 }

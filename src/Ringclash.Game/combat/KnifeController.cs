@@ -62,7 +62,7 @@ public sealed partial class KnifeController : PoolItem
     /// <summary>The attack radius for the current count, capped at <see cref="Config.MAX_RADIUS"/>.</summary>
     public float GetRadius() => MathF.Min(UncappedRadius(), Config.MAX_RADIUS);
 
-    /// <summary>The attack radius without the cap.</summary>
+    /// <summary>The attack radius, capped; <paramref name="distance"/> receives it without the cap.</summary>
     public float GetRadius(out float distance)
     {
         distance = UncappedRadius();
@@ -176,10 +176,6 @@ public sealed partial class KnifeController : PoolItem
         var blade = Poolers.ins!.GetObject(knife, content).Cast<Knife>()!;
         blade.OnInstance(this, index, knifeType);
         knifes.Add(blade);
-        StartRoutine(GameHelper.EndOfFrame(() =>
-        {
-            if (countForCalculation != 0f) blade.MoveOnSpawn();
-            blade.PointOutward();
-        }));
+        AtEndOfFrame(blade.placeOnSpawn);
     }
 }

@@ -5,7 +5,8 @@ namespace Ringclash.Game;
 /// <summary>
 /// The speed half of the steering contract, shared by the player's and the bots' steering. Every
 /// change is a multiplication, so effects that overlap (a speed pickup inside a slowing zone) undo
-/// in any order and return exactly to the base speed.
+/// in any order and return to the base speed, up to float rounding: a multiply and a divide by the
+/// same factor need not give back the very same float.
 /// </summary>
 public abstract class Steering : Component
 {

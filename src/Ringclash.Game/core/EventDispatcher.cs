@@ -12,7 +12,7 @@ public sealed class EventDispatcher : Component
 
     readonly Dictionary<EventID, List<Action<object?>>> _listeners = new();
 
-    /// <summary>The dispatcher, created on first use; writing it does nothing.</summary>
+    /// <summary>The dispatcher, created on first use.</summary>
     public static EventDispatcher Instance
     {
         get
@@ -21,7 +21,6 @@ public sealed class EventDispatcher : Component
                 GameRoot.Scene.CreateObject("Singleton - EventDispatcher").Add<EventDispatcher>();
             return s_instance!;
         }
-        set { }
     }
 
     public static bool HasInstance() => s_instance is not null && !s_instance.Owner.IsDestroyed;

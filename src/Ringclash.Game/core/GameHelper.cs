@@ -13,7 +13,11 @@ public static partial class GameHelper
 
     public static IReadOnlyDictionary<SystemLanguage, string> COUTRY_CODES => CountryCodes.COUTRY_CODES;
 
-    /// <summary>Waits for the end of the current frame, then calls <paramref name="callBack"/> and <paramref name="onComplete"/>.</summary>
+    /// <summary>
+    /// Waits for the end of the current frame, then calls <paramref name="callBack"/> and <paramref name="onComplete"/>.
+    /// This is the routine form, for a caller that starts it among its own routines; a plain
+    /// end-of-frame step is <see cref="Component.AtEndOfFrame"/>, which allocates nothing.
+    /// </summary>
     public static IEnumerator<Wait> EndOfFrame(Action? callBack, Action? onComplete = null)
     {
         yield return Wait.EndOfFrame;

@@ -87,7 +87,8 @@ public sealed class RevivalTests : IDisposable
             for (int i = 0; i < 5 * 60; i++)
             {
                 fight.Step();
-                Assert.False(fight.Match.isHasCharacterSpawn || victim.m_Obj.ActiveSelf);
+                Assert.False(fight.Match.isHasCharacterSpawn);
+                Assert.False(victim.m_Obj.ActiveSelf);
             }
             return;
         }
@@ -111,7 +112,8 @@ public sealed class RevivalTests : IDisposable
         Assert.False(effect.m_Obj.ActiveSelf);
         Assert.Contains(victim, fight.Match.activeControllers);
         Assert.True(victim.isProtected);
-        Assert.False(victim.isDeath || victim.heroInfor.isCanRevival);
+        Assert.False(victim.isDeath);
+        Assert.False(victim.heroInfor.isCanRevival);
         Assert.Equal(2, victim.heroInfor.killPoint);
         Assert.Equal(KnifeState.Attack, victim.state);
         fight.Step(4);

@@ -27,7 +27,11 @@ public sealed class SimulationTests
             Assert.InRange(r.duration, ShowOnStart.COUNTDOWN_SECONDS, MatchClock.MATCH_SECONDS + OneFrame);
             if (r.end == MatchEnd.Timer) Assert.Equal(r.survivors, r.timeouts);
             else Assert.Equal(0, r.timeouts);
-            if (r.end == MatchEnd.PlayerDefeat) Assert.False(r.playerSurvived || r.winnerIsPlayer);
+            if (r.end == MatchEnd.PlayerDefeat)
+            {
+                Assert.False(r.playerSurvived);
+                Assert.False(r.winnerIsPlayer);
+            }
             if (r.end == MatchEnd.LastRival) Assert.True(r.playerSurvived);
         }
         var last = simulation.Reports[^1];
@@ -117,7 +121,8 @@ public sealed class SimulationTests
         Assert.Equal(bronze.probabilityCheckDefense, brain.rankAI.probabilityCheckDefense);
         Assert.Equal(0f, brain.rankAI.probabilityAFK);
         Assert.Equal(0f, brain.rankAI.probilityDareDevil);
-        Assert.False(brain.isAFK || brain.isDareDevil);
+        Assert.False(brain.isAFK);
+        Assert.False(brain.isDareDevil);
         Assert.StartsWith("summary: 1 matches at Legend1 (pilot plays as Bronze2)", summary.Line());
     }
 

@@ -41,7 +41,8 @@ public sealed class SoakTests
         string where = $"seed {seed}, rank {rank}";
         Assert.True(watch.failures.Count == 0, $"{where}: {string.Join("; ", watch.failures.Take(5))}");
         Assert.True(summary.Errors == 0, $"{where}: {string.Join("; ", simulation.Reports.Select(r => r.error).OfType<string>())}");
-        Assert.True(watch.frames > 0 && watch.ringsChecked > 0, $"{where}: nothing was checked");
+        Assert.True(watch.frames > 0, $"{where}: no frame was checked");
+        Assert.True(watch.ringsChecked > 0, $"{where}: no ring was checked");
         foreach (var template in Poolers.ins!.Templates)
         {
             var copies = Poolers.ins.CopiesOf(template);

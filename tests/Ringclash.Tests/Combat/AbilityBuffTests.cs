@@ -183,7 +183,8 @@ public sealed class AbilityBuffTests : IDisposable
         fight.Step(20);
         Assert.Equal(KnifeState.Defense, player.state);
         var mask = player.maskController;
-        Assert.True(mask.isHasDefense && mask.itemBuffCol.Enabled);
+        Assert.True(mask.isHasDefense);
+        Assert.True(mask.itemBuffCol.Enabled);
         Assert.Equal(player.GetRadius() + 0.3f, mask.itemBuffCol.Radius, 4);
         Assert.True(mask.cacheDefense!.m_Obj.IsActiveInScene);
         Assert.False(player.isProtected);
@@ -204,7 +205,8 @@ public sealed class AbilityBuffTests : IDisposable
 
         fight.Attack(player);
 
-        Assert.False(player.maskController.isHasDefense || player.maskController.itemBuffCol.Enabled);
+        Assert.False(player.maskController.isHasDefense);
+        Assert.False(player.maskController.itemBuffCol.Enabled);
         Assert.False(effect.m_Obj.ActiveSelf);
     }
 

@@ -38,7 +38,8 @@ public sealed class BladeClashTests : IDisposable
         Assert.Equal(4 - otherLoses, b.knifeCount);
         AssertFlying(ours, firstLoses == 1, a);
         AssertFlying(theirs, otherLoses == 1, b);
-        Assert.False(a.isDeath || b.isDeath);
+        Assert.False(a.isDeath);
+        Assert.False(b.isDeath);
     }
 
     static void AssertFlying(Knife blade, bool flying, KnifeController ring)
@@ -49,7 +50,9 @@ public sealed class BladeClashTests : IDisposable
             return;
         }
         Assert.DoesNotContain(blade, ring.knifes);
-        Assert.True(blade.isOnRemove && blade.isFreeKnife && !blade.isKnifeOnSkill);
+        Assert.True(blade.isOnRemove);
+        Assert.True(blade.isFreeKnife);
+        Assert.False(blade.isKnifeOnSkill);
         Assert.Equal(Tags.FREE_KNIFE, blade.m_Obj.Tag);
         Assert.Null(blade.m_transform.Parent);
         Assert.False(blade.r2.IsKinematic);
@@ -87,7 +90,8 @@ public sealed class BladeClashTests : IDisposable
             var crate = fight.Obstacle(loose.m_transform.Position + new Vector3(0.6f, 0f, 0f));
             fight.Step();
             Assert.False(loose.isOnRemove);
-            Assert.True(loose.col1.Enabled && !loose.col2.Enabled);
+            Assert.True(loose.col1.Enabled);
+            Assert.False(loose.col2.Enabled);
             Assert.Equal(Vector2.Zero, loose.r2.Velocity);
             var box = crate.Owner.Get<Collider>()!.WorldBounds;
             var p = loose.m_transform.Position2;
@@ -189,7 +193,10 @@ public sealed class BladeClashTests : IDisposable
 
         fight.Step(3);
 
-        Assert.True(one.isFreeKnife && two.isFreeKnife && !one.isOnRemove && !two.isOnRemove);
+        Assert.True(one.isFreeKnife);
+        Assert.True(two.isFreeKnife);
+        Assert.False(one.isOnRemove);
+        Assert.False(two.isOnRemove);
         Assert.Equal(new Vector2(3f, 3f), one.m_transform.Position2);
     }
 

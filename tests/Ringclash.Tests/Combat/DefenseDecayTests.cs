@@ -67,7 +67,8 @@ public sealed class DefenseDecayTests : IDisposable
             Assert.InRange(frames, ThreeSeconds - 1, ThreeSeconds + 1);
             Assert.NotNull(lost);
             Assert.DoesNotContain(lost, ring.knifes);
-            Assert.True(lost!.isFreeKnife && lost.isOnRemove);
+            Assert.True(lost!.isFreeKnife);
+            Assert.True(lost.isOnRemove);
             Assert.Equal(expected, ring.knifeCount);
             Assert.Empty(RestProblems(ring));
             Assert.Equal(KnifeState.Defense, ring.state);

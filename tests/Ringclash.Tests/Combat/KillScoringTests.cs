@@ -80,7 +80,8 @@ public sealed class KillScoringTests : IDisposable
 
         fight.Step();
 
-        Assert.True(first.isDeath && second.isDeath);
+        Assert.True(first.isDeath);
+        Assert.True(second.isDeath);
         Assert.Equal(before + 2, killer.heroInfor.killPoint);
         Assert.Equal(killer.knifeCount + 10 * (before + 2), killer.heroInfor.heroPoint);
         Assert.Equal(new[] { announced }, heard);

@@ -62,7 +62,11 @@ public sealed class RingChangeGuardTests : IDisposable
 
         Assert.Equal(5, ring.knifeCount);
         Assert.Equal(1, blades.Count(ring.knifes.Contains));
-        Assert.All(blades.Where(b => !ring.knifes.Contains(b)), b => Assert.True(b.isFreeKnife && b.col1.Enabled));
+        Assert.All(blades.Where(b => !ring.knifes.Contains(b)), b =>
+        {
+            Assert.True(b.isFreeKnife);
+            Assert.True(b.col1.Enabled);
+        });
     }
 
     [Theory]
@@ -128,7 +132,9 @@ public sealed class RingChangeGuardTests : IDisposable
         Assert.Equal(fight.Row(ring.knifeType).icon, free.render.Sprite);
         Assert.Same(ring.content, free.m_transform.Parent);
         Assert.Equal(Tags.INNER_KNIFE, free.m_Obj.Tag);
-        Assert.True(free.col2.Enabled && !free.col1.Enabled && !free.isFreeKnife);
+        Assert.True(free.col2.Enabled);
+        Assert.False(free.col1.Enabled);
+        Assert.False(free.isFreeKnife);
         Assert.Equal(5, ring.heroInfor.heroPoint);
         Assert.Equal("5", ring.defineID.knifeCountText.Text);
     }

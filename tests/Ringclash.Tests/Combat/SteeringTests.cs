@@ -58,7 +58,8 @@ public sealed class SteeringTests : IDisposable
         fight.Step();
         var held = At - moved;
         Assert.Equal(heldStep, held.Length(), 4);
-        Assert.True(held.X > 0f && MathF.Abs(held.Y) < 1e-4f);
+        Assert.True(held.X > 0f, $"held at {held}");
+        Assert.True(MathF.Abs(held.Y) < 1e-4f, $"held at {held}");
     }
 
     [Fact]

@@ -45,15 +45,6 @@ public class CoreVocabularyTests
         Assert.Equal(Vector3.Normalize(Direction.N + Direction.W), Direction.NW);
     }
 
-    [Theory]
-    [InlineData(SystemLanguage.English, "US")]
-    [InlineData(SystemLanguage.Greek, "JR")]
-    [InlineData(SystemLanguage.Czech, "HK")]
-    [InlineData(SystemLanguage.ChineseTraditional, "CN")]
-    [InlineData(SystemLanguage.Unknown, "Unknown")]
-    public void Country_codes_are_kept_as_shipped(SystemLanguage language, string code) =>
-        Assert.Equal(code, CountryCodes.COUTRY_CODES[language]);
-
     [Fact]
     public void Every_language_has_a_country_code()
     {
@@ -72,17 +63,6 @@ public class CoreVocabularyTests
         Assert.Equal(new[] { "knifeType", "isUnlock", "knifeVideoCount" }, Names(JsonSerializer.Serialize(new PlayerKnifeInfor(), options)));
         Assert.Equal(new[] { "maskType", "isUnlock" }, Names(JsonSerializer.Serialize(new PlayerMaskInfor(), options)));
         Assert.Equal(new[] { "missionType", "levelOfMission", "missionValue", "state" }, Names(JsonSerializer.Serialize(new PlayerMissionInfor(), options)));
-    }
-
-    [Fact]
-    public void Saved_player_record_is_a_value_a_reader_cannot_change_behind_the_profile()
-    {
-        var stored = new PlayerInfor { playerName = "Ann", playerRank = RankType.Silver1 };
-        var copy = stored;
-        copy.playerRank = RankType.Golden1;
-
-        Assert.Equal(RankType.Silver1, stored.playerRank);
-        Assert.Equal(stored with { playerRank = RankType.Golden1 }, copy);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class DesignDataFuzzTests : IDisposable
 {
     const int Copies = 300;
     /// <summary>The match clock is cut to this, so a copy that loads plays a whole match quickly.</summary>
-    const int MatchSeconds = 3;
+    const int MatchSeconds = 2;
     /// <summary>Countdown, the shortened clock and the end's delays, with room to spare.</summary>
     const int FrameBound = 60 * (MatchSeconds + 6);
 

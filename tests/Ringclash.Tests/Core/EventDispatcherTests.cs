@@ -84,8 +84,6 @@ public sealed class EventDispatcherTests : IDisposable
         var second = game.Scene.CreateObject("Another hub").Add<EventDispatcher>();
         Assert.True(second.Owner.IsDestroyed);
         Assert.Same(first, EventDispatcher.Instance);
-        EventDispatcher.Instance = null!;
-        Assert.Same(first, EventDispatcher.Instance);
         first.PostEvent(EventID.PlayMatch, null);
         Assert.Equal(1, calls);
     }

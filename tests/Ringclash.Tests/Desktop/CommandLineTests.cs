@@ -8,15 +8,18 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var line = CommandLine.Parse(new[] { "--headless", "--frames", "30", "--seed", "-4", "--data-dir", "/tmp/x", "--content-dir", "c", "--cache-dir", "/tmp/y" }, out var error);
+        var line = CommandLine.Parse(new[] { "--headless", "--quick-match", "--frames", "30", "--seed", "-4", "--data-dir", "/tmp/x", "--content-dir", "c", "--cache-dir", "/tmp/y" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new CommandLine { Headless = true, Frames = 30, Seed = -4, DataDir = "/tmp/x", ContentDir = "c", CacheDir = "/tmp/y" }, line);
+        Assert.Equal(new CommandLine { Headless = true, QuickMatch = true, Frames = 30, Seed = -4, DataDir = "/tmp/x", ContentDir = "c", CacheDir = "/tmp/y" }, line);
     }
 
     [Theory]
     [InlineData("--fly")]
     [InlineData("--ads")]
     [InlineData("--ads", "always")]
+    [InlineData("--record")]
+    [InlineData("--record", "a.rcr", "--replay", "b.rcr")]
+    [InlineData("--replay", "a.rcr", "--simulate", "2")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]

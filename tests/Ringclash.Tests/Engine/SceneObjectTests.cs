@@ -172,7 +172,11 @@ public class SceneObjectTests
 
         parent.SetActive(true);
 
-        Assert.All(new[] { leaving, sibling, last }, p => Assert.True(p.IsActive && p.Enables == 1, p.Owner.Name));
+        Assert.All(new[] { leaving, sibling, last }, p =>
+        {
+            Assert.True(p.IsActive, p.Owner.Name);
+            Assert.Equal(1, p.Enables);
+        });
         Assert.Equal(2, parent.Transform.ChildCount);
     }
 

@@ -192,9 +192,12 @@ public class TransformTests
         var seen = parent.InverseTransformPoint(new Vector3(4f, 4f, 0f));
         parent.LocalScale = Vector3.One;
 
-        Assert.True(float.IsFinite(child.LocalPosition.X) && float.IsFinite(child.LocalPosition.Y));
-        Assert.True(float.IsFinite(seen.X) && float.IsFinite(seen.Y));
-        Assert.True(float.IsFinite(child.Position.X) && float.IsFinite(child.Position.Y));
+        Assert.True(float.IsFinite(child.LocalPosition.X));
+        Assert.True(float.IsFinite(child.LocalPosition.Y));
+        Assert.True(float.IsFinite(seen.X));
+        Assert.True(float.IsFinite(seen.Y));
+        Assert.True(float.IsFinite(child.Position.X));
+        Assert.True(float.IsFinite(child.Position.Y));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class ProfileStartTests
 
         Assert.Equal(1, prefs.GetInt(Fixed.IS_FIRST_PLAY));
         Assert.Equal((0, 0, 0, 0), (p.PlayerCoin, p.PlayerGem, p.DayConnect, p.VideoCount));
-        Assert.True(p.IsSoundOn && p.IsVibrate);
+        Assert.True(p.IsSoundOn);
+        Assert.True(p.IsVibrate);
         Assert.Equal((1, 1), (prefs.GetInt(Fixed.IS_SOUND_ON), prefs.GetInt(Fixed.Is_USE_VIBRATE)));
         foreach (var key in new[] { Fixed.PLAYER_COIN, Fixed.PLAYER_GEM, Fixed.DAY_CONNECT, Fixed.VIDEO })
             Assert.Equal(EncryptHelper.EncryptInt(0), prefs.GetString(key));

@@ -27,6 +27,12 @@ public static class SpriteNames
     public const string SHIELD = "shield";
     public const string SLOW_ZONE = ZONE + "/slow";
 
+    // Menu pictures that no design table names.
+    public const string ICON_PADLOCK = ICON + "/padlock";
+    public const string ICON_TICK = ICON + "/tick";
+    public const string ICON_VIDEO = ICON + "/video";
+    public const string ICON_TARGET = ICON + "/target";
+
     /// <summary>Obstacle pictures are numbered 0 … OBSTACLE_COUNT − 1.</summary>
     public const int OBSTACLE_COUNT = 3;
 

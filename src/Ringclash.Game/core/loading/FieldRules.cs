@@ -19,6 +19,20 @@ internal sealed record FieldRule
     /// <summary>The expected form in plain words, such as "a whole number from 0 to 1000".</summary>
     public string Expected => $"a {(IsWhole ? "whole number" : "number")} from {Format(Min)} to {Format(Max)}";
 
+    /// <summary>The rule in a designer's words, as content/data/README.md lists it.</summary>
+    public string Summary
+    {
+        get
+        {
+            var parts = new List<string>();
+            if (HasBounds) parts.Add(Expected);
+            if (HasEntries) parts.Add($"{MinEntries} to {MaxEntries} entries");
+            if (MaxLength > 0) parts.Add($"at most {MaxLength} characters");
+            if (IsOptional) parts.Add("may be left out");
+            return string.Join("; ", parts);
+        }
+    }
+
     /// <summary>Numbers are compared as the game will hold them: 0.2 in a file is the float 0.2, not the double.</summary>
     public bool Holds(double value) => IsWhole
         ? value >= Min && value <= Max && Math.Floor(value) == value
@@ -30,7 +44,8 @@ internal sealed record FieldRule
 /// <summary>
 /// The bounds of the fields of one design file, keyed by the record that declares the field. Every
 /// number the file holds needs bounds here (the reader refuses to read a number without), every
-/// field is required unless it is marked optional, and texts are cut off at a length.
+/// field is required unless it is marked optional, and every text has a greatest length.
+/// content/data/README.md lists every rule for the designers, in the words of <see cref="FieldRule.Summary"/>.
 /// </summary>
 internal sealed class FieldRules
 {

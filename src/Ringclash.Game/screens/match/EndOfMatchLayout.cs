@@ -74,7 +74,7 @@ public static class EndOfMatchLayout
         row.pRankTxt = UIGamePlayLayout.Outlined(ui.Label(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text));
         row.flagIm = ui.Image(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
         row.pName = ui.Label(line, "Name", Place.Top(520f, 40f, 460f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
-        ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite("icon/coinIcon"), Rgba.White).RaycastTarget = false;
+        ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
         row.coinValue = ui.Label(line, "Coins", Place.Top(920f, 40f, 140f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Right);
         row.rankIm.RaycastTarget = false;
         row.flagIm.RaycastTarget = false;
@@ -89,7 +89,7 @@ public static class EndOfMatchLayout
         var panel = Panel(ui, root, Place.Center(0f, 40f, 940f, 1500f));
         Title(ui, panel, "REWARD", 90f, 928f);
         bonus.rankTitle = ui.Label(panel, "Place", Place.Top(470f, 290f, 600f, 200f), "", TypeSize.Display * 1.4f, Palette.Gold);
-        ui.Image(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), new Sprite("icon/coinIcon"), Rgba.White).RaycastTarget = false;
+        ui.Image(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
         bonus.coinValue = ui.Label(panel, "Coins", Place.Top(560f, 520f, 380f, 120f), "0", TypeSize.Display, Palette.Gold, TextAlign.Left);
         bonus.rankHolder = ui.Rect(panel, "Rank", Place.Top(470f, 800f, 700f, 260f));
         bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(780f, 800f, 200f, 100f), "", TypeSize.Title, Palette.Go);
@@ -132,7 +132,7 @@ public static class EndOfMatchLayout
         float w = place.Size.X;
         if (video)
         {
-            ui.Image(button, "Video", Place.Top(80f, place.Size.Y / 2f, 76f, 76f), new Sprite("icon/video"), Rgba.White).RaycastTarget = false;
+            ui.Image(button, "Video", Place.Top(80f, place.Size.Y / 2f, 76f, 76f), new Sprite(SpriteNames.ICON_VIDEO), Rgba.White).RaycastTarget = false;
             UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Top(w / 2f + 20f, place.Size.Y / 2f, w - 200f, place.Size.Y), text, TypeSize.Button, Palette.Text));
         }
         else UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Fill(), text, TypeSize.Button, Palette.Text));

@@ -46,7 +46,7 @@ public static class UIGamePlayLayout
             var row = ui.Rect(panel, "Row" + i, Place.Top(RankingWidth / 2f, 8f + RowHeight * (i + 0.5f), RankingWidth, RowHeight));
             var item = row.Owner.Add<UIRankingItem>();
             item.rankID = Outlined(ui.Label(row, "Place", Place.Top(34f, RowHeight / 2f, 60f, RowHeight), "", TypeSize.Caption, Palette.Text));
-            item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite("circle"), Rgba.White);
+            item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
             item.flag = ui.Image(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
             item.pName = Outlined(ui.Label(row, "Name", Place.Top(218f, RowHeight / 2f, 200f, RowHeight), "", 30f, Palette.Text, TextAlign.Left));
             item.point = Outlined(ui.Label(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right));

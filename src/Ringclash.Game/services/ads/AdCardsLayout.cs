@@ -34,7 +34,7 @@ public static class AdCardsLayout
 
         cards.bannerGo = ui.Rect(canvas, "Banner", Place.Band(1770f, 150f), active: false);
         ui.Image(cards.bannerGo, "Strip", Place.Fill(), null, Palette.PanelRaised);
-        var icon = ui.Image(cards.bannerGo, "Blade", Place.Pin(new Vector2(0f, 0.5f), 110f, 0f, 120f, 120f), new Sprite("blade/" + KnifeType.Legend), Rgba.White);
+        var icon = ui.Image(cards.bannerGo, "Blade", Place.Pin(new Vector2(0f, 0.5f), 110f, 0f, 120f, 120f), new Sprite(SpriteNames.Blade(KnifeType.Legend)), Rgba.White);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         ui.Label(cards.bannerGo, "Text", Place.Pin(new Vector2(0f, 0.5f), 260f, 0f, 780f, 120f), "Ringclash · the Legend blade awaits", TypeSize.Body, Palette.Text, TextAlign.Left);
@@ -51,7 +51,7 @@ public static class AdCardsLayout
     static void Sponsor(UiBuilder ui, Component panel, string title, string line)
     {
         ui.Label(panel, "Title", Place.Center(0f, 540f, 800f, 100f), title, TypeSize.Title, Palette.Gold);
-        var blade = ui.Image(panel, "Blade", Place.Center(0f, 120f, 520f, 520f), new Sprite("blade/" + KnifeType.Legend), Rgba.White);
+        var blade = ui.Image(panel, "Blade", Place.Center(0f, 120f, 520f, 520f), new Sprite(SpriteNames.Blade(KnifeType.Legend)), Rgba.White);
         blade.PreserveAspect = true;
         blade.RaycastTarget = false;
         ui.Label(panel, "Line", Place.Center(0f, -300f, 800f, 160f), line, TypeSize.Body, Palette.Text);

@@ -1,0 +1,61 @@
+using System.Security.Cryptography;
+using System.Text;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Desktop.Replay;
+
+/// <summary>How the command line starts, records and replays a run.</summary>
+public static class ReplayRun
+{
+    /// <summary>The save files a run starts from: the profile's files and the preferences.</summary>
+    static IEnumerable<string> SavedNames => GameManager.Fixed.FILES.Append(PreferenceStore.FILE_NAME);
+
+    public static ReplayHeader HeaderFor(GameOptions options, IDataFolder folder)
+    {
+        var files = SavedNames.Where(folder.Exists).Select(name => (name, folder.ReadAllText(name))).ToList();
+        return new ReplayHeader(ReplayFile.BuildOf(options.ContentDir), options.Seed, options.Clock.Today, options.Language, options.Ads, files);
+    }
+
+    /// <summary>The options of the recorded run: its seed, date, language, ads and profile, in a data folder of its own.</summary>
+    public static GameOptions OptionsFor(ReplayHeader header, GameOptions options)
+    {
+        var folder = new MemoryDataFolder();
+        foreach (var (name, text) in header.Files) folder.WriteAllText(name, text);
+        return options with
+        {
+            Seed = header.Seed,
+            Clock = new FixedClock(header.Today),
+            Language = header.Language,
+            Ads = header.Ads,
+            DataFolder = folder,
+        };
+    }
+
+    /// <summary>Steps <paramref name="scene"/> headless: the recording's frames when replaying, otherwise fixed frames until <paramref name="stop"/>.</summary>
+    public static int Headless(Scene scene, int frames, Func<bool>? stop, ReplayRecorder? recorder, ReplayPlayer? player)
+    {
+        int n = 0;
+        while (n < frames && (stop is null || !stop()))
+        {
+            float dt = HeadlessHost.FrameTime;
+            if (player is not null && !player.Next(scene, out dt)) break;
+            recorder?.BeginFrame(dt);
+            scene.Step(dt);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>A short digest of where every hero stands, its blades and its score: equal digests, equal runs.</summary>
+    public static string Fingerprint(Scene scene)
+    {
+        var text = new StringBuilder();
+        text.Append(scene.Time.FrameCount).Append(';').Append(scene.Time.Time.ToString("R")).Append(';');
+        foreach (var hero in GameController.ins.heroInfors)
+            text.Append(hero.heroName).Append(',').Append(hero.heroPoint).Append(',').Append(hero.killPoint).Append(',').Append(hero.timeDie.ToString("R")).Append(';');
+        foreach (var ring in GameController.ins.activeControllers)
+            text.Append(ring.Transform.Position.X.ToString("R")).Append(',').Append(ring.Transform.Position.Y.ToString("R")).Append(',').Append(ring.knifeCount).Append(';');
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+    }
+}
