@@ -104,14 +104,10 @@ public static class Program
                 return 0;
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
-            var hud = (UI_InGame)GameController.ins.hud;
-            // The window opens on the home screen; --quick-match and headless runs go straight into a match.
-            if (line.QuickMatch || line.Headless) QuickMatchRunner.Start();
-            // With --quick-match each reward screen leads into the next match.
-            if (line.QuickMatch) hud.bonus.onLeave = () => QuickMatchRunner.Start();
             using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder), root.SceneHost) : null;
             if (line.Headless)
             {
+                var hud = QuickMatchRunner.Start();
                 // A replay runs exactly the recorded frames.
                 int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
                 int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud.IsOver : null, recorder, player);
@@ -121,6 +117,8 @@ public static class Program
                 if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
+            // Straight into a match, and from each reward screen into the next one.
+            if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
             // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
             int code = new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot, recorder, player);

@@ -131,8 +131,11 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         // Codes are letters, digits and dashes ("US", "GB-ENG"): nothing that could leave the flags folder.
         if (code.Length == 0 || !code.All(c => char.IsAsciiLetterOrDigit(c) || c == '-')) return null;
         string path = Path.Combine(contentFolder, "flags", code.ToLowerInvariant() + ".png");
-        return File.Exists(path) ? path : null;
+        return ContentFiles.IsUsable(path, MaxFlagBytes) ? path : null;
     }
+
+    /// <summary>Shipped flags are a few kilobytes; anything past this is not a flag.</summary>
+    const long MaxFlagBytes = 1 << 20;
 
     static unsafe PixelImage? LoadPng(string path)
     {

@@ -3,6 +3,7 @@ using System.Text;
 using Raylib_cs;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Engine;
+using Ringclash.Game;
 
 namespace Ringclash.Desktop.Ui;
 
@@ -30,6 +31,9 @@ public sealed class FontBook : ITextMeasure, IDisposable
         public bool Pending;
     }
 
+    /// <summary>The larger shipped font is 3.4 MB; a file many times that is not one of ours.</summary>
+    const long MaxFontBytes = 32 << 20;
+
     readonly List<Face> faces = new();
     readonly HashSet<int> queued = new();
 
@@ -38,7 +42,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
         foreach (var file in new[] { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" })
         {
             string path = System.IO.Path.Combine(fontsDir, file);
-            if (File.Exists(path)) faces.Add(new Face { Path = path, Coverage = FontCoverage.Read(path) });
+            if (ContentFiles.IsUsable(path, MaxFontBytes)) faces.Add(new Face { Path = path, Coverage = FontCoverage.Read(path) });
         }
         for (int c = 0x20; c <= 0xFF; c++) Queue(c);
         BakePending();

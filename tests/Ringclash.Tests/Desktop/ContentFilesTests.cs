@@ -33,6 +33,36 @@ public class ContentFilesTests
         Assert.Null(SpriteAtlas.FlagFile(Content, name));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    [InlineData("folder")]
+    [InlineData("too large")]
+    public void A_flag_that_is_no_regular_file_of_a_flag_size_is_not_read(string kind)
+    {
+        using var copy = new TempFolder();
+        string flags = Path.Combine(copy.FullPath, "flags");
+        Directory.CreateDirectory(flags);
+        string png = Path.Combine(flags, "fr.png");
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", png)) mkfifo.WaitForExit();
+                break;
+            case "endless device":
+                File.CreateSymbolicLink(png, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(png);
+                break;
+            default:
+                using (var file = File.Create(png)) file.SetLength(2 << 20);
+                break;
+        }
+
+        Assert.Null(SpriteAtlas.FlagFile(copy.FullPath, "flag/FR"));
+    }
+
     [Fact]
     public void Fallback_flag_is_a_visible_grey_picture()
     {
