@@ -26,11 +26,11 @@ public sealed class UI_InGame : Component, IMatchHud
         gamePlay.onTimeUp = ShowOnEndGame;
         revenge.onEndGame = ShowOnEndGame;
         champion.bonus = bonus;
-        // No advertising service yet: no video is ever available, and no interstitial holds up the results.
-        revenge.showRewardedVideo = _ => { };
-        bonus.showRewardedVideo = _ => { };
-        champion.showInterstitial = done => done();
-        champion.showBanner = () => { };
+        // Read at call time: the advertising service may be made after the screens.
+        revenge.showRewardedVideo = paid => ManagerAds.Ins.ShowRewardedVideo(paid);
+        bonus.showRewardedVideo = paid => ManagerAds.Ins.ShowRewardedVideo(paid);
+        champion.showInterstitial = done => ManagerAds.Ins.ShowInterstitial(done);
+        champion.showBanner = () => ManagerAds.Ins.ShowBanner();
         bonus.onLeave = () => QuickMatchRunner.Start();
         ShowDefault();
     }

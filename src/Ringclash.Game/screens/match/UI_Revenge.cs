@@ -21,7 +21,7 @@ public sealed class UI_Revenge : Component
     public int t;
     /// <summary>Ends the match (the UI root's end of game).</summary>
     public Action onEndGame = null!;
-    /// <summary>Asks for a rewarded video; the callback says whether it paid out, and may never run.</summary>
+    /// <summary>Asks the advertising service for a rewarded video; the callback says whether it paid out, and may never run.</summary>
     public Action<Action<bool>> showRewardedVideo = null!;
 
     static readonly string[] Counts = { "0", "1", "2", "3", "4", "5" };
