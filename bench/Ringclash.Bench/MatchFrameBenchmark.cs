@@ -25,19 +25,47 @@ public static class MatchFrameBenchmark
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
         using var root = new GameRoot(new GameOptions { Seed = 11 });
+        clock = null;
         var scene = root.SceneHost;
         var brains = Prepare();
 
-        Measure(scene, frames, "bots rescoring every frame", brains, thinking: true);
-        Measure(scene, frames, "same frame, brains off", brains, thinking: false);
-        return 0;
+        // Loose blades pile up as a match goes on: the same frame again with more of them lying about.
+        var rows = new List<(int free, double on, double off)>();
+        foreach (int free in LooseBladeCounts)
+        {
+            int now = FreeCount();
+            if (free > now) MapController.ins!.curMap!.SpawnMultiKnife(free - now);
+            double on = Measure(scene, frames, "bots rescoring every frame", brains, thinking: true);
+            double off = Measure(scene, frames, "same frame, brains off", brains, thinking: false);
+            rows.Add((FreeCount(), on, off));
+        }
+        Console.WriteLine($"{"free blades",-14}{"brains on",12}{"brains off",12}{"on / off",10}{"on / on at " + rows[0].free,18}");
+        foreach (var (free, on, off) in rows)
+            Console.WriteLine($"{free,-14}{on,12:F3}{off,12:F3}{on / off,10:F2}{on / rows[0].on,18:F2}");
+        double cost = rows[0].on / rows[0].off, growth = rows[^1].on / rows[0].on;
+        Console.WriteLine($"targets: brains on <= 2x brains off at {rows[0].free} free blades {(cost <= 2.0 ? "met" : "MISSED")} ({cost:F2}x); "
+            + $"{rows[^1].free} free blades <= 1.5x {rows[0].free} {(growth <= 1.5 ? "met" : "MISSED")} ({growth:F2}x)");
+        return cost <= 2.0 && growth <= 1.5 ? 0 : 1;
     }
 
-    static void Measure(Scene scene, int frames, string title, List<EnemyAI> brains, bool thinking)
+    static UIGamePlay? clock;
+
+    /// <summary>The free blades measured, in turn; the first is the worst case's budget.</summary>
+    static readonly int[] LooseBladeCounts = { FreeBlades, 465, 715 };
+
+    static int FreeCount() => Poolers.ins!.InUse(MapController.ins!.knife).Count(k => ((Knife)k).isFreeKnife);
+
+    /// <summary>Steps <paramref name="frames"/> frames and prints what they cost; returns the median frame in milliseconds.</summary>
+    static double Measure(Scene scene, int frames, string title, List<EnemyAI> brains, bool thinking)
     {
         var data = brains.Select(b => b.aiData).ToList();
         if (!thinking) foreach (var b in brains) b.aiData = null;
-        HeadlessHost.Run(scene, 120);
+        // Long enough that the code this pass runs is fully compiled before the timing starts.
+        for (int i = 0; i < 1000; i++)
+        {
+            scene.Step(HeadlessHost.FrameTime);
+            Shield();
+        }
         Shield();
         var times = new double[frames];
         var bytes = new long[frames];
@@ -72,12 +100,15 @@ public static class MatchFrameBenchmark
         Array.Sort(sortedBytes);
         Console.WriteLine($"  allocated per frame: median {sortedBytes[frames / 2]} B, mean {bytes.Average():0} B; {bytes.Count(b => b > 0)} of {frames} frames allocated");
         foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(5)) Console.WriteLine($"  alloc sample {kv.Value} {kv.Key}");
+        return times[frames / 2];
     }
 
     /// <summary>No blade is lost and nobody dies, whatever touches what.</summary>
     internal static void Shield()
     {
         foreach (var ring in GameController.ins.activeControllers) ring.isProtected = true;
+        // The match clock stays at its start, so the measured frames are all of a match in play.
+        if ((clock ??= GameRoot.Scene.FindFirst<UIGamePlay>()) is { } c) c.secondsLeft = MatchClock.MATCH_SECONDS;
     }
 
     /// <summary>Builds the worst case in the current game root and plays it until every ring is full; returns the bots' brains.</summary>

@@ -3,11 +3,12 @@ using System.Diagnostics;
 namespace Ringclash.Bench.Triggers;
 
 /// <summary>
-/// Steps our trigger world and Aether.Physics2D in lockstep over the same motion, timing each
-/// side's frame separately: ours is moving the transforms plus the frame (physics first), Aether's
-/// is setting every body's pose plus its step (the blade poses it needs are worked out beforehand,
+/// Steps our trigger world and Aether.Physics2D (set up the way its users would for this load, and
+/// the earlier body-per-collider setup for reference) in lockstep over the same motion, timing each
+/// world's frame separately: ours is moving the transforms plus the frame (physics first), Aether's
+/// is setting the bodies' poses plus its step (the poses it needs are worked out beforehand,
 /// outside its timing). Prints the median per frame, managed bytes allocated per frame, and the
-/// enter/exit counts of both.
+/// enter/exit counts of all three.
 /// </summary>
 public static class TriggerBenchmark
 {
@@ -19,65 +20,62 @@ public static class TriggerBenchmark
         int frames = args.Length > 0 ? int.Parse(args[0]) : 3000;
         var load = new ArenaLoad(seed: 7);
         var ours = new EngineTriggerWorld(load);
-        var aether = new AetherTriggerWorld(load);
+        var fair = new AetherTriggerWorld(load, AetherTriggerWorld.Setup.Fair);
+        var perCollider = new AetherTriggerWorld(load, AetherTriggerWorld.Setup.BodyPerCollider);
+        var steps = new Action<float>[] { ours.Step, fair.Step, perCollider.Step };
+        string[] names = { "ours", "Aether", "Aether old" };
 
         for (int f = 0; f < WarmUp; f++)
         {
             load.Advance(Dt);
-            ours.Step(Dt);
-            aether.Step(Dt);
+            foreach (var step in steps) step(Dt);
         }
 
-        var oursMs = new double[frames];
-        var aetherMs = new double[frames];
-        long oursBytes = 0, aetherBytes = 0;
-        long oursEnters = ours.Enters, oursExits = ours.Exits, aetherEnters = aether.Enters, aetherExits = aether.Exits;
+        var ms = steps.Select(_ => new double[frames]).ToArray();
+        var bytes = new long[steps.Length];
+        long[] enters0 = { ours.Enters, fair.Enters, perCollider.Enters }, exits0 = { ours.Exits, fair.Exits, perCollider.Exits };
         for (int f = 0; f < frames; f++)
         {
             load.Advance(Dt);
-
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            ours.Step(Dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long b1 = GC.GetAllocatedBytesForCurrentThread();
-            aether.Step(Dt);
-            long t2 = Stopwatch.GetTimestamp();
-            long b2 = GC.GetAllocatedBytesForCurrentThread();
-
-            oursMs[f] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-            aetherMs[f] = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
-            oursBytes += b1 - b0;
-            aetherBytes += b2 - b1;
+            for (int k = 0; k < steps.Length; k++)
+            {
+                // Each frame a different world goes first, so none always runs on a cache the others warmed.
+                int w = (f + k) % steps.Length;
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                steps[w](Dt);
+                long t1 = Stopwatch.GetTimestamp();
+                bytes[w] += GC.GetAllocatedBytesForCurrentThread() - b0;
+                ms[w][f] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            }
         }
-        oursEnters = ours.Enters - oursEnters;
-        oursExits = ours.Exits - oursExits;
-        aetherEnters = aether.Enters - aetherEnters;
-        aetherExits = aether.Exits - aetherExits;
-
-        double oursMedian = Median(oursMs), aetherMedian = Median(aetherMs);
-        double ratio = aetherMedian / oursMedian;
-        double oursPerFrame = (double)oursBytes / frames, aetherPerFrame = (double)aetherBytes / frames;
+        long[] enters = { ours.Enters - enters0[0], fair.Enters - enters0[1], perCollider.Enters - enters0[2] };
+        long[] exits = { ours.Exits - exits0[0], fair.Exits - exits0[1], perCollider.Exits - exits0[2] };
+        int[] touching = { ours.Scene.Physics.ContactCount, fair.TouchingContacts, perCollider.TouchingContacts };
 
         Console.WriteLine($"triggers: {ArenaLoad.Heroes} heroes x {ArenaLoad.BladesPerRing} blades, {ArenaLoad.FreeBlades} free blades ({ArenaLoad.DriftingBlades} drifting), " +
                           $"{ArenaLoad.Obstacles} obstacles ({ArenaLoad.TurningObstacles + ArenaLoad.SlidingObstacles} moving), {ArenaLoad.Walls.Length} walls");
         Console.WriteLine($"colliders: {ours.ColliderCount} registered, {ours.ActiveColliderCount} active; arena {2 * ArenaLoad.HalfWidth} x {2 * ArenaLoad.HalfHeight}; " +
                           $"grid {ours.Scene.Physics.GridColumns} x {ours.Scene.Physics.GridRows} cells of {ours.Scene.Physics.GridCellSize}");
-        Console.WriteLine($"frames: {WarmUp} warm-up, {frames} measured, dt 1/60 s, both worlds stepped in turn each frame");
-        Console.WriteLine("timed: ours = moving the transforms + Scene.Step; Aether = SetTransform on every body + World.Step (its blade poses worked out untimed)");
-        Console.WriteLine($"{"",-22}{"ours",12}{"Aether",12}");
-        Console.WriteLine($"{"median ms/frame",-22}{oursMedian,12:F4}{aetherMedian,12:F4}");
-        Console.WriteLine($"{"p95 ms/frame",-22}{Percentile(oursMs, 0.95),12:F4}{Percentile(aetherMs, 0.95),12:F4}");
-        Console.WriteLine($"{"bytes/frame",-22}{oursPerFrame,12:F1}{aetherPerFrame,12:F1}");
-        Console.WriteLine($"{"enters",-22}{oursEnters,12}{aetherEnters,12}");
-        Console.WriteLine($"{"exits",-22}{oursExits,12}{aetherExits,12}");
-        Console.WriteLine($"{"touching at end",-22}{ours.Scene.Physics.ContactCount,12}{aether.TouchingContacts,12}");
-        Console.WriteLine($"{"deliveries heard",-22}{ours.Heard.Enters + ours.Heard.Exits,12}{"-",12}");
-        Console.WriteLine($"ratio (Aether median / ours median): {ratio:F1}x");
-        bool fast = oursMedian <= 0.2, faster = ratio >= 10.0, clean = oursBytes == 0;
-        Console.WriteLine($"targets: <= 0.2 ms {(fast ? "met" : "MISSED")}; >= 10x {(faster ? "met" : "MISSED")}; 0 bytes/frame {(clean ? "met" : "MISSED")}");
+        Console.WriteLine($"frames: {WarmUp} warm-up, {frames} measured, dt 1/60 s, the three worlds stepped in turn each frame");
+        Console.WriteLine("timed: ours = moving the transforms + Scene.Step; Aether = a body per ring (blades as its fixtures) placed with SetTransformIgnoreContacts + World.Step; "
+            + "Aether old = a body per collider placed with SetTransform + World.Step (poses worked out untimed)");
+        Row("", names);
+        Row("median ms/frame", ms.Select(m => Median(m).ToString("F4")));
+        Row("p95 ms/frame", ms.Select(m => Percentile(m, 0.95).ToString("F4")));
+        Row("bytes/frame", bytes.Select(b => ((double)b / frames).ToString("F1")));
+        Row("enters", enters.Select(e => e.ToString()));
+        Row("exits", exits.Select(e => e.ToString()));
+        Row("touching at end", touching.Select(t => t.ToString()));
+        Console.WriteLine($"{"deliveries heard",-22}{ours.Heard.Enters + ours.Heard.Exits,12}");
+        double ratio = Median(ms[1]) / Median(ms[0]), oldRatio = Median(ms[2]) / Median(ms[0]);
+        Console.WriteLine($"ratio (Aether median / ours median): {ratio:F1}x; against the old Aether setup {oldRatio:F1}x");
+        bool fast = Median(ms[0]) <= 0.2, faster = ratio >= 15.0, clean = bytes[0] == 0;
+        Console.WriteLine($"targets: <= 0.2 ms {(fast ? "met" : "MISSED")}; >= 15x Aether {(faster ? "met" : "MISSED")}; 0 bytes/frame {(clean ? "met" : "MISSED")}");
         return fast && faster && clean ? 0 : 1;
     }
+
+    static void Row(string title, IEnumerable<string> cells) => Console.WriteLine($"{title,-22}" + string.Concat(cells.Select(c => $"{c,12}")));
 
     static double Median(double[] values) => Percentile(values, 0.5);
 

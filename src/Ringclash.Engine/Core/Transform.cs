@@ -34,6 +34,9 @@ public sealed class Transform : ITweenTarget
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Set while a collider of this object is in the physics world's query grid, which then hears of every move.</summary>
+    internal bool Watched;
+
     /// <summary>Bumped each time the world pose becomes stale.</summary>
     public int Version { get; private set; }
 
@@ -175,6 +178,7 @@ public sealed class Transform : ITweenTarget
         if (dirty && !force) return;
         dirty = true;
         Version++;
+        if (Watched) Owner.Scene.Physics.TransformMoved(this);
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -42,11 +42,18 @@ public abstract class Collider : Component
     /// </summary>
     internal int Lives;
 
+    /// <summary>Where this collider sits in the query grid, or -1 when it is not in it.</summary>
+    internal int QuerySlot = -1;
+    /// <summary>Set when the pose changed after the query grid was built: queries then test it apart.</summary>
+    internal bool QueryMoved;
+    /// <summary>The last query that tested this collider, so one listed in several cells is tested once.</summary>
+    internal int QueryMark;
+
     /// <summary>Shift from the object's origin, in the object's local units.</summary>
     public Vector2 Offset
     {
         get => offset;
-        set { offset = value; poseStale = true; }
+        set { offset = value; Reshaped(); }
     }
 
     /// <summary>The centre of the shape in world units.</summary>
@@ -65,7 +72,13 @@ public abstract class Collider : Component
     private protected Vector2 Extent
     {
         get => extent;
-        set { extent = value; poseStale = true; }
+        set { extent = value; Reshaped(); }
+    }
+
+    void Reshaped()
+    {
+        poseStale = true;
+        if (Slot >= 0) Scene.Physics.ShapeChanged(this);
     }
 
     internal ref readonly WorldShape Pose

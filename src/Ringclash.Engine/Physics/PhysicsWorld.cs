@@ -49,11 +49,8 @@ public sealed class PhysicsWorld
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
     float cellSize = 2f;
-    // The live colliders of each layer, for queries: bots ask hundreds of them a frame for a few
-    // layers, so a query walks only the layers on its mask. Rebuilt on the first query after any
-    // collider was added, removed, switched on or off, or moved to another layer.
-    readonly List<Collider>[] live = new List<Collider>[LayerMatrix.MaxLayers];
-    bool liveStale = true;
+    // Bots ask hundreds of box and ray queries a frame: they walk a grid of their own (see QueryGrid).
+    readonly QueryGrid queryGrid = new();
 
     internal PhysicsWorld(Scene scene) { }
 
@@ -112,20 +109,8 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         var box = WorldShape.Box(center, size, angle);
-        RefreshLive();
-        int n = 0;
-        for (uint bits = (uint)layerMask; bits != 0 && n < results.Length; bits &= bits - 1)
-        {
-            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
-            if (list is null) continue;
-            for (int i = 0; i < list.Count && n < results.Length; i++)
-            {
-                var c = list[i];
-                ref readonly var s = ref c.Pose;
-                if (ShapeMath.BoundsOverlap(box, s) && ShapeMath.Overlap(box, s)) results[n++] = c;
-            }
-        }
-        return n;
+        queryGrid.Prepare(active, activeCount, (uint)layerMask);
+        return queryGrid.OverlapBox(box, (uint)layerMask, results);
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders on <paramref name="layerMask"/> hit by the ray, nearest first, and returns how many.
@@ -138,28 +123,40 @@ public sealed class PhysicsWorld
         float length = direction.Length();
         if (!(length > 0f) || !(distance >= 0f) || results.Length == 0) return 0;
         var dir = direction / length;
-        var segment = float.IsFinite(distance)
-            ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
-            : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) };
-        RefreshLive();
-        int hits = 0;
-        for (uint bits = (uint)layerMask; bits != 0; bits &= bits - 1)
+        var hits = new RayHits
         {
-            var list = live[System.Numerics.BitOperations.TrailingZeroCount(bits)];
-            if (list is null) continue;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var c = list[i];
-                ref readonly var s = ref c.Pose;
-                if (!ShapeMath.BoundsOverlap(segment, s) || !ShapeMath.Ray(s, origin, dir, distance, out float at)) continue;
-                hits = InsertHit(hits, at, c);
-            }
-        }
-        int n = Math.Min(hits, results.Length);
+            World = this,
+            Segment = float.IsFinite(distance)
+                ? new WorldShape { Min = Vector2.Min(origin, origin + dir * distance), Max = Vector2.Max(origin, origin + dir * distance) }
+                : new WorldShape { Min = new Vector2(float.NegativeInfinity), Max = new Vector2(float.PositiveInfinity) },
+        };
+        queryGrid.Prepare(active, activeCount, (uint)layerMask);
+        queryGrid.Raycast(origin, dir, distance, (uint)layerMask, ref hits);
+        int n = Math.Min(hits.Count, results.Length);
         Array.Copy(hitColliders, results, n);
-        Array.Clear(hitColliders, 0, hits);
+        Array.Clear(hitColliders, 0, hits.Count);
         return n;
     }
+
+    /// <summary>Keeps a ray's hits in order of distance, in the world's buffers.</summary>
+    struct RayHits : IRayHits
+    {
+        public PhysicsWorld World;
+        public WorldShape Segment;
+        public int Count;
+
+        public void Add(float distance, Collider collider)
+        {
+            // The bounds test first, as the exact test alone might round a grazing touch the other way.
+            if (ShapeMath.BoundsOverlap(Segment, collider.CachedPose)) Count = World.InsertHit(Count, distance, collider);
+        }
+    }
+
+    /// <summary>The grid the queries walk, for tests: its lower-left corner, cell side and size in cells.</summary>
+    internal Vector2 QueryOrigin => queryGrid.Origin;
+    internal float QueryCellSize => queryGrid.Cell;
+    internal int QueryColumns => queryGrid.Columns;
+    internal int QueryRows => queryGrid.Rows;
 
     int InsertHit(int hits, float at, Collider c)
     {
@@ -180,29 +177,26 @@ public sealed class PhysicsWorld
         return hits + 1;
     }
 
-    /// <summary>A collider was switched on or off or an object changed layer: the query lists are out of date.</summary>
-    internal void CollidersChanged() => liveStale = true;
+    /// <summary>A collider was switched on or off or an object changed layer: the query grid is out of date.</summary>
+    internal void CollidersChanged() => queryGrid.Invalidate();
 
-    void RefreshLive()
+    /// <summary>A transform that holds a collider of the query grid moved (or one of its parents did).</summary>
+    internal void TransformMoved(Transform transform)
     {
-        if (!liveStale) return;
-        liveStale = false;
-        foreach (var list in live) list?.Clear();
-        for (int i = 0; i < activeCount; i++)
-        {
-            var c = active[i];
-            int layer = c.Owner.Layer;
-            if ((uint)layer >= LayerMatrix.MaxLayers) continue;
-            (live[layer] ??= new List<Collider>()).Add(c);
-        }
+        var components = transform.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) queryGrid.Moved(c);
     }
+
+    /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
+    internal void ShapeChanged(Collider collider) => queryGrid.Moved(collider);
 
     internal void Add(Collider collider)
     {
         if (collider.Slot >= 0) return;
         collider.Slot = colliders.Count;
         colliders.Add(collider);
-        liveStale = true;
+        queryGrid.Invalidate();
     }
 
     internal void Remove(Collider collider)
@@ -216,7 +210,7 @@ public sealed class PhysicsWorld
         moved.Slot = slot;
         colliders.RemoveAt(last);
         collider.Slot = -1;
-        liveStale = true;
+        queryGrid.Invalidate();
     }
 
     internal void Activate(Collider collider)
@@ -233,7 +227,7 @@ public sealed class PhysicsWorld
         proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
         collider.PoseUnshared = true;
-        liveStale = true;
+        queryGrid.Invalidate();
     }
 
     internal void Deactivate(Collider collider)
@@ -251,7 +245,7 @@ public sealed class PhysicsWorld
         }
         active[last] = null!;
         collider.ActiveSlot = -1;
-        liveStale = true;
+        queryGrid.Invalidate();
     }
 
     internal void Add(RigidBody2D body) => body.Registered = true;
