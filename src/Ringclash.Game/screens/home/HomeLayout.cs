@@ -33,7 +33,8 @@ public static class HomeLayout
         main.home = Home(ui, mainRect);
         main.shop = ShopLayout.Build(ui, mainRect);
         main.general = TopBarLayout.Build(ui, mainRect);
-        main.popup = PopupLayout.Build(ui, mainRect);
+        // The popups sit beside the home side, not in it: the rank-up popup also opens over the reward screen.
+        main.popup = PopupLayout.Build(ui, canvas.Rect);
         var mission = MissionLayout.Build(ui, main.popup);
         main.popup.mission = mission;
         main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
