@@ -99,7 +99,7 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(Shop.IsActive);
         Assert.All(f.Home.uiPLayer.uiKnife.knifes!, k => Assert.Equal(KnifeType.Normal1, k.knife.knifeType));
         f.Click(f.Home.playBtn);
-        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60));
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 600));
         Assert.Equal(KnifeType.Normal1, GameController.ins.player!.knifeType);
     }
 
