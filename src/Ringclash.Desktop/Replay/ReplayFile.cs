@@ -23,7 +23,7 @@ public sealed class ReplayException(string message) : Exception(message);
 public static class ReplayFile
 {
     const string Magic = "RINGCLASH-REPLAY";
-    const int FormatVersion = 1;
+    const int FormatVersion = 2;
     const int MaxFrames = 10_000_000;
     const int MaxEvents = 100_000;
     const int MaxText = 10_000;
@@ -102,6 +102,16 @@ public static class ReplayFile
                 case InputKind.Key:
                     w.Write((byte)e.Key);
                     break;
+                case InputKind.KeyState:
+                    w.Write((byte)e.HeldKey);
+                    w.Write(e.Down);
+                    break;
+                case InputKind.Pad:
+                    w.Write(e.Down);
+                    w.Write(e.Position.X);
+                    w.Write(e.Position.Y);
+                    w.Write((ushort)e.Buttons);
+                    break;
             }
         }
     }
@@ -166,11 +176,17 @@ public static class ReplayFile
                 InputKind.Wheel => new InputEvent(kind, Wheel: Finite(new Vector2(r.ReadSingle(), 0f), damaged).X),
                 InputKind.Text => new InputEvent(kind, Text: Text(r.ReadString(), damaged)),
                 InputKind.Key when (EditKey)r.ReadByte() is var key && Enum.IsDefined(key) => new InputEvent(kind, Key: key),
+                InputKind.KeyState when (Key)r.ReadByte() is var held && Enum.IsDefined(held) => new InputEvent(kind, r.ReadBoolean(), HeldKey: held),
+                InputKind.Pad => new InputEvent(kind, r.ReadBoolean(), Finite(new Vector2(r.ReadSingle(), r.ReadSingle()), damaged), Buttons: Buttons(r.ReadUInt16(), damaged)),
                 _ => throw new ReplayException(damaged),
             };
         }
         return new ReplayFrame(dt, screen, events);
     }
+
+    const PadButton AllButtons = PadButton.A | PadButton.B | PadButton.Start | PadButton.Up | PadButton.Down | PadButton.Left | PadButton.Right | PadButton.RightTrigger;
+
+    static PadButton Buttons(ushort bits, string damaged) => ((PadButton)bits & ~AllButtons) == 0 ? (PadButton)bits : throw new ReplayException(damaged);
 
     static int Count(int n, int max, string damaged) => n >= 0 && n <= max ? n : throw new ReplayException(damaged);
 

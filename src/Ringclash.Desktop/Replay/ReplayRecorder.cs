@@ -21,6 +21,7 @@ public sealed class ReplayRecorder : IDisposable
         this.scene = scene;
         scene.Pointer.Tap = pending.Add;
         scene.Keyboard.Tap = pending.Add;
+        scene.Gamepad.Tap = pending.Add;
     }
 
     public int Frames => frames.Count;
@@ -36,6 +37,7 @@ public sealed class ReplayRecorder : IDisposable
     {
         scene.Pointer.Tap = null;
         scene.Keyboard.Tap = null;
+        scene.Gamepad.Tap = null;
         ReplayFile.Write(path, header, frames);
     }
 }

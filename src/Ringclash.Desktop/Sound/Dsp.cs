@@ -10,11 +10,12 @@ internal static class Dsp
     /// <summary>Band-limited sawtooth from a phase in [0, 1) and a phase step, so high notes do not alias harshly.</summary>
     public static float Saw(float phase, float step) => 2f * phase - 1f - PolyBlep(phase, step);
 
+    /// <summary>A band-limited pulse, high for <paramref name="width"/> of each period; it averages to zero at any width.</summary>
     public static float Square(float phase, float step, float width = 0.5f)
     {
         float shifted = phase + (1f - width);
         if (shifted >= 1f) shifted -= 1f;
-        return Saw(phase, step) - Saw(shifted, step) + (2f * width - 1f);
+        return Saw(phase, step) - Saw(shifted, step);
     }
 
     static float PolyBlep(float t, float dt)

@@ -119,6 +119,9 @@ internal static class MusicRecipes
             for (int i = 0; i < from.Length; i++) mix.Data[i] += from[i];
         }
         Reverb.Apply(mix, room);
+        // Short notes of low sines leave a little offset; a constant keeps the loop's seam where it was.
+        float mean = (float)mix.Data.Average(v => (double)v);
+        for (int i = 0; i < mix.Data.Length; i++) mix.Data[i] -= mean;
         mix.Normalize(0.8f);
         return mix.Data;
     }

@@ -13,7 +13,8 @@ public static class SoundCache
     const int Magic = 0x444E5352;
 
     /// <summary>The clips from <paramref name="folder"/> when cached there, otherwise synthesized and cached.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> Load(string folder, out bool fromCache)
+    /// <param name="make">Makes the clips when the cache has none: the sound book, or a small set in tests.</param>
+    public static IReadOnlyDictionary<string, AudioClip> Load(string folder, out bool fromCache, Func<IReadOnlyDictionary<string, AudioClip>>? make = null)
     {
         fromCache = false;
         // The recipes live in this build and the clip names in the game's: either changing makes a new key.
@@ -25,7 +26,7 @@ public static class SoundCache
             fromCache = true;
             return cached;
         }
-        var clips = SoundBook.Synthesize();
+        var clips = (make ?? SoundBook.Synthesize)();
         TryWrite(folder, file, clips);
         return clips;
     }

@@ -10,7 +10,7 @@ namespace Ringclash.Desktop.Ui;
 /// press and release inside one poll would be lost: the host polls several times while it waits
 /// for the next frame and reports after every poll, and the pointer latches each edge it sees.
 /// Typed characters, editing keys and the wheel are drained after every poll for the same reason
-/// (each poll clears them).
+/// (each poll clears them). The held keys and the first gamepad are reported after every poll too.
 /// </summary>
 public sealed class HostInput
 {
@@ -21,6 +21,28 @@ public sealed class HostInput
         (KeyboardKey.Home, EditKey.Home), (KeyboardKey.End, EditKey.End),
         (KeyboardKey.Enter, EditKey.Enter), (KeyboardKey.KpEnter, EditKey.Enter), (KeyboardKey.Escape, EditKey.Escape),
     };
+
+    static readonly (Key key, KeyboardKey raylib)[] HeldKeys =
+    {
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space), (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.Tab, KeyboardKey.Tab), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.F1, KeyboardKey.F1), (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7),
+        (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9), (Key.F11, KeyboardKey.F11),
+    };
+
+    static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+    };
+
+    const int Pad = 0;
 
     readonly StringBuilder typed = new();
 
@@ -49,5 +71,22 @@ public sealed class HostInput
         foreach (var (key, edit) in EditKeys)
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keys.ReportKey(edit);
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) DebugToggled = true;
+        foreach (var (key, raylib) in HeldKeys) keys.ReportKeyState(key, Raylib.IsKeyDown(raylib));
+        CollectPad(scene.Gamepad);
+    }
+
+    static void CollectPad(GamepadInput pad)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            pad.Report(false, Vector2.Zero, PadButton.None);
+            return;
+        }
+        // The window's stick runs Y down; ours runs Y up like the world.
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var held = PadButton.None;
+        foreach (var (button, raylib) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(Pad, raylib)) held |= button;
+        pad.Report(true, stick, held);
     }
 }

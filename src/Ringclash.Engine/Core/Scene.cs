@@ -6,8 +6,9 @@ namespace Ringclash.Engine;
 /// Owns every scene object and runs the frame. The frame order is fixed:
 /// <list type="number">
 /// <item>physics: integrate rigid bodies, then compute trigger overlaps and deliver enter/exit;</item>
-/// <item>input sampling, then the UI hit-tests the pointer and takes the keyboard (a press on a
-/// widget is marked consumed before any game code reads it);</item>
+/// <item>input sampling (pointer, keyboard, gamepad, and which of them was used last), then the UI
+/// hit-tests the pointer and takes the keyboard (a press on a widget is marked consumed before any
+/// game code reads it);</item>
 /// <item><c>Update</c> of every active component, in creation order;</item>
 /// <item>routines waiting for the next frame or for time, and repeating calls;</item>
 /// <item>tweens and delayed calls (game time, then unscaled time);</item>
@@ -46,6 +47,10 @@ public sealed class Scene
     public Camera2D Camera { get; }
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keyboard { get; } = new();
+    public GamepadInput Gamepad { get; } = new();
+    /// <summary>The device that last pressed something (or pushed the stick); the pointer until then,
+    /// and again when a driving gamepad is unplugged.</summary>
+    public InputDevice LastDevice { get; private set; }
     /// <summary>The canvases, hit testing and the services the host supplies to widgets.</summary>
     public UiSystem UI { get; }
     public RoutineRunner Routines { get; }
@@ -97,6 +102,9 @@ public sealed class Scene
         Time.Advance(dt);
         Physics.Step(Time.DeltaTime);
         Pointer.Sample();
+        Keyboard.Sample();
+        Gamepad.Sample();
+        NoteLastDevice();
         UI.ProcessInput();
         Commit();
         for (int i = 0; i < updaters.Count; i++)
@@ -114,6 +122,14 @@ public sealed class Scene
         Camera.Advance(Time.DeltaTime);
         Render?.Invoke();
         Routines.RunEndOfFrame();
+    }
+
+    void NoteLastDevice()
+    {
+        if (Pointer.Phase == PointerPhase.Began) LastDevice = InputDevice.Pointer;
+        if (Keyboard.AnyWentDown) LastDevice = InputDevice.Keyboard;
+        if (Gamepad.AnyWentDown || Gamepad.StickWentOut) LastDevice = InputDevice.Gamepad;
+        if (LastDevice == InputDevice.Gamepad && !Gamepad.Connected) LastDevice = InputDevice.Pointer;
     }
 
     void Commit()

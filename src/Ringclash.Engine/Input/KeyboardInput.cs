@@ -14,9 +14,11 @@ public enum EditKey : byte
 }
 
 /// <summary>
-/// Typed characters and editing keys that reached the game since the last frame, in order. The
-/// host reports them as the window delivers them (characters of any script, pasted text as one
-/// piece); the focused widget reads them in the input step, and they are cleared after it.
+/// The keyboard, two ways. Typed characters and editing keys that reached the game since the last
+/// frame, in order: the host reports them as the window delivers them (characters of any script,
+/// pasted text as one piece, repeats while held); the focused widget reads them in the input step,
+/// and they are cleared after it. And the held state of the <see cref="Key"/>s, latched like the
+/// pointer so a tap between two frames is still seen: steering, menus and shortcuts read these.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -25,13 +27,15 @@ public sealed class KeyboardInput
 
     readonly List<Entry> entries = new();
     readonly List<Entry> frame = new();
+    HeldLatch keys;
+    ulong rawKeys;
 
     public IReadOnlyList<Entry> Entries => frame;
 
-    /// <summary>Characters typed or pasted; control characters are dropped.</summary>
     /// <summary>Hears every report, in order (an input recording listens here).</summary>
     public Action<InputEvent>? Tap { get; set; }
 
+    /// <summary>Characters typed or pasted; control characters are dropped.</summary>
     public void ReportText(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -45,6 +49,22 @@ public sealed class KeyboardInput
         entries.Add(new Entry(null, key));
     }
 
+    /// <summary>Reports whether <paramref name="key"/> is held now; only a change is heard.</summary>
+    public void ReportKeyState(Key key, bool down)
+    {
+        ulong bit = 1UL << (int)key;
+        ulong now = down ? rawKeys | bit : rawKeys & ~bit;
+        if (now == rawKeys) return;
+        Tap?.Invoke(new InputEvent(InputKind.KeyState, down, HeldKey: key));
+        rawKeys = now;
+        keys.Report(rawKeys);
+    }
+
+    public bool IsDown(Key key) => (keys.Held & (1UL << (int)key)) != 0;
+    /// <summary>The key went down this frame.</summary>
+    public bool WentDown(Key key) => (keys.WentDown & (1UL << (int)key)) != 0;
+    public bool AnyWentDown => keys.WentDown != 0;
+
     public bool Pressed(EditKey key)
     {
         foreach (var e in frame)
@@ -57,5 +77,6 @@ public sealed class KeyboardInput
         frame.Clear();
         frame.AddRange(entries);
         entries.Clear();
+        keys.Sample();
     }
 }

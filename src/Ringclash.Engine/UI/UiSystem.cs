@@ -132,7 +132,6 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
-        scene.Keyboard.Sample();
         if (canvases.Count > 0) ProcessPointer();
         if (focus is not null && scene.Keyboard.Entries.Count > 0) focus.OnKeyboard(scene.Keyboard);
     }

@@ -8,8 +8,10 @@ namespace Ringclash.Game;
 /// not toward it, and slow drags still move it at a floor of its speed. Touching attacks, releasing
 /// defends. The touch path has a resting step (a finger held still keeps the heading at 80 %); the
 /// pointer variant, used with the mouse, has a lower floor, quicker smoothing and no resting step.
+/// The keyboard and a gamepad steer through the same smoothing (see the other half of this class);
+/// whichever device was used last drives.
 /// </summary>
-public sealed class PlayerController : Steering, IController
+public sealed partial class PlayerController : Steering, IController
 {
     public Transform t = null!;
     public KnifeController controller = null!;
@@ -36,6 +38,18 @@ public sealed class PlayerController : Steering, IController
             autopilot.Steer(this);
             return;
         }
+        var device = Scene.LastDevice;
+        if (device != driving) HandOver(device);
+        switch (driving)
+        {
+            case InputDevice.Keyboard: SteerByKeys(); break;
+            case InputDevice.Gamepad: SteerByPad(); break;
+            default: SteerByPointer(); break;
+        }
+    }
+
+    void SteerByPointer()
+    {
         var pointer = Scene.Pointer;
         // A press that landed on a button or an open popup belongs to the menus.
         if (pointer.Consumed) return;
@@ -63,17 +77,22 @@ public sealed class PlayerController : Steering, IController
     public void Drag(Vector3 p)
     {
         float floor = isPointer ? 0.5f : 0.8f;
-        float smoothing = isPointer ? 10f : 8f;
-        float dt = Time.DeltaTime;
         var d = p - lastPos;
-        float step = speed * dt;
+        float step = speed * Time.DeltaTime;
         float length = d.Length();
         moveSpeed = length < step ? Math.Clamp(length / step, floor, 1f) * speed : speed;
-        var dir2 = Vector2.Lerp(new Vector2(lastDirection.X, lastDirection.Y), new Vector2(d.X, d.Y), MathF.Min(smoothing * dt, 1f));
+        Move(new Vector2(d.X, d.Y), isPointer ? 10f : 8f);
+        lastPos = p;
+    }
+
+    /// <summary>Turns the smoothed heading toward <paramref name="d"/> and moves along it at <see cref="moveSpeed"/>.</summary>
+    void Move(Vector2 d, float smoothing)
+    {
+        float dt = Time.DeltaTime;
+        var dir2 = Vector2.Lerp(new Vector2(lastDirection.X, lastDirection.Y), d, MathF.Min(smoothing * dt, 1f));
         var dir = new Vector3(dir2, 0f);
         if (isCanMove && dir != Vector3.Zero) t.Position += Vector3.Normalize(dir) * moveSpeed * dt;
         lastDirection = dir;
-        lastPos = p;
     }
 
     /// <summary>A finger held still keeps the hero going the same way at 80 % speed.</summary>

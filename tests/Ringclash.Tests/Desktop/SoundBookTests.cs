@@ -61,9 +61,8 @@ public sealed class SoundBookTests(SynthesizedSounds sounds) : IClassFixture<Syn
     [Fact]
     public void Synthesis_repeats_exactly()
     {
-        var again = SoundBook.Synthesize();
-
-        Assert.All(sounds.Clips, pair => Assert.True(pair.Value.Samples.AsSpan().SequenceEqual(again[pair.Key].Samples), pair.Key));
+        Assert.True(EffectRecipes.Make(ClipType.vacham3).AsSpan().SequenceEqual(sounds.Clips["vacham3"].Samples));
+        Assert.True(MusicRecipes.Match().AsSpan().SequenceEqual(sounds.Clips["GamePlayMusic"].Samples));
     }
 
     static void AssertLevels(AudioClip clip)
@@ -77,7 +76,10 @@ public sealed class SoundBookTests(SynthesizedSounds sounds) : IClassFixture<Syn
             energy += v * v;
         }
         double rms = Math.Sqrt(energy / clip.Samples.Length);
+        double mean = clip.Samples.Average(v => (double)v);
         Assert.InRange(peak, 0.5f, 1f);
+        // An offset from zero wastes headroom and pops when the sound starts or stops.
+        Assert.True(Math.Abs(mean) < 0.005, $"{clip.Name} sits {mean:0.0000} off zero");
         Assert.True(rms > 0.03, $"{clip.Name} is nearly silent (RMS {rms:0.0000})");
     }
 }

@@ -5,6 +5,8 @@ using Ringclash.Engine;
 namespace Ringclash.Tests.Desktop;
 
 /// <summary>Sounds written as WAV files and kept in the cache folder.</summary>
+// With the other runs of the entry point, which take over the console while they run.
+[Collection(GameCollection.Name)]
 public sealed class SoundFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "ringclash-sound-" + Guid.NewGuid().ToString("N"));
@@ -47,19 +49,25 @@ public sealed class SoundFileTests : IDisposable
     [Fact]
     public void The_cache_is_written_once_read_back_the_same_and_a_damaged_one_is_made_again()
     {
-        var made = SoundCache.Load(folder, out bool first);
-        var read = SoundCache.Load(folder, out bool second);
+        // Two real clips keep the test quick; the file holds whatever it is given.
+        static IReadOnlyDictionary<string, AudioClip> Make() => new Dictionary<string, AudioClip>
+        {
+            ["click"] = new("click", 44100, Enumerable.Range(0, 4000).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray()),
+            ["HomeMusic"] = new("HomeMusic", 22050, Enumerable.Range(0, 9000).Select(i => MathF.Sin(i * 0.01f) * 0.25f).ToArray()),
+        };
+        var made = SoundCache.Load(folder, out bool first, Make);
+        var read = SoundCache.Load(folder, out bool second, Make);
 
         Assert.False(first);
         Assert.True(second);
         Assert.All(made, pair => Assert.True(pair.Value.Samples.AsSpan().SequenceEqual(read[pair.Key].Samples), pair.Key));
 
         string file = Assert.Single(Directory.GetFiles(folder));
-        File.WriteAllBytes(file, File.ReadAllBytes(file)[..5000]);
-        var remade = SoundCache.Load(folder, out bool third);
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..500]);
+        var remade = SoundCache.Load(folder, out bool third, Make);
 
         Assert.False(third);
         Assert.Equal(made.Count, remade.Count);
-        Assert.Equal(made["HomeMusic"].Samples.Length, remade["HomeMusic"].Samples.Length);
+        Assert.Equal((22050, 9000), (remade["HomeMusic"].SampleRate, remade["HomeMusic"].Samples.Length));
     }
 }

@@ -43,7 +43,7 @@ public sealed class QuickMatchTests : IDisposable
         Assert.Empty(game.Game.activeControllers);
 
         game.Click(UI.Ins.main.home.playBtn);
-        game.Step(30);
+        game.Step(60 * 5);
         Assert.False(hud.IsOver);
         Assert.NotSame(first, game.Game.heroInfors);
         Assert.Equal(game.Game.heroInfors.Count, LiveHeroes());

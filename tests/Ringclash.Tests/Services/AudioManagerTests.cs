@@ -4,6 +4,8 @@ using Ringclash.Game;
 namespace Ringclash.Tests.Services;
 
 /// <summary>The sound rules on a silent device whose clips last one second on a clock the test moves.</summary>
+// In the game collection: the clash sound draws from the running game's generator, so it must not draw from another test's game.
+[Collection(GameCollection.Name)]
 public sealed class AudioManagerTests
 {
     double now;

@@ -32,7 +32,8 @@ public static class HomeLayout
 
         main.home = Home(ui, mainRect);
         main.general = TopBarLayout.Build(ui, mainRect);
-        main.popup = PopupLayout.Build(ui, mainRect);
+        // The popups sit beside the home side, not in it: the rank-up popup also opens over the reward screen.
+        main.popup = PopupLayout.Build(ui, canvas.Rect);
 
         var multi = mainRect.Owner.Add<UIMultiScreen>();
         multi.baseChange = 120f;

@@ -18,6 +18,7 @@ public static class PopupLayout
         ui.Image(container, "Dim", Place.Fill(), null, Palette.Dim);
 
         popups.setting = Settings(ui, container);
+        popups.matching = MatchingPopupLayout.Build(ui, container);
         popups.rename = Rename(ui, container);
         popups.rankUp = RankUpPopup(ui, container);
         popups.comingSoon = ComingSoon(ui, container);

@@ -15,7 +15,7 @@ public sealed class PopupManager : Component
     public SettingController setting = null!;
     public Component? mission;
     public Component? ui7Day;
-    public Component? matching;
+    public MatchingController? matching;
     public RankUp rankUp = null!;
     public UIRename rename = null!;
     public Component? coinShop;

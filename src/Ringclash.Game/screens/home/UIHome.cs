@@ -132,7 +132,10 @@ public sealed class UIHome : Component
         {
             case LeaveHomeType.KnifeShop: UI.Ins.main.shop!.ShowKnifeShop(); break;
             case LeaveHomeType.HeroShop: UI.Ins.main.shop!.ShowHeroShop(); break;
-            case LeaveHomeType.GamePlay: QuickMatchRunner.Start(); break;
+            case LeaveHomeType.GamePlay:
+                if (Popups.matching is { } matching) matching.StartGame();
+                else QuickMatchRunner.Start();
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(type), type, "no such destination");
         }
     }

@@ -91,8 +91,8 @@ public static class EndOfMatchLayout
         bonus.rankTitle = ui.Label(panel, "Place", Place.Top(470f, 290f, 600f, 200f), "", TypeSize.Display * 1.4f, Palette.Gold);
         ui.Image(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
         bonus.coinValue = ui.Label(panel, "Coins", Place.Top(560f, 520f, 380f, 120f), "0", TypeSize.Display, Palette.Gold, TextAlign.Left);
-        bonus.rankHolder = ui.Rect(panel, "Rank", Place.Top(470f, 800f, 700f, 260f));
-        bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(780f, 800f, 200f, 100f), "", TypeSize.Title, Palette.Go);
+        bonus.uiRankPlayer = HomeLayout.RankDisplay(ui, panel, Place.Top(500f, 780f, 700f, 160f));
+        bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(470f, 900f, 600f, 80f), "", TypeSize.Title, Palette.Go);
         bonus.claimBtn = Button(ui, panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM");
         bonus.doubleBtn = Button(ui, panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", video: true);
         bonus.xReward = ui.Label(bonus.doubleBtn, "Times", Place.Top(520f, ButtonHeight / 2f - 6f, 140f, 90f), "", TypeSize.Button, Palette.Text);

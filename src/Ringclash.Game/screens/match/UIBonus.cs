@@ -23,15 +23,10 @@ public sealed class UIBonus : Component
     public int point;
     public int xRewardValue;
     public ClipPlayer anim = null!;
-    /// <summary>Where the rank display sits.</summary>
-    public RectTransform rankHolder = null!;
+    public UIRankPlayer uiRankPlayer = null!;
     public bool isCanGet;
     public TweenHandle coinTween, pointTween;
     public Action<Action<bool>> showRewardedVideo = null!;
-    /// <summary>Sets up the rank display with the profile's rank and points.</summary>
-    public Action? showRank;
-    /// <summary>Refreshes the coin counter of the top bar.</summary>
-    public Action? showCoin;
     /// <summary>Back to the home side.</summary>
     public Action onLeave = null!;
 
@@ -63,7 +58,9 @@ public sealed class UIBonus : Component
         coinTween.Kill();
         coinTween = Scene.Tweens.Float(0f, coin, CoinSeconds, coinStep ??= v => coinValue.Text = ((int)v).ToString())
             .SetUnscaled().SetOwner(this);
-        showRank?.Invoke();
+        // Where a rank-up is found: the points were saved when the results opened.
+        var profile = GameManager.ins.PlayerInformation;
+        uiRankPlayer.SetUp(profile.playerRank, profile.playerPoint);
         pointTween.Kill();
         pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = "+" + point, unscaled: true).SetOwner(this);
     }
@@ -95,8 +92,17 @@ public sealed class UIBonus : Component
         claimBtn.Interactable = false;
         doubleBtn.Interactable = false;
         GameManager.ins.PlayerCoin += coins;
-        showCoin?.Invoke();
+        RefreshCoins();
         anim.Play(LEAVE_ANIM);
+    }
+
+    /// <summary>
+    /// The top bar's counter, when it shows. Hidden behind the match it is left alone, so that it
+    /// rolls from the old total to the new one when the home screen comes back.
+    /// </summary>
+    public static void RefreshCoins()
+    {
+        if (UI.Ins?.main.general is { IsActive: true } general) general.ShowCoin();
     }
 
     public void OnComplete()

@@ -31,5 +31,6 @@ public sealed class UI_ChampionItem : PoolItem
         pName.Color = colour;
         coinValue.Color = colour;
         coinValue.Text = MatchRewards.KillCoins(heroInfor, ranks).ToString();
+        UIBonus.RefreshCoins();
     }
 }

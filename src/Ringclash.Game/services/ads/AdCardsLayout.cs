@@ -6,7 +6,7 @@ namespace Ringclash.Game;
 /// <summary>
 /// Where the stand-ins' cards sit: above everything else, the sponsor and interstitial cards fill
 /// the screen (so nothing beneath them can be pressed), the banner strip lies along the bottom
-/// (1770–1920) and the notice strip just above it.
+/// (1770–1920) and the notice strip just above it (1660–1760), below the home screen's Play button.
 /// </summary>
 public static class AdCardsLayout
 {
@@ -39,7 +39,7 @@ public static class AdCardsLayout
         icon.RaycastTarget = false;
         ui.Label(cards.bannerGo, "Text", Place.Pin(new Vector2(0f, 0.5f), 260f, 0f, 780f, 120f), "Ringclash · the Legend blade awaits", TypeSize.Body, Palette.Text, TextAlign.Left);
 
-        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 260f, 640f, 100f), active: false);
+        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 160f, 640f, 100f), active: false);
         var back = ui.Image(cards.noticeGo, "Back", Place.Fill(), null, Palette.Panel);
         back.RaycastTarget = false;
         cards.noticeTxt = ui.Label(cards.noticeGo, "Text", Place.Fill(), "", TypeSize.Body, Palette.Text);

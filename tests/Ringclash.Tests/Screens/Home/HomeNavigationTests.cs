@@ -32,7 +32,10 @@ public sealed class HomeNavigationTests : IDisposable
     {
         f.Click(f.Home.playBtn);
         Assert.Equal(nameof(ClipType.click), f.Played.Last());
-        Assert.True(f.Home.anim.IsPlaying);
+        // Matchmaking first: the home screen leaves once every hero has joined.
+        Assert.True(f.Popups.matching!.IsActive);
+        Assert.False(f.Home.anim.IsPlaying);
+        Assert.True(f.StepUntil(() => f.Home.anim.IsPlaying, 60 * 5));
         Assert.Equal(LeaveHomeType.GamePlay, f.Home.type);
         Assert.False(f.Ui.isInGamePlay);
         Assert.Empty(f.Game.Game.heroInfors);
@@ -56,7 +59,7 @@ public sealed class HomeNavigationTests : IDisposable
     public void After_a_match_the_reward_screen_leads_home_and_the_next_play_starts_a_fresh_match()
     {
         f.Click(f.Home.playBtn);
-        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 300));
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 600));
         var hud = f.Ui.inGame;
         hud.ShowOnEndGame();
         Assert.True(f.StepUntil(() => hud.champion.Owner.ActiveSelf, 120));
@@ -73,7 +76,7 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.Equal(Config.KNIFE_UI_COUNT, f.Home.uiPLayer.uiKnife.knifes!.Count(k => k.IsActive));
 
         f.Click(f.Home.playBtn);
-        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 300));
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay && !GameController.IsPauseGame, 600));
         Assert.Equal(f.Game.Game.heroInfors.Count, f.Game.Game.activeControllers.Count);
     }
 

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The matchmaking popup: it builds the heroes of the next match, lays out one flag cell per hero
+/// in up to three rows, reveals the bots' flags one by one, and when every hero has joined hands the
+/// list to the match controller. There is no network: every opponent is made up here.
+/// </summary>
+public sealed class MatchingController : Component
+{
+    public const string OPEN_ANIM = "OpenMatching";
+    const float TipSeconds = 2f;
+    const float StartDelay = 0.5f;
+    /// <summary>Distance between the centres of two cells of a row.</summary>
+    public const float CELL_STEP = 68f;
+
+    public RectTransform topContent = null!;
+    public RectTransform middleContent = null!;
+    public RectTransform botContent = null!;
+    public Template matchingItem = null!;
+    public List<HeroInfor> enemies = new();
+    public int characterCount;
+    public int joinedCharacterCount;
+    public Label tipTxt = null!;
+    public Label joinedTxt = null!;
+    public TipData tip = null!;
+    public ClipPlayer anim = null!;
+    public TweenHandle tipTween, startTween;
+
+    public void Bind() => anim.onClipEvent += name =>
+    {
+        if (name == OPEN_ANIM) OnComplete();
+    };
+
+    protected override void OnEnable()
+    {
+        Poolers.ins!.ClearItem(matchingItem);
+        joinedTxt.Text = "";
+        tipTxt.Text = "";
+        anim.Play(OPEN_ANIM);
+    }
+
+    public void OnComplete() => SetUp();
+
+    public void SetUp()
+    {
+        Poolers.ins!.ClearItem(matchingItem);
+        GeneratePlayer();
+        ShowTip();
+        LayOut();
+    }
+
+    public void GeneratePlayer()
+    {
+        var profile = GameManager.ins;
+        var p = profile.PlayerInformation;
+        string countryName = p.countryName;
+        enemies = MatchingRoster.Generate(ref p, GameController.ins.data);
+        if (p.countryName != countryName) profile.PlayerInformation = p;
+        characterCount = enemies.Count;
+        joinedCharacterCount = 0;
+        joinedTxt.Text = $"0/{characterCount}";
+    }
+
+    void ShowTip()
+    {
+        var tips = tip.tipData;
+        tipTxt.Text = tips[GameHelper.RandomRange(0, tips.Count)];
+        tipTween.Kill();
+        tipTween = Scene.Tweens.Typing(tipTxt, TipSeconds).SetUnscaled().SetOwner(this);
+    }
+
+    void LayOut()
+    {
+        var layout = MatchingLayout.For(characterCount);
+        if (layout.Cells == 0) return;
+        middleContent.Owner.SetActive(layout.middleShown);
+        Row(topContent, layout.topY, layout.scale);
+        Row(middleContent, layout.middleY, layout.scale);
+        Row(botContent, layout.bottomY, layout.scale);
+        int next = 0;
+        Fill(topContent, layout.top, ref next);
+        Fill(botContent, layout.bottom, ref next);
+        Fill(middleContent, layout.middle, ref next);
+    }
+
+    static void Row(RectTransform row, float y, float scale)
+    {
+        row.AnchoredPosition = new Vector2(0f, y);
+        row.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    void Fill(RectTransform row, int cells, ref int next)
+    {
+        for (int i = 0; i < cells; i++, next++)
+        {
+            var cell = Poolers.ins!.GetObject(matchingItem, row.Transform).Cast<MatchingItem>()!;
+            cell.rect.AnchoredPosition = new Vector2((i - (cells - 1) / 2f) * CELL_STEP, 0f);
+            cell.m_transform.LocalScale = Vector3.One;
+            cell.SetUp(enemies[next], this);
+        }
+    }
+
+    /// <summary>One more hero has joined; when the last one has, the match starts half a second later.</summary>
+    public void AddCountryEnemy()
+    {
+        joinedCharacterCount++;
+        joinedTxt.Text = $"{joinedCharacterCount}/{characterCount}";
+        if (joinedCharacterCount == characterCount) WaitForStartGame();
+    }
+
+    public void WaitForStartGame()
+    {
+        startTween.Kill();
+        startTween = Scene.Tweens.Delay(StartDelay, () => UI.Ins.main.home.LeaveToIngame(), unscaled: true).SetOwner(this);
+    }
+
+    /// <summary>The home screen has left: the heroes go to the match controller.</summary>
+    public void StartGame()
+    {
+        var heroes = enemies;
+        UI.Ins.main.popup.HidePopup(this);
+        GameController.ins.CacheOnStartGame(heroes);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens.Home;
+
+[Collection(GameCollection.Name)]
+public sealed class SettingsAndRenameTests : IDisposable
+{
+    readonly HomeFixture f = new();
+
+    SettingController OpenSettings()
+    {
+        f.Click(f.Ui.main.general.settingBtn);
+        var s = f.Popups.setting;
+        Assert.True(s.IsActive);
+        return s;
+    }
+
+    [Fact]
+    public void The_sound_switch_clicks_before_it_changes_saves_the_value_and_the_audio_follows()
+    {
+        var s = OpenSettings();
+        Assert.True(GameManager.ins.IsSoundOn);
+        Assert.Equal(1f, s.soundIm.FillAmount);
+        Assert.Equal(SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X);
+
+        int clicks = f.Played.Count(n => n == nameof(ClipType.click));
+        f.Click(s.soundBtn);
+        // Switching off still clicks: the click plays before the switch changes.
+        Assert.Equal(clicks + 1, f.Played.Count(n => n == nameof(ClipType.click)));
+        Assert.False(GameManager.ins.IsSoundOn);
+        Assert.False(AudioManager.ins.isSoundOn);
+        f.Step(15);
+        Assert.Equal(0f, s.soundIm.FillAmount);
+        Assert.Equal(-SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X, 3);
+
+        f.Click(s.soundBtn);
+        // Switching on is silent, for the same reason.
+        Assert.Equal(clicks + 1, f.Played.Count(n => n == nameof(ClipType.click)));
+        Assert.True(GameManager.ins.IsSoundOn);
+        Assert.True(AudioManager.ins.isSoundOn);
+        f.Step(15);
+        Assert.Equal(1f, s.soundIm.FillAmount);
+        Assert.Equal(SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X, 3);
+
+        f.Click(s.vibrateBtn);
+        Assert.False(GameManager.ins.IsVibrate);
+        f.Step(15);
+        Assert.Equal(0f, s.vibrateIm.FillAmount);
+
+        f.Click(s.closeBtn);
+        f.Step(25);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+        Assert.False(s.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_switch_turned_off_is_saved_and_shows_off_when_the_game_opens_again()
+    {
+        var folder = new MemoryDataFolder();
+        f.Dispose();
+        using (var first = new HomeFixture(new GameOptions { Seed = 5, DataFolder = folder }))
+        {
+            first.Click(first.Ui.main.general.settingBtn);
+            first.Click(first.Popups.setting.soundBtn);
+        }
+        using var again = new HomeFixture(new GameOptions { Seed = 5, DataFolder = folder });
+        Assert.False(GameManager.ins.IsSoundOn);
+        Assert.False(AudioManager.ins.isSoundOn);
+        again.Click(again.Ui.main.general.settingBtn);
+        var s = again.Popups.setting;
+        Assert.Equal(0f, s.soundIm.FillAmount);
+        Assert.Equal(-SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X);
+        Assert.Equal(1f, s.vibrateIm.FillAmount);
+    }
+
+    UIRename OpenRename()
+    {
+        f.Click(f.Home.uiPLayer.changeNameBtn);
+        var r = f.Popups.rename;
+        Assert.True(r.IsActive);
+        return r;
+    }
+
+    [Theory]
+    [InlineData("Ηλέκτρα", "Ηλέκτρα")]
+    [InlineData("Жанна", "Жанна")]
+    [InlineData("名前テスト한국", "名前テスト한국")]
+    [InlineData("abcdefghijkl", "abcdefghijkl")]
+    [InlineData("abcdefghijklm", "abcdefghijk")]
+    [InlineData("", "PlayerName")]
+    public void A_name_typed_in_any_script_is_stored_by_the_twelve_and_eleven_rule_and_shows_at_once(string typed, string stored)
+    {
+        var r = OpenRename();
+        Assert.Equal(GameManager.ins.PlayerInformation.playerName, r.nameInput.Text);
+
+        f.Click(r.nameInput);
+        Assert.True(r.nameInput.IsFocused);
+        for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Type(typed);
+        f.Click(r.okBtn);
+
+        Assert.Equal(stored, GameManager.ins.PlayerInformation.playerName);
+        Assert.Equal(stored, f.Home.uiPLayer.playerName.Text);
+        f.Step(25);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
+    {
+        var r = OpenRename();
+        f.Click(r.nameInput);
+        f.Type(EditKey.End, "\n" + string.Concat(Enumerable.Repeat("日本語テキスト", 300)));
+        f.Click(r.okBtn);
+
+        string name = GameManager.ins.PlayerInformation.playerName;
+        Assert.True(name.Length <= UIRename.CUT_NAME, name);
+        Assert.DoesNotContain('\n', name);
+    }
+
+    [Fact]
+    public void A_country_picked_through_the_search_is_stored_and_the_next_match_plays_under_its_flag_and_the_new_name()
+    {
+        var r = OpenRename();
+        var countries = f.Game.Game.botData.botNames;
+        int at = r.index;
+        Assert.Equal(GameManager.ins.PlayerInformation.countryCode, countries[at].countryCode);
+        Assert.Contains(at, r.scrollView.ShownEntries);
+
+        f.Click(r.nameInput);
+        for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Type("Ана");
+        f.Click(r.countryInput);
+        for (int i = 0; i < 5; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Type("japan", EditKey.Enter);
+        Assert.All(r.temp, c => Assert.True(UIRename.Contains(c.countryName, "japan") || UIRename.Contains(c.countryCode, "japan")));
+        int japan = r.temp.FindIndex(c => c.countryCode == "JP");
+        Assert.True(japan >= 0);
+        f.Step(60);
+
+        var cell = r.scrollView.Cells.First(c => c.Owner.ActiveSelf && c.Owner.Get<FlagItemUI>()!.index == japan);
+        f.Click(cell);
+        Assert.Equal("JP", r.countryName);
+        Assert.Equal("JP", r.countryInput.Text);
+        Assert.True(cell.Owner.Get<FlagItemUI>()!.selected.ActiveSelf);
+        f.Click(r.okBtn);
+
+        var p = GameManager.ins.PlayerInformation;
+        Assert.Equal(("Ана", "JP", "JP"), (p.playerName, p.countryCode, p.countryName));
+        f.Step(25);
+        f.Click(f.Home.playBtn);
+        // Through the matchmaking popup, which fills the match within a few seconds.
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 600));
+        var me = f.Game.Game.heroInfors.Single(h => h.isPlayer);
+        Assert.Equal("Ана", me.heroName);
+        Assert.Equal(countries.First(c => c.countryCode == "JP").countryName, me.heroCountry);
+    }
+
+    [Fact]
+    public void A_search_that_matches_nothing_empties_the_list_and_an_empty_search_lists_every_country()
+    {
+        var r = OpenRename();
+        f.Click(r.countryInput);
+        f.Type("qqqqzzzz@", EditKey.Enter);
+        Assert.Empty(r.temp);
+        Assert.All(r.scrollView.Cells, c => Assert.False(c.Owner.ActiveSelf));
+
+        r.FindWithString("");
+        Assert.Equal(f.Game.Game.botData.botNames.Count, r.temp.Count);
+        f.Step(60);
+        Assert.Equal(0f, r.scrollView.Position);
+    }
+
+    [Theory]
+    [InlineData("Brazil", "ab", true)]
+    [InlineData("Brazil", "BA", true)]
+    [InlineData("Brazil", "aaab", true)]
+    [InlineData("Canada", "z", false)]
+    [InlineData("Canada", "", true)]
+    [InlineData("", "a", false)]
+    public void Contains_asks_for_every_letter_in_any_order_ignoring_case(string s1, string s2, bool expected)
+    {
+        Assert.Equal(expected, UIRename.Contains(s1, s2));
+    }
+
+    public void Dispose() => f.Dispose();
+}

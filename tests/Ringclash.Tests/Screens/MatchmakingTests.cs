@@ -1,0 +1,71 @@
+using Ringclash.Engine;
+using Ringclash.Game;
+using Ringclash.Tests.Screens.Home;
+
+namespace Ringclash.Tests.Screens;
+
+/// <summary>The matchmaking popup from the Play button: cells by the row table, flags joining, the tip, the match's start.</summary>
+[Collection(GameCollection.Name)]
+public sealed class MatchmakingTests : IDisposable
+{
+    readonly HomeFixture f = new(new GameOptions { Seed = 9, Language = SystemLanguage.German });
+
+    MatchingController Matching => f.Popups.matching!;
+
+    List<MatchingItem> Cells(RectTransform row) =>
+        Poolers.ins!.InUse(Matching.matchingItem).Cast<MatchingItem>().Where(c => c.m_transform.Parent == row.Transform).ToList();
+
+    [Fact]
+    public void Play_opens_the_popup_the_players_flag_shows_at_once_and_the_bots_join_within_four_seconds()
+    {
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => Matching.characterCount > 0, 30));
+        var cells = Cells(Matching.topContent).Concat(Cells(Matching.botContent)).ToList();
+        Assert.Equal(6, cells.Count);
+        var baseFlag = GameController.ins.iconData.baseFlag;
+        var mine = cells.Single(c => c.playerMark.ActiveSelf);
+        Assert.NotEqual(baseFlag, mine.flagIm.Sprite);
+        Assert.Equal(5, cells.Count(c => c.flagIm.Sprite == baseFlag));
+        Assert.Equal(1, Matching.joinedCharacterCount);
+        Assert.Equal(3, Cells(Matching.topContent).Count);
+        Assert.False(Matching.middleContent.Owner.ActiveSelf);
+
+        // No bot joins before a second; all have by four.
+        f.Step(55);
+        Assert.Equal(1, Matching.joinedCharacterCount);
+        int frames = 0;
+        while (Matching.joinedCharacterCount < 6 && frames++ < 60 * 4) f.Step();
+        Assert.True(Matching.joinedCharacterCount == 6, "the bots never all joined");
+        Assert.Equal(0, cells.Count(c => c.flagIm.Sprite == baseFlag));
+        Assert.Equal("6/6", Matching.joinedTxt.Text);
+
+        // Half a second later the home screen leaves; the match starts at the end of its clip.
+        f.Step(28);
+        Assert.False(f.Home.anim.IsPlaying);
+        f.Step(4);
+        Assert.True(f.Home.anim.IsPlaying);
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60));
+        Assert.Same(Matching.enemies, GameController.ins.heroInfors);
+        Assert.False(Matching.Owner.ActiveSelf);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tip_is_typed_over_two_seconds_and_the_first_match_names_the_saved_country()
+    {
+        Assert.Equal("DE", GameManager.ins.PlayerInformation.countryName);
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => Matching.characterCount > 0, 30));
+        var tip = Matching.tipTxt;
+        Assert.Contains(tip.Text, Matching.tip.tipData);
+        f.Step(60);
+        Assert.InRange(tip.VisibleCharacters, 1, tip.VisibleLength - 1);
+        f.Step(65);
+        Assert.True(tip.VisibleCharacters < 0 || tip.VisibleCharacters >= tip.VisibleLength);
+        var germany = GameController.ins.botData.botNames.First(c => c.countryCode == "DE");
+        Assert.Equal(germany.countryName, GameManager.ins.PlayerInformation.countryName);
+        Assert.Equal("DE", GameManager.ins.PlayerInformation.countryCode);
+    }
+
+    public void Dispose() => f.Game.Dispose();
+}
