@@ -73,6 +73,7 @@ public sealed class GameRoot : IDisposable
             var ui = new UiBuilder(SceneHost);
             var inGame = UI_InGameLayout.Build(ui);
             game.hud = inGame;
+            UILessonLayout.Build(ui, inGame);
             var pause = UIPauseLayout.Build(ui, inGame);
             BuildAds(systems, data.storeData, options);
 

@@ -100,6 +100,23 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_as_the_start_clip_plays_starts_play_only_on_resume()
+    {
+        // Three counts of half a second, then the half-second start clip, which runs on unscaled time.
+        game.Step(100);
+        Tap(Key.Escape);
+        game.Step(60 * 2);
+        Assert.True(GameController.IsPauseGame);
+        Assert.False(hud.gamePlay.showOnStart.Owner.ActiveSelf, "the clip ended under the panel");
+        int seconds = hud.gamePlay.secondsLeft;
+
+        Tap(Key.Escape);
+        Assert.False(GameController.IsPauseGame);
+        game.Step(60 * 2);
+        Assert.True(hud.gamePlay.secondsLeft < seconds);
+    }
+
+    [Fact]
     public void Leaving_is_a_defeat_paid_by_the_results_at_that_moment()
     {
         IntoPlay();

@@ -40,6 +40,13 @@ public sealed class UIPause : Component
         hadFocus = Scene.WindowFocused;
         if (IsOpen)
         {
+            // The countdown's last clip runs on unscaled time and may start play under the panel:
+            // play then waits for the resume, and begins with it.
+            if (!GameController.IsPauseGame)
+            {
+                wasPaused = false;
+                GameController.IsPauseGame = true;
+            }
             // The settings open in place of the panel, which comes back when they close.
             if (SettingsShowing) return;
             if (!panel.ActiveSelf) panel.SetActive(true);

@@ -1,0 +1,23 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>The first-match lesson: two lines above the hero, on a canvas of its own over the HUD.</summary>
+public static class UILessonLayout
+{
+    public const int SORT_ORDER = 15;
+
+    public static UILesson Build(UiBuilder ui, UI_InGame inGame)
+    {
+        var canvas = ui.Canvas("Lesson", SORT_ORDER);
+        var lesson = canvas.Owner.Add<UILesson>();
+        lesson.inGame = inGame;
+        var root = ui.Rect(canvas, "Lesson", Place.Center(0f, 300f, 1040f, 200f), active: false);
+        lesson.moveTxt = ui.OutlinedLabel(root, "Move", Place.Center(0f, 45f, 1040f, 80f), "", TypeSize.Body, Palette.Gold);
+        lesson.fightTxt = ui.OutlinedLabel(root, "Fight", Place.Center(0f, -40f, 1040f, 70f), "", TypeSize.Caption, Palette.Text);
+        lesson.moveTxt.RaycastTarget = false;
+        lesson.fightTxt.RaycastTarget = false;
+        lesson.root = root.Owner;
+        return lesson;
+    }
+}

@@ -1,0 +1,77 @@
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens;
+
+/// <summary>The first-match lesson: the last-used device's controls until the first move, and never after a win.</summary>
+[Collection(GameCollection.Name)]
+public sealed class LessonTests : IDisposable
+{
+    readonly TestGame game = new(new GameOptions { Seed = 8, Ads = AdStandIn.Instant });
+    readonly UILesson lesson;
+
+    public LessonTests()
+    {
+        lesson = game.Scene.FindFirst<UILesson>()!;
+    }
+
+    KeyboardInput Keys => game.Scene.Keyboard;
+
+    [Fact]
+    public void The_lesson_shows_the_last_device_until_the_hero_first_moves_and_again_next_match()
+    {
+        Assert.False(lesson.IsShowing);
+        var hud = QuickMatchRunner.Start();
+        game.Step(10);
+        Assert.True(lesson.IsShowing);
+        Assert.Equal(UILesson.Texts[(int)InputDevice.Pointer].move, lesson.moveTxt.Text);
+
+        // Space during the countdown: the keyboard is the last device, and nothing has moved yet.
+        Keys.ReportKeyState(Key.Space, true);
+        game.Step(5);
+        Assert.True(lesson.IsShowing);
+        Assert.Equal(UILesson.Texts[(int)InputDevice.Keyboard].move, lesson.moveTxt.Text);
+        Keys.ReportKeyState(Key.Space, false);
+
+        game.Step(60 * 3);
+        Assert.True(lesson.IsShowing, "standing still teaches on");
+        Keys.ReportKeyState(Key.D, true);
+        game.Step(10);
+        Assert.False(lesson.IsShowing);
+        Keys.ReportKeyState(Key.D, false);
+        game.Step(60);
+        Assert.False(lesson.IsShowing);
+
+        QuickMatchRunner.Restart();
+        game.Step(10);
+        Assert.True(lesson.IsShowing);
+    }
+
+    [Fact]
+    public void After_a_won_match_the_lesson_never_shows_again()
+    {
+        var hud = QuickMatchRunner.Start();
+        game.Step(60 * 3);
+        game.Game.heroInfors.Single(h => h.isPlayer).heroPoint = 1000;
+        hud.ShowOnEndGame();
+        game.Step(5);
+        Assert.True(game.Root.Preferences.HasKey(UILesson.WON_KEY));
+
+        QuickMatchRunner.Restart();
+        game.Step(60 * 3);
+        Assert.False(lesson.IsShowing);
+    }
+
+    [Fact]
+    public void A_lost_match_keeps_the_lesson()
+    {
+        var hud = QuickMatchRunner.Start();
+        game.Step(60 * 3);
+        foreach (var bot in game.Game.heroInfors.Where(h => !h.isPlayer)) bot.heroPoint = 1000;
+        hud.ShowOnEndGame();
+        game.Step(5);
+        Assert.False(game.Root.Preferences.HasKey(UILesson.WON_KEY));
+    }
+
+    public void Dispose() => game.Dispose();
+}
