@@ -57,7 +57,10 @@ public sealed class MatchmakingTests : IDisposable
         f.Click(f.Home.playBtn);
         Assert.True(f.StepUntil(() => Matching.characterCount > 0, 30));
         var tip = Matching.tipTxt;
-        Assert.Contains(tip.Text, Matching.tip.tipData);
+        Assert.Contains(tip.Text.Replace('\n', ' '), Matching.tip.tipData);
+        // Broken between words so that every line fits the panel.
+        foreach (var line in tip.Text.Split('\n'))
+            Assert.InRange(f.Scene.UI.TextMeasure.Measure(line, tip.FontSize).X, 1f, tip.Rect.Size.X);
         f.Step(60);
         Assert.InRange(tip.VisibleCharacters, 1, tip.VisibleLength - 1);
         f.Step(65);
