@@ -53,7 +53,7 @@ public static class Program
                 if (line.Seed is int asked && asked != header.Seed)
                     throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
                 // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
-                return Run(line, ReplayRun.OptionsFor(header, options), new ReplayPlayer(frames));
+                return Run(line, ReplayRun.OptionsFor(header, options), new ReplayPlayer(frames, header.Start));
             }
             catch (ReplayException e)
             {
@@ -104,21 +104,20 @@ public static class Program
                 return 0;
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
-            using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder), root.SceneHost) : null;
+            var start = player?.Start ?? (line.Headless ? RunStart.Match : line.QuickMatch ? RunStart.Matches : RunStart.Home);
+            using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder, start), root.SceneHost) : null;
+            var hud = ReplayRun.Begin(start);
             if (line.Headless)
             {
-                var hud = QuickMatchRunner.Start();
                 // A replay runs exactly the recorded frames.
                 int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-                int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud.IsOver : null, recorder, player);
+                int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud!.IsOver : null, recorder, player);
                 if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
-                Console.WriteLine($"ran {frames} frames ({frames * HeadlessHost.FrameTime:0.00} s of game time), seed {options.Seed}");
+                Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
                 // The match clock starts at the end of the first frame, while the countdown plays.
-                if (hud.IsOver) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
+                if (hud is { IsOver: true }) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
                 return 0;
             }
-            // Straight into a match, and from each reward screen into the next one.
-            if (line.QuickMatch) QuickMatchRunner.Start().bonus.onLeave = () => QuickMatchRunner.Start();
             // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
             int code = new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot, recorder, player);

@@ -7,8 +7,19 @@ using Ringclash.Game;
 namespace Ringclash.Desktop.Replay;
 
 /// <summary>What a run starts from, so that a replay can start from the same: the build, the seed,
-/// the date, the language, the ad stand-in and the saved profile as it was.</summary>
-public sealed record ReplayHeader(string Build, int Seed, DateOnly Today, SystemLanguage Language, AdStandIn Ads, IReadOnlyList<(string name, string text)> Files);
+/// the date, the language, the ad stand-in, the saved profile as it was and the first screen.</summary>
+public sealed record ReplayHeader(string Build, int Seed, DateOnly Today, SystemLanguage Language, AdStandIn Ads, IReadOnlyList<(string name, string text)> Files, RunStart Start);
+
+/// <summary>How a run began.</summary>
+public enum RunStart : byte
+{
+    /// <summary>On the home screen (the window's default).</summary>
+    Home,
+    /// <summary>One quick match at once (headless runs).</summary>
+    Match,
+    /// <summary>A quick match at once and another after each reward screen (--quick-match).</summary>
+    Matches,
+}
 
 /// <summary>One frame: its length, the screen size the camera had, and the input reported before it.</summary>
 public sealed record ReplayFrame(float Dt, Vector2 Screen, InputEvent[] Events);
@@ -60,6 +71,7 @@ public static class ReplayFile
             w.Write(header.Today.DayNumber);
             w.Write((int)header.Language);
             w.Write((byte)header.Ads);
+            w.Write((byte)header.Start);
             w.Write(header.Files.Count);
             foreach (var (name, text) in header.Files)
             {
@@ -144,7 +156,8 @@ public static class ReplayFile
             var today = DateOnly.FromDayNumber(r.ReadInt32());
             var language = (SystemLanguage)r.ReadInt32();
             var ads = (AdStandIn)r.ReadByte();
-            if (!Enum.IsDefined(ads) || !Enum.IsDefined(language)) throw new ReplayException(damaged);
+            var start = (RunStart)r.ReadByte();
+            if (!Enum.IsDefined(ads) || !Enum.IsDefined(language) || !Enum.IsDefined(start)) throw new ReplayException(damaged);
             var files = new List<(string, string)>();
             int fileCount = Count(r.ReadInt32(), 64, damaged);
             for (int i = 0; i < fileCount; i++) files.Add((r.ReadString(), r.ReadString()));
@@ -152,7 +165,7 @@ public static class ReplayFile
             var frames = new List<ReplayFrame>(Math.Min(frameCount, 100_000));
             for (int i = 0; i < frameCount; i++) frames.Add(ReadFrame(r, damaged));
             if (r.BaseStream.Position != r.BaseStream.Length) throw new ReplayException(damaged);
-            return (new ReplayHeader(recordedBuild, seed, today, language, ads, files), frames);
+            return (new ReplayHeader(recordedBuild, seed, today, language, ads, files, start), frames);
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or FormatException or ArgumentOutOfRangeException or DecoderFallbackException)
         {

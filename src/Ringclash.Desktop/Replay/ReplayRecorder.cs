@@ -43,9 +43,12 @@ public sealed class ReplayRecorder : IDisposable
 }
 
 /// <summary>Plays a recording back: before each frame it reports that frame's input and screen size again.</summary>
-public sealed class ReplayPlayer(IReadOnlyList<ReplayFrame> frames)
+public sealed class ReplayPlayer(IReadOnlyList<ReplayFrame> frames, RunStart start = RunStart.Match)
 {
     int next;
+
+    /// <summary>How the recorded run began, so the replay begins the same way.</summary>
+    public RunStart Start => start;
 
     public int Count => frames.Count;
 

@@ -11,10 +11,27 @@ public static class ReplayRun
     /// <summary>The save files a run starts from: the profile's files and the preferences.</summary>
     static IEnumerable<string> SavedNames => GameManager.Fixed.FILES.Append(PreferenceStore.FILE_NAME);
 
-    public static ReplayHeader HeaderFor(GameOptions options, IDataFolder folder)
+    public static ReplayHeader HeaderFor(GameOptions options, IDataFolder folder, RunStart start)
     {
         var files = SavedNames.Where(folder.Exists).Select(name => (name, folder.ReadAllText(name))).ToList();
-        return new ReplayHeader(ReplayFile.BuildOf(options.ContentDir), options.Seed, options.Clock.Today, options.Language, options.Ads, files);
+        return new ReplayHeader(ReplayFile.BuildOf(options.ContentDir), options.Seed, options.Clock.Today, options.Language, options.Ads, files, start);
+    }
+
+    /// <summary>Opens the run the way <paramref name="start"/> says; the match's screen when it starts with one.</summary>
+    public static UI_InGame? Begin(RunStart start)
+    {
+        switch (start)
+        {
+            case RunStart.Match:
+                return QuickMatchRunner.Start();
+            case RunStart.Matches:
+                // Straight into a match, and from each reward screen into the next one.
+                var hud = QuickMatchRunner.Start();
+                hud.bonus.onLeave = () => QuickMatchRunner.Start();
+                return hud;
+            default:
+                return null;
+        }
     }
 
     /// <summary>The options of the recorded run: its seed, date, language, ads and profile, in a data folder of its own.</summary>

@@ -37,7 +37,7 @@ public sealed class ReplayDeviceTests : IDisposable
         using (var root = new GameRoot(Options))
         {
             QuickMatchRunner.Start();
-            var recorder = new ReplayRecorder(file, ReplayRun.HeaderFor(Options, Options.DataFolder), root.SceneHost);
+            var recorder = new ReplayRecorder(file, ReplayRun.HeaderFor(Options, Options.DataFolder, RunStart.Match), root.SceneHost);
             recorded = Play(root.SceneHost, recorder);
             recorder.Dispose();
         }

@@ -27,7 +27,7 @@ public sealed class ReplayTests : IDisposable
         using (var root = new GameRoot(options))
         {
             QuickMatchRunner.Start();
-            var header = ReplayRun.HeaderFor(options, options.DataFolder);
+            var header = ReplayRun.HeaderFor(options, options.DataFolder, RunStart.Match);
             var recorder = new ReplayRecorder(File("run.rcr"), header, root.SceneHost);
             var scene = root.SceneHost;
             for (int i = 0; i < 400; i++)
@@ -67,6 +67,42 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_begun_on_the_home_screen_replays_from_the_home_screen()
+    {
+        var options = Options(seed: 31);
+        string recorded;
+        using (var root = new GameRoot(options))
+        {
+            var recorder = new ReplayRecorder(File("home.rcr"), ReplayRun.HeaderFor(options, options.DataFolder, RunStart.Home), root.SceneHost);
+            Assert.Null(ReplayRun.Begin(RunStart.Home));
+            var scene = root.SceneHost;
+            var play = Vector2.Zero;
+            for (int i = 0; i < 500; i++)
+            {
+                // Components join the scene's lists at its first frame.
+                if (i == 1) play = scene.UI.CanvasToScreen(scene.Components.OfType<UIHome>().Single().playBtn.Owner.Get<RectTransform>()!.CanvasCenter);
+                if (i == 30) scene.Pointer.Report(true, play);
+                if (i == 32) scene.Pointer.Report(false, play);
+                if (i > 400) scene.Pointer.Report(i % 40 < 30, play + new Vector2(i - 400, 0f));
+                recorder.BeginFrame(1f / 60f);
+                scene.Step(1f / 60f);
+            }
+            Assert.True(GameController.ins.heroInfors.Count > 0, "the click on Play did not start a match");
+            recorded = ReplayRun.Fingerprint(scene);
+            recorder.Dispose();
+        }
+
+        var (header, frames) = ReplayFile.Read(File("home.rcr"), ReplayFile.BuildOf(options.ContentDir));
+        using (var root = new GameRoot(ReplayRun.OptionsFor(header, new GameOptions())))
+        {
+            Assert.Equal(RunStart.Home, header.Start);
+            ReplayRun.Begin(header.Start);
+            ReplayRun.Headless(root.SceneHost, int.MaxValue, null, null, new ReplayPlayer(frames, header.Start));
+            Assert.Equal(recorded, ReplayRun.Fingerprint(root.SceneHost));
+        }
+    }
+
+    [Fact]
     public void A_replay_starts_from_the_profile_it_was_recorded_with_and_leaves_the_saves_alone()
     {
         var saves = new MemoryDataFolder();
@@ -74,7 +110,7 @@ public sealed class ReplayTests : IDisposable
         using (var root = new GameRoot(options))
         {
             GameManager.ins.PlayerCoin = 4321;
-            var header = ReplayRun.HeaderFor(options, saves);
+            var header = ReplayRun.HeaderFor(options, saves, RunStart.Match);
             new ReplayRecorder(File("coins.rcr"), header, root.SceneHost).Dispose();
         }
         var (read, _) = ReplayFile.Read(File("coins.rcr"), ReplayFile.BuildOf(options.ContentDir));
