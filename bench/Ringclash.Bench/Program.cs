@@ -13,6 +13,7 @@ public static class Program
         ("saves", "one save of each kind and a match frame that saves mission progress ten times, flushed to disk and not [rounds] [folder]", SavesBenchmark.Run),
         ("match", "the whole match frame at the worst case, with every bot rescoring every frame and with the brains off [frames]", MatchFrameBenchmark.Run),
         ("home", "the home screen's frame headless in steady state: card with the turning showcase ring, top bar, buttons [frames]", HomeFrameBenchmark.Run),
+        ("shop", "one frame of the shop screen headless, each tab settled: median, p99 and bytes allocated per frame [frames]", ShopFrameBenchmark.Run),
         ("render", "drawing the worst-case match in a window, today's way and batched, side by side (needs a display) [frames] [--shots DIR]", RenderBenchmark.Run),
     };
 

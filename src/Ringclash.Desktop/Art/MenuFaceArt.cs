@@ -20,6 +20,7 @@ internal static class MenuFaceArt
         ["canBuyBtn"] = () => ButtonFace(H("#52D273"), H("#2E9A4C")),
         ["cantClaimBtn"] = () => ButtonFace(H("#5A6478"), H("#454D5E")),
         ["cantBuyBtn"] = () => ButtonFace(H("#5A6478"), H("#454D5E")),
+        ["panelRaised"] = () => Panel(H("#30405E"), H("#3C4E70")),
         ["equipBtn"] = () => ButtonFace(H("#4A8CFF"), H("#2D5FBF")),
         ["equipedBtn"] = () => ButtonFace(H("#FFC83D"), H("#C48A12")),
         ["missionDoing"] = () => Panel(H("#26324A"), H("#3C4E70")),

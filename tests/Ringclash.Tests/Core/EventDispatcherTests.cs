@@ -8,13 +8,12 @@ public sealed class EventDispatcherTests : IDisposable
     readonly TestGame game = new();
 
     [Fact]
-    public void Posting_before_any_registration_creates_the_hub_and_does_nothing_else()
+    public void The_hub_exists_once_the_menus_register_the_mission_listeners_one_per_event()
     {
-        Assert.False(EventDispatcher.HasInstance());
-        game.Game.PostEvent(EventID.PlayMatch);
         Assert.True(EventDispatcher.HasInstance());
-        Assert.Equal(-1, EventDispatcher.Instance.ListenerCount(EventID.PlayMatch));
         Assert.Equal("Singleton - EventDispatcher", EventDispatcher.Instance.Owner.Name);
+        Assert.Equal(-1, EventDispatcher.Instance.ListenerCount(EventID.None));
+        Assert.All(Enum.GetValues<EventID>().Where(id => id != EventID.None), id => Assert.Equal(1, EventDispatcher.Instance.ListenerCount(id)));
     }
 
     [Fact]
@@ -38,11 +37,12 @@ public sealed class EventDispatcherTests : IDisposable
     {
         var hub = EventDispatcher.Instance;
         Action<object?> noop = _ => { };
-        hub.RegisterListener(EventID.Top1, noop);
-        hub.RemoveListener(EventID.Top1, noop);
-        Assert.Equal(0, hub.ListenerCount(EventID.Top1));
-        hub.PostEvent(EventID.Top1, null);
-        Assert.Equal(-1, hub.ListenerCount(EventID.Top1));
+        // The one event no mission listens to.
+        hub.RegisterListener(EventID.None, noop);
+        hub.RemoveListener(EventID.None, noop);
+        Assert.Equal(0, hub.ListenerCount(EventID.None));
+        hub.PostEvent(EventID.None, null);
+        Assert.Equal(-1, hub.ListenerCount(EventID.None));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static class ArtSamples
 
     public static readonly string[] MenuFaces =
     [
-        "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
+        "canClaimBtn", "cantClaimBtn", "canBuyBtn", "cantBuyBtn", "panelRaised", "equipBtn", "equipedBtn", "missionDoing", "missionComplete",
         "knifeShopSelected", "knifeShopUnSelected", "heroShopSelected", "heroShopUnSelected", "evenChampion", "oddChampion",
     ];
 

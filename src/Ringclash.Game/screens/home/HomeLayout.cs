@@ -31,9 +31,16 @@ public static class HomeLayout
         ui.Image(mainRect, "Backdrop", Place.Fill(), MenuSprites.Backdrop, Rgba.White);
 
         main.home = Home(ui, mainRect);
+        main.shop = ShopLayout.Build(ui, mainRect);
         main.general = TopBarLayout.Build(ui, mainRect);
         // The popups sit beside the home side, not in it: the rank-up popup also opens over the reward screen.
         main.popup = PopupLayout.Build(ui, canvas.Rect);
+        var mission = MissionLayout.Build(ui, main.popup);
+        main.popup.mission = mission;
+        main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
+        main.popup.coinShop = CoinShopLayout.Build(ui, main.popup);
+        // The mission listeners count events for the whole run, from the moment the root exists.
+        mission.OnRegister();
 
         var multi = mainRect.Owner.Add<UIMultiScreen>();
         multi.baseChange = 120f;

@@ -81,36 +81,40 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
-    public void A_button_of_a_screen_not_built_yet_opens_coming_soon_which_blocks_the_home_until_closed()
+    public void Every_popup_button_opens_its_screen_which_blocks_the_home_until_closed()
     {
-        f.Click(f.Home.knifeShopBtn);
-        var soon = f.Popups.comingSoon;
-        Assert.True(soon.IsActive);
-        Assert.Equal("BLADE SHOP", soon.title.Text);
-        Assert.False(f.Home.anim.IsPlaying);
-
-        f.Click(f.Home.playBtn);
-        Assert.False(f.Home.anim.IsPlaying);
-        Assert.True(f.Scene.Pointer.Consumed);
-
-        f.Click(soon.closeBtn);
-        Assert.True(soon.IsActive);
-        f.Step(10);
-        Assert.InRange(f.Popups.group.Alpha, 0.01f, 0.99f);
-        f.Step(15);
-        Assert.False(soon.IsActive);
-        Assert.False(f.Popups.Owner.ActiveSelf);
-        Assert.Equal(1f, f.Popups.group.Alpha);
-
-        foreach (var (button, title) in new[] { (f.Home.missionBtn, "MISSIONS"), (f.Home.giftBtn, "DAILY GIFT"), (f.Home.heroShopBtn, "HERO SHOP"), (f.Ui.main.general.addCoinBtn, "COIN SHOP") })
+        var popups = f.Popups;
+        foreach (var (button, popup) in new (Button, Component)[]
+        {
+            (f.Home.missionBtn, popups.mission!), (f.Home.giftBtn, popups.ui7Day!), (f.Ui.main.general.addCoinBtn, popups.coinShop!),
+        })
         {
             f.Click(button);
-            Assert.Equal(title, soon.title.Text);
-            f.Click(soon.okBtn);
-            f.Step(25);
-            Assert.False(f.Popups.Owner.ActiveSelf);
+            Assert.True(popup.IsActive, popup.Owner.Name);
+            Assert.False(popups.comingSoon.IsActive);
+
+            // Below every panel, on the dimmer: the home under it does not hear the press.
+            f.Click(new Vector2(540f, 40f));
+            Assert.True(f.Scene.Pointer.Consumed);
+            Assert.True(popup.IsActive);
+
+            f.Click(CloseOf(popup));
+            f.Step(10);
+            Assert.True(popups.group.Alpha is > 0.01f and < 0.99f, $"{popup.Owner.Name} closes without its fade");
+            f.Step(15);
+            Assert.False(popup.IsActive);
+            Assert.False(popups.Owner.ActiveSelf);
+            Assert.Equal(1f, popups.group.Alpha);
         }
     }
+
+    static Button CloseOf(Component popup) => popup switch
+    {
+        MissionController m => m.closeBtn,
+        UI7Days g => g.closeBtn,
+        CoinShopController c => c.closeBtn,
+        _ => throw new ArgumentException(popup.Owner.Name),
+    };
 
     sealed class FakeShop : IShopScreen
     {

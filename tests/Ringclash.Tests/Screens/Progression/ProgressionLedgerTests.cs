@@ -13,11 +13,10 @@ public sealed class ProgressionLedgerTests
     static int Progress(MissionType type) => GameManager.ins.MissionInfor.First(m => m.missionType == type).missionValue;
 
     [Fact]
-    public void Every_posted_event_is_counted_and_stored_at_once()
+    public void Every_posted_event_is_counted_once_and_stored_at_once()
     {
         using (var game = saves.Start())
         {
-            MissionLedger.Register(EventDispatcher.Instance);
             for (int i = 0; i < 4; i++) game.Game.PostEvent(EventID.PlayMatch);
             game.Game.PostEvent(EventID.Top1);
             game.Game.PostEvent(EventID.HexaKill);
@@ -53,7 +52,6 @@ public sealed class ProgressionLedgerTests
     public void The_first_gift_then_a_new_date_and_the_second_which_posts_no_unlock_event()
     {
         using var game = saves.Start();
-        MissionLedger.Register(EventDispatcher.Instance);
         var profile = GameManager.ins;
 
         Assert.Equal(new SevenDayGift(GiftType.Coin, 2000, default, default), GiftLedger.Claim(profile.DayConnect));

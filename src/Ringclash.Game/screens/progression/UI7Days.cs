@@ -1,0 +1,69 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>The seven-day gift popup: each date played moves the calendar on a day, and that day's gift is claimed once.</summary>
+public sealed class UI7Days : Component
+{
+    public List<UI7Days_Item> items = new();
+    public Button closeBtn = null!;
+    public Button claimBtn = null!;
+    public int day;
+    public UI7Days_Reward reward = null!;
+
+    public void Bind()
+    {
+        closeBtn.onClick += Close;
+        claimBtn.onClick += ClaimReward;
+        reward.Bind();
+    }
+
+    protected override void OnEnable() => ShowInfor();
+
+    public void ShowInfor()
+    {
+        var profile = GameManager.ins;
+        profile.CheckNewDay();
+        day = profile.DayConnect;
+        claimBtn.Owner.SetActive(!profile.DailyGifts[day]);
+        foreach (var item in items) item.SetUp();
+    }
+
+    public void ClaimReward()
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
+        if (GiftLedger.Claim(day) is { } gift) Reward(gift);
+        ShowInfor();
+    }
+
+    /// <summary>Shows what the ledger granted, and the counters that moved.</summary>
+    public void Reward(SevenDayGift gift)
+    {
+        switch (gift.kind)
+        {
+            case GiftType.Coin:
+                UI.Ins.main.general.ShowCoin();
+                reward.ShowReward(reward.rewardCoinGem, true, false, gift.amount);
+                break;
+            case GiftType.Gem:
+                UI.Ins.main.general.ShowGem();
+                reward.ShowReward(reward.rewardCoinGem, false, true, gift.amount);
+                break;
+            case GiftType.Blade:
+                reward.ShowReward(reward.rewardBlade, false, false, 0);
+                break;
+            case GiftType.Mask:
+                reward.ShowReward(reward.rewardHero, false, false, 0);
+                break;
+            case GiftType.Combo:
+                reward.ShowReward(reward.rewardSet, false, false, 0);
+                break;
+        }
+    }
+
+    public void Close()
+    {
+        AudioManager.ins.PlayAudioClip(ClipType.click);
+        UI.Ins.main.popup.Close(this);
+    }
+}

@@ -1,0 +1,67 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The action area under a shop's carousel, shared in shape by both tabs: the equip button for an owned
+/// item, or the price and the buy button for a locked one. Each button has at most one action.
+/// </summary>
+public sealed class ShopActionArea : Component
+{
+    public SceneObject buyBtnGo = null!;
+    public SceneObject equiBtnGo = null!;
+    public Image equipIm = null!;
+    public SceneObject gemGo = null!;
+    public SceneObject coinGo = null!;
+    public SceneObject videoGO = null!;
+    public Label gemValue = null!;
+    public Label coinValue = null!;
+    public Label videoValue = null!;
+    public Label textGO = null!;
+    public Label equipTxt = null!;
+    public Button buyBtn = null!;
+    public Button equipBtn = null!;
+    public Image buyIm = null!;
+
+    Action? buyAction;
+    Action? equipAction;
+
+    public void Bind()
+    {
+        buyBtn.onClick += () => buyAction?.Invoke();
+        equipBtn.onClick += () => equipAction?.Invoke();
+    }
+
+    /// <summary>An owned item: equipped, the button reads "EQUIPPED" and does nothing; else "EQUIP" and equips.</summary>
+    public void ShowOwned(bool isEquipped, Action equip)
+    {
+        var icons = GameController.ins.data.iconData;
+        buyBtnGo.Hide();
+        equiBtnGo.Show();
+        equipIm.Sprite = isEquipped ? icons.equipedBtn : icons.equipBtn;
+        equipTxt.Text = isEquipped ? "EQUIPPED" : "EQUIP";
+        equipAction = isEquipped ? null : equip;
+    }
+
+    public void ShowLocked(PriceOffer offer, Action buy)
+    {
+        var icons = GameController.ins.data.iconData;
+        equiBtnGo.Hide();
+        buyBtnGo.Show();
+        buyAction = null;
+        coinGo.SetActive(offer.panel == PricePanel.Coin);
+        gemGo.SetActive(offer.panel == PricePanel.Gem);
+        videoGO.SetActive(offer.panel == PricePanel.Video);
+        textGO.Owner.SetActive(offer.panel == PricePanel.Text);
+        var label = offer.panel switch
+        {
+            PricePanel.Coin => coinValue,
+            PricePanel.Gem => gemValue,
+            PricePanel.Video => videoValue,
+            _ => textGO,
+        };
+        label.Text = offer.text;
+        buyIm.Sprite = offer.canBuy ? icons.canBuyBtn : icons.cantBuyBtn;
+        if (offer.hasAction) buyAction = buy;
+    }
+}

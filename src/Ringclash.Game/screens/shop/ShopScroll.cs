@@ -1,0 +1,76 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// A shop's page carousel: the snapping strip of page cells, the page dots it lights, and the selected
+/// page. The blade and hero shops each have one; only their cells differ.
+/// </summary>
+public sealed class ShopScroll : Component
+{
+    public const float SCROLL_TIME = 0.4f;
+
+    public Carousel scrollPositionController = null!;
+    public NoteController note = null!;
+    public List<IShopCell> cells = new();
+
+    Action<int>? onSelectedIndexChanged;
+    IReadOnlyList<int> data = Array.Empty<int>();
+
+    public ScrollContext Context { get; private set; } = new();
+
+    public void OnStart()
+    {
+        scrollPositionController.onSettle += HandleItemSelected;
+        Context = new ScrollContext
+        {
+            OnPressedCell = OnPressedCell,
+            OnSelectedIndexChanged = index => onSelectedIndexChanged?.Invoke(index),
+        };
+    }
+
+    public void OnSelectedIndexChanged(Action<int> callback) => onSelectedIndexChanged = callback;
+
+    public void UpdateData(IReadOnlyList<int> pages)
+    {
+        data = pages;
+        scrollPositionController.PageCount = pages.Count;
+        for (int i = 0; i < cells.Count && i < pages.Count; i++) cells[i].UpdateContent(pages[i]);
+        Refresh();
+    }
+
+    public void UpdateSelection(int index)
+    {
+        if (index < 0 || index >= data.Count) return;
+        scrollPositionController.ScrollToPage(index, SCROLL_TIME);
+        Context.SelectedIndex = index;
+        Refresh();
+    }
+
+    /// <summary>The carousel settled on a page: select it and light its dot.</summary>
+    public void HandleItemSelected(int index)
+    {
+        Context.SelectedIndex = index;
+        note.index = index;
+        note.OnShow();
+        Refresh();
+    }
+
+    public void SelectNextCell() => UpdateSelection(Context.SelectedIndex + 1);
+
+    public void SelectPrevCell() => UpdateSelection(Context.SelectedIndex - 1);
+
+    public void OnPressedCell(IShopCell cell) => UpdateSelection(cell.curIndex);
+
+    /// <summary>Re-renders every cell's page.</summary>
+    public void Refresh()
+    {
+        foreach (var cell in cells) cell.UpdateCurContent();
+    }
+
+    protected override void LateUpdate()
+    {
+        float offset = scrollPositionController.Offset;
+        for (int i = 0; i < cells.Count; i++) cells[i].UpdatePosition(cells[i].curIndex - offset);
+    }
+}
