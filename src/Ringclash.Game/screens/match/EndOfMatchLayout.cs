@@ -68,6 +68,8 @@ public static class EndOfMatchLayout
         row.rect = rect;
         row.banner = ui.Image(rect, "Banner", Place.Fill(), null, Palette.Panel);
         row.banner.RaycastTarget = false;
+        row.banner.Slice = MenuSprites.SLICE;
+        row.banner.SliceScale = 0.5f;
         var line = ui.Rect(rect, "Line", new Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(1000f, 80f)));
         row.rankIngame = ui.Label(line, "Place", Place.Top(60f, 40f, 90f, 80f), "", TypeSize.Body, Palette.Text);
         row.rankIm = ui.Image(line, "Rank", Place.Top(150f, 40f, 64f, 64f), null, Rgba.White);
@@ -114,28 +116,15 @@ public static class EndOfMatchLayout
         return dim.Rect;
     }
 
-    static RectTransform Panel(UiBuilder ui, RectTransform root, Place place)
-    {
-        var edge = ui.Image(root, "Panel", place, null, Palette.PanelEdge);
-        var face = ui.Image(edge, "Face", Place.Fill(6f), null, Palette.Panel);
-        return face.Rect;
-    }
+    static RectTransform Panel(UiBuilder ui, RectTransform root, Place place) => ui.Panel(root, "Panel", place).Rect;
 
     static void Title(UiBuilder ui, Component parent, string text, float yFromTop, float width)
     {
         UIGamePlayLayout.Outlined(ui.Label(parent, "Title", Place.Top(width / 2f, yFromTop, width, 110f), text, TypeSize.Title, Palette.Text));
     }
 
-    static Button Button(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, bool video = false)
-    {
-        var button = ui.Button(parent, name, place, null, colour);
-        float w = place.Size.X;
-        if (video)
-        {
-            ui.Image(button, "Video", Place.Top(80f, place.Size.Y / 2f, 76f, 76f), new Sprite(SpriteNames.ICON_VIDEO), Rgba.White).RaycastTarget = false;
-            UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Top(w / 2f + 20f, place.Size.Y / 2f, w - 200f, place.Size.Y), text, TypeSize.Button, Palette.Text));
-        }
-        else UIGamePlayLayout.Outlined(ui.Label(button, "Label", Place.Fill(), text, TypeSize.Button, Palette.Text));
-        return button;
-    }
+    static Button Button(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, bool video = false) =>
+        ui.ColouredButton(parent, name, place, colour, text, video ? VideoIcon : null);
+
+    static readonly Sprite VideoIcon = new("icon/video");
 }
