@@ -116,12 +116,17 @@ public static class MatchFrameBenchmark
     {
         var game = GameController.ins;
         var skills = new[] { BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX };
-        foreach (var row in game.knifeData.knifeData)
+        // Rows of the benchmark's own: full rings, each blade type with a skill.
+        var blades = game.knifeData.knifeData;
+        for (int b = 0; b < blades.Count; b++)
         {
-            row.addKnifeInStart = Config.MAX_KNIFE - Config.BASE_KNIFE_COUNT;
-            row.setBuffAddKnifeInStart = 0;
-            row.buffType = skills[(int)row.knifeType % skills.Length];
-            row.value = 2f;
+            blades[b] = blades[b] with
+            {
+                addKnifeInStart = Config.MAX_KNIFE - Config.BASE_KNIFE_COUNT,
+                setBuffAddKnifeInStart = 0,
+                buffType = skills[(int)blades[b].knifeType % skills.Length],
+                value = 2f,
+            };
         }
         var random = new Random(5);
         foreach (var stage in game.data.mapStages.TakeLast(2))

@@ -24,7 +24,8 @@ public sealed partial class Knife : PoolItem
     public int knifeIndex;
     public TweenHandle moveOnMagnet;
     public TweenHandle skillTween;
-    public KnifeInfor knifeInfor = null!;
+    /// <summary>A copy of the blade type's row, taken when the blade joins a ring: changing it changes no table.</summary>
+    public KnifeInfor knifeInfor;
     public Collider col1 = null!;
     public Collider col2 = null!;
     public TweenHandle waitTween;

@@ -21,9 +21,7 @@ public sealed class NextMatchTests : IDisposable
     public void After_a_larger_match_every_blade_of_the_next_ones_volleys_flies()
     {
         var plain = fight.PlainRow(6);
-        var thrower = fight.PlainRow(2);
-        thrower.buffType = BuffType.DamageFour;
-        thrower.value = 1f;
+        var thrower = fight.Use(fight.PlainRow(2) with { buffType = BuffType.DamageFour, value = 1f });
         fight.Match.CacheOnStartGame(Heroes(plain, 5));
         fight.Step(30);
         fight.Match.ClearMatch();

@@ -52,7 +52,12 @@ public sealed class RevivalTests : IDisposable
         return hero;
     }
 
-    void RevivalChance(float chance) => fight.Match.rankData.rankData.First(r => r.rank == RankType.Bronze1).probabilityRevival = chance;
+    void RevivalChance(float chance)
+    {
+        var rows = fight.Match.rankData.rankData;
+        int at = rows.FindIndex(r => r.rank == RankType.Bronze1);
+        rows[at] = rows[at] with { probabilityRevival = chance };
+    }
 
     /// <summary>The killer's blade reaches the body of <paramref name="whom"/> in open ground; the killer then goes back to rest.</summary>
     void Kill(KnifeController whom)

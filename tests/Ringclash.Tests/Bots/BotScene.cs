@@ -15,13 +15,18 @@ public sealed class BotScene : IDisposable
     public BotScene(int seed = 7)
     {
         game = new TestGame(seed);
-        var blade = Game.knifeData.knifeData[(int)KnifeType.Bronze];
-        blade.addSpeed = 0f;
-        blade.addKnifeInStart = 0;
-        blade.avoidObstacle = 0f;
-        blade.buffType = BuffType.None;
-        blade.setTypeBuff = MaskType.Default;
-        Game.maskData.maskData[(int)MaskType.Asguard].buffType = MaskBuffType.None;
+        // Rows of this scene's own in place of the loaded ones: a plain blade, a hero without ability.
+        var blades = Game.knifeData.knifeData;
+        blades[(int)KnifeType.Bronze] = blades[(int)KnifeType.Bronze] with
+        {
+            addSpeed = 0f,
+            addKnifeInStart = 0,
+            avoidObstacle = 0f,
+            buffType = BuffType.None,
+            setTypeBuff = MaskType.Default,
+        };
+        var masks = Game.maskData.maskData;
+        masks[(int)MaskType.Asguard] = masks[(int)MaskType.Asguard] with { buffType = MaskBuffType.None };
     }
 
     public GameController Game => GameController.ins;

@@ -23,8 +23,7 @@ public sealed class AbilityBuffTests : IDisposable
     /// <summary>Gives hero type <paramref name="mask"/> the ability <paramref name="kind"/> of strength <paramref name="value"/>.</summary>
     MaskType Ability(MaskType mask, MaskBuffType kind, float value)
     {
-        fight.Mask(mask).buffType = kind;
-        fight.Mask(mask).value = value;
+        fight.SetAbility(mask, kind, value);
         return mask;
     }
 

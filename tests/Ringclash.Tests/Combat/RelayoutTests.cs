@@ -31,8 +31,7 @@ public sealed class RelayoutTests : IDisposable
     /// <summary>A ring whose hero inserts a blade at slot 0 every second.</summary>
     KnifeController MoreRing(int blades)
     {
-        fight.Mask(MaskType.Bracer).buffType = MaskBuffType.More;
-        fight.Mask(MaskType.Bracer).value = 1f;
+        fight.SetAbility(MaskType.Bracer, MaskBuffType.More, 1f);
         var ring = fight.Bot(Vector3.Zero, blades, MaskType.Bracer);
         fight.Form(ring);
         return ring;

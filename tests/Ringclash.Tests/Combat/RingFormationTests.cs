@@ -11,17 +11,21 @@ public sealed class RingFormationTests : IDisposable
 
     KnifeInfor Row(KnifeType type) => game.Game.knifeData.knifeData[(int)type];
 
+    /// <summary>Puts a row of this test's own in place of the loaded row of its type; returns it.</summary>
+    KnifeInfor Use(KnifeInfor row) => game.Game.knifeData.knifeData[(int)row.knifeType] = row;
+
     /// <summary>Makes a blade row plain: no bonuses, no skill, no set, no spin.</summary>
     KnifeInfor Plain(KnifeType type, int extra = 0)
     {
-        var row = Row(type);
-        row.addSpeed = 0f;
-        row.addKnifeInStart = extra;
-        row.avoidObstacle = 0f;
-        row.buffType = BuffType.None;
-        row.setTypeBuff = MaskType.Default;
-        row.isRotate = false;
-        return row;
+        return Use(Row(type) with
+        {
+            addSpeed = 0f,
+            addKnifeInStart = extra,
+            avoidObstacle = 0f,
+            buffType = BuffType.None,
+            setTypeBuff = MaskType.Default,
+            isRotate = false,
+        });
     }
 
     [Theory]
@@ -89,13 +93,15 @@ public sealed class RingFormationTests : IDisposable
     [Fact]
     public void Statistics_add_the_set_bonus_only_when_the_hero_completes_the_set()
     {
-        var row = Plain(KnifeType.Sp3, extra: 3);
-        row.addSpeed = 0.2f;
-        row.avoidObstacle = 0.1f;
-        row.setTypeBuff = MaskType.King;
-        row.setBuffAddSpeed = 0.3f;
-        row.setBuffAddKnifeInStart = 2;
-        row.setBuffAvoidObstacle = 0.05f;
+        var row = Use(Plain(KnifeType.Sp3, extra: 3) with
+        {
+            addSpeed = 0.2f,
+            avoidObstacle = 0.1f,
+            setTypeBuff = MaskType.King,
+            setBuffAddSpeed = 0.3f,
+            setBuffAddKnifeInStart = 2,
+            setBuffAvoidObstacle = 0.05f,
+        });
 
         var plain = game.Spawn(TestGame.Hero(KnifeType.Sp3, MaskType.Kitty), new Vector3(-10f, 0f, 0f));
         Assert.Equal(1.2f * 130f, plain.speed, 3);
@@ -138,8 +144,7 @@ public sealed class RingFormationTests : IDisposable
     [Fact]
     public void The_ring_turns_clockwise_at_its_speed_and_spinning_blades_turn_about_themselves()
     {
-        var row = Plain(KnifeType.Normal2);
-        row.isRotate = true;
+        var row = Use(Plain(KnifeType.Normal2) with { isRotate = true });
         var ring = game.Spawn(TestGame.Hero(KnifeType.Normal2));
         game.Step(3);
         float before = ring.content.Rotation;
@@ -216,7 +221,7 @@ public sealed class RingFormationTests : IDisposable
     [Fact]
     public void A_skill_kind_out_of_range_stops_the_formation()
     {
-        Row(KnifeType.Sp4).buffType = (BuffType)9;
+        Use(Row(KnifeType.Sp4) with { buffType = (BuffType)9 });
         var ring = Poolers.ins!.GetObject(MapController.ins!.enemy, Vector3.Zero, 0f).Cast<KnifeController>()!;
         Assert.Throws<ArgumentOutOfRangeException>(() => ring.OnInstance(TestGame.Hero(KnifeType.Sp4)));
         Assert.Empty(ring.knifes);
@@ -225,9 +230,7 @@ public sealed class RingFormationTests : IDisposable
     [Fact]
     public void Skill_volleys_come_once_a_period_and_fly_out_straight()
     {
-        var row = Plain(KnifeType.Sp6);
-        row.buffType = BuffType.DamageX;
-        row.value = 4f;
+        var row = Use(Plain(KnifeType.Sp6) with { buffType = BuffType.DamageX, value = 4f });
         var ring = game.Spawn(TestGame.Hero(KnifeType.Sp6));
         int Thrown() => Poolers.ins!.InUse(ring.knife).Count(k => ((Knife)k).isKnifeOnSkill);
         game.Step(239);
@@ -241,6 +244,22 @@ public sealed class RingFormationTests : IDisposable
     }
 
     static Knife Slot(KnifeController ring, int index) => ring.knifes.Single(k => k.knifeIndex == index);
+
+    [Fact]
+    public void A_ring_blade_holds_a_copy_of_its_row_that_no_later_change_on_either_side_reaches()
+    {
+        Plain(KnifeType.Normal4, extra: 1);
+        var ring = game.Spawn(TestGame.Hero(KnifeType.Normal4));
+        var blade = ring.knifes[0];
+        Assert.Equal(Row(KnifeType.Normal4), blade.knifeInfor);
+
+        Use(Row(KnifeType.Normal4) with { addSpeed = 5f });
+        blade.knifeInfor.avoidObstacle = 0.75f;
+
+        Assert.Equal(0f, blade.knifeInfor.addSpeed);
+        Assert.Equal(0f, Row(KnifeType.Normal4).avoidObstacle);
+        Assert.Equal(5f, Row(KnifeType.Normal4).addSpeed);
+    }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -46,19 +46,16 @@ public sealed class RingInvariantSoakTests
     {
         using var fight = new Skirmish(seed);
         var rng = new Random(seed);
-        foreach (var (mask, kind, value) in Abilities)
-        {
-            fight.Mask(mask).buffType = kind;
-            fight.Mask(mask).value = value;
-        }
+        foreach (var (mask, kind, value) in Abilities) fight.SetAbility(mask, kind, value);
         var rows = Enumerable.Range(0, 6).Select(i =>
         {
-            var row = fight.PlainRow(3 + 3 * i);
-            row.buffType = Skills[i];
-            row.value = 1.5f + i * 0.5f;
-            row.isRotate = i % 2 == 0;
-            row.avoidObstacle = 0.25f;
-            return row;
+            return fight.Use(fight.PlainRow(3 + 3 * i) with
+            {
+                buffType = Skills[i],
+                value = 1.5f + i * 0.5f,
+                isRotate = i % 2 == 0,
+                avoidObstacle = 0.25f,
+            });
         }).ToArray();
         var playerRows = Enumerable.Range(0, 3).Select(i => fight.PlainRow(3 + 4 * i)).ToArray();
         for (int i = 0; i < 40; i++) fight.FreeBlade(new Vector3(RandomIn(rng, 7f), RandomIn(rng, 7f), 0f));

@@ -14,10 +14,7 @@ public sealed class SkillTests : IDisposable
     /// <summary>A plain blade row with a skill of <paramref name="skill"/> every <paramref name="period"/> seconds.</summary>
     KnifeInfor SkillRow(BuffType skill, float period, int blades = 2)
     {
-        var row = fight.PlainRow(blades);
-        row.buffType = skill;
-        row.value = period;
-        return row;
+        return fight.Use(fight.PlainRow(blades) with { buffType = skill, value = period });
     }
 
     List<Knife> Thrown(KnifeController by) =>
@@ -81,9 +78,7 @@ public sealed class SkillTests : IDisposable
     [Fact]
     public void A_blade_type_without_a_skill_never_throws_even_if_marked_as_having_one()
     {
-        var row = fight.PlainRow(2);
-        row.isHasBuff = true;
-        row.value = 1f;
+        var row = fight.Use(fight.PlainRow(2) with { isHasBuff = true, value = 1f });
         var hero = fight.Bot(Vector3.Zero, row);
 
         fight.Step(300);
@@ -211,8 +206,7 @@ public sealed class SkillTests : IDisposable
     [Fact]
     public void A_thrown_blade_stripped_by_an_obstacle_leaves_no_mark_on_its_throwers_ring()
     {
-        fight.Mask(MaskType.Bracer).buffType = MaskBuffType.More;
-        fight.Mask(MaskType.Bracer).value = 7.5f;
+        fight.SetAbility(MaskType.Bracer, MaskBuffType.More, 7.5f);
         var thrower = fight.Bot(new Vector3(0f, -3f, 0f), SkillRow(BuffType.UpDownAttack, 4f), MaskType.Bracer);
         var crate = fight.Obstacle(new Vector3(0f, 0f, 0f));
         StepUntilThrown(thrower);

@@ -18,7 +18,8 @@ public sealed class Skirmish : IDisposable
     {
         // Fights are driven on their own, with no menus over the arena to take the pointer.
         Game = new TestGame(new GameOptions { Seed = seed, Menus = false });
-        foreach (var mask in Match.maskData.maskData) mask.buffType = MaskBuffType.None;
+        var masks = Match.maskData.maskData;
+        for (int i = 0; i < masks.Count; i++) masks[i] = masks[i] with { buffType = MaskBuffType.None };
         Match.hud = Hud;
     }
 
@@ -32,17 +33,29 @@ public sealed class Skirmish : IDisposable
     public KnifeInfor Row(KnifeType type) => Match.knifeData.knifeData[(int)type];
     public MaskInfor Mask(MaskType type) => Match.maskData.maskData[(int)type];
 
+    /// <summary>Gives hero type <paramref name="type"/> an ability of this fight's own: a new row in place of the loaded one.</summary>
+    public void SetAbility(MaskType type, MaskBuffType kind, float value) =>
+        Match.maskData.maskData[(int)type] = Mask(type) with { buffType = kind, value = value };
+
+    /// <summary>Puts a blade row of this fight's own in place of the loaded row of its type; returns it.</summary>
+    public KnifeInfor Use(KnifeInfor row)
+    {
+        Match.knifeData.knifeData[(int)row.knifeType] = row;
+        return row;
+    }
+
     /// <summary>The next unused blade row, made plain and sized for <paramref name="blades"/> starting blades.</summary>
     public KnifeInfor PlainRow(int blades)
     {
-        var row = Row((KnifeType)nextRow++);
-        row.addSpeed = 0f;
-        row.addKnifeInStart = blades - Config.BASE_KNIFE_COUNT;
-        row.avoidObstacle = 0f;
-        row.buffType = BuffType.None;
-        row.setTypeBuff = MaskType.Default;
-        row.isRotate = false;
-        return row;
+        return Use(Row((KnifeType)nextRow++) with
+        {
+            addSpeed = 0f,
+            addKnifeInStart = blades - Config.BASE_KNIFE_COUNT,
+            avoidObstacle = 0f,
+            buffType = BuffType.None,
+            setTypeBuff = MaskType.Default,
+            isRotate = false,
+        });
     }
 
     public KnifeController Bot(Vector3 at, int blades = 5, MaskType mask = MaskType.Asguard) => Enter(at, PlainRow(blades), mask, isPlayer: false);

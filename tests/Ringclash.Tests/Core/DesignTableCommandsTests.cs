@@ -33,8 +33,7 @@ public class DesignTableCommandsTests
         table.Add();
 
         Assert.Equal(60, table.knifeData.Count);
-        Assert.Same(kept, table.knifeData[0]);
-        Assert.Equal(0.3f, kept.addSpeed);
+        Assert.Equal(kept, table.knifeData[0]);
         Assert.Equal(KnifeType.Bronze, table.knifeData[1].knifeType);
         var appended = table.knifeData.Skip(2).Select(row => row.knifeType).ToList();
         Assert.Equal(Enum.GetValues<KnifeType>().Where(t => t is not (KnifeType.Legend or KnifeType.Bronze)), appended);
@@ -91,16 +90,20 @@ public class DesignTableCommandsTests
 
         table.AddUiEffect();
 
-        Assert.True(expected == row.uiEffectType, $"{because}: got {row.uiEffectType}");
+        var decorated = table.knifeData[0].uiEffectType;
+        Assert.True(expected == decorated, $"{because}: got {decorated}");
     }
 
     [Fact]
     public void AddUiEffect_changes_nothing_but_the_decoration()
     {
         var row = new KnifeInfor { knifeType = KnifeType.Sp1, addSpeed = 0.2f, costType = CostBuy.Gem, valueToGet = 90, isRotate = true };
-        new KnifeData { knifeData = { row } }.AddUiEffect();
+        var table = new KnifeData { knifeData = { row } };
+        table.AddUiEffect();
 
-        Assert.Equal((0.2f, CostBuy.Gem, 90, true), (row.addSpeed, row.costType, row.valueToGet, row.isRotate));
+        var after = table.knifeData[0];
+        Assert.NotEqual(row.uiEffectType, after.uiEffectType);
+        Assert.Equal(row with { uiEffectType = after.uiEffectType }, after);
     }
 
     [Fact]

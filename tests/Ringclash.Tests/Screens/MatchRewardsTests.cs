@@ -28,7 +28,7 @@ public sealed class MatchRewardsTests
     {
         var table = new RankData();
         table.Add();
-        for (int i = 0; i < table.rankData.Count; i++) table.rankData[i].coinRewardOnKill = 100 + i;
+        for (int i = 0; i < table.rankData.Count; i++) table.rankData[i] = table.rankData[i] with { coinRewardOnKill = 100 + i };
         table.coinBonusMultiKill = Enumerable.Range(0, 14).Select(i => 1000 * (i + 1)).ToList();
         return table;
     }

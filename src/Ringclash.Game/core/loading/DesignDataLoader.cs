@@ -93,10 +93,15 @@ public static class DesignDataLoader
     // Art is not in the tables: every sprite is named after the row it belongs to.
     private static void AssignSprites(KnifeData knives, MaskData masks, RankData ranks, BoosterData boosters, BotNameData bots)
     {
-        foreach (var row in knives.knifeData) row.icon = new Sprite(SpriteNames.Blade(row.knifeType));
-        foreach (var row in masks.maskData) row.icon = new Sprite(SpriteNames.Hero(row.type));
-        foreach (var row in boosters.boosterData) row.icon = new Sprite(SpriteNames.Booster(row.type));
-        foreach (var row in bots.botNames) row.icon = new Sprite(SpriteNames.Flag(row.countryCode));
+        // Rows are values: each is replaced by a copy that carries its sprite.
+        var blades = knives.knifeData;
+        for (int i = 0; i < blades.Count; i++) blades[i] = blades[i] with { icon = new Sprite(SpriteNames.Blade(blades[i].knifeType)) };
+        var heroes = masks.maskData;
+        for (int i = 0; i < heroes.Count; i++) heroes[i] = heroes[i] with { icon = new Sprite(SpriteNames.Hero(heroes[i].type)) };
+        var pickups = boosters.boosterData;
+        for (int i = 0; i < pickups.Count; i++) pickups[i] = pickups[i] with { icon = new Sprite(SpriteNames.Booster(pickups[i].type)) };
+        var countries = bots.botNames;
+        for (int i = 0; i < countries.Count; i++) countries[i] = countries[i] with { icon = new Sprite(SpriteNames.Flag(countries[i].countryCode)) };
         ranks.rankIcon = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.Rank(tier))).ToList();
         ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.RankUp(tier))).ToList();
     }

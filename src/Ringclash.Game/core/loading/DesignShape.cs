@@ -60,7 +60,8 @@ internal sealed class DesignShape
         else if (type == typeof(Vector2)) Point(value, NumberRule(rule, field), 2, 2);
         else if (type == typeof(Vector3)) Point(value, NumberRule(rule, field), 2, 3);
         else if (Entry(type) is Type entry) List(value, entry, rule, field);
-        else if (type.IsClass) Group(value, type);
+        // A group of fields: a table, or a row (rows are value records).
+        else if (type.IsClass || (type.IsValueType && !type.IsPrimitive)) Group(value, type);
         else throw new InvalidOperationException($"{field.owner.Name}.{field.name}: the design reader cannot read a {type.Name}");
     }
 

@@ -3,7 +3,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>One pickup buff: its sprite, duration in seconds and strength.</summary>
-public sealed class BoosterInfor
+public record struct BoosterInfor
 {
     public ItemBuffType type;
     public Sprite? icon;

@@ -3,8 +3,11 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>The bot names of one country.</summary>
-public sealed class CountryBotName
+public record struct CountryBotName
 {
+    /// <summary>A row with every text empty and every list new, as the loader starts one.</summary>
+    public CountryBotName() { }
+
     public string countryName = "";
     /// <summary>Two-letter code as the language table gives it.</summary>
     public string countryCode = "";

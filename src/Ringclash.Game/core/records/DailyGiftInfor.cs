@@ -1,8 +1,11 @@
 namespace Ringclash.Game;
 
 /// <summary>One day of the seven-day gift.</summary>
-public sealed class DailyGiftInfor
+public record struct DailyGiftInfor
 {
+    /// <summary>A row with every text empty and every list new, as the loader starts one.</summary>
+    public DailyGiftInfor() { }
+
     public int day;
     public GiftType gift;
     public int value;

@@ -3,7 +3,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>One blade type: ring statistics, optional skill, set bonus with a hero type and its price.</summary>
-public sealed class KnifeInfor
+public record struct KnifeInfor
 {
     public KnifeType knifeType;
     public Sprite? icon;

@@ -3,8 +3,11 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>One hero type: its ability and price.</summary>
-public sealed class MaskInfor
+public record struct MaskInfor
 {
+    /// <summary>A row with every text empty and every list new, as the loader starts one.</summary>
+    public MaskInfor() { }
+
     public string maskName = "";
     public MaskType type;
     public Sprite? icon;

@@ -1,7 +1,7 @@
 namespace Ringclash.Game;
 
 /// <summary>One rank step.</summary>
-public sealed class RankInfor
+public record struct RankInfor
 {
     public RankType rank;
     /// <summary>Chance that a bot of this rank comes back once after dying.</summary>

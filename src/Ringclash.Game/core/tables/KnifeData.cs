@@ -19,7 +19,7 @@ public sealed class KnifeData
     /// <summary>Derives every row's shop decoration from its statistics.</summary>
     public void AddUiEffect()
     {
-        foreach (var row in knifeData) row.uiEffectType = UiEffectOf(row);
+        for (int i = 0; i < knifeData.Count; i++) knifeData[i] = knifeData[i] with { uiEffectType = UiEffectOf(knifeData[i]) };
     }
 
     private static KnifeUIEffectType UiEffectOf(KnifeInfor row)

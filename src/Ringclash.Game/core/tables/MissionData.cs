@@ -19,6 +19,6 @@ public sealed class MissionData
     /// <summary>Upper-cases the descriptions; the mission names stay as they are.</summary>
     public void Upper()
     {
-        foreach (var row in missionData) row.missionDescription = row.missionDescription.ToUpperInvariant();
+        for (int i = 0; i < missionData.Count; i++) missionData[i] = missionData[i] with { missionDescription = missionData[i].missionDescription.ToUpperInvariant() };
     }
 }

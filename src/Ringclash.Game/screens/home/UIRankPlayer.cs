@@ -32,13 +32,13 @@ public sealed class UIRankPlayer : Component
         rankValue.Text = rank < 0 ? "0" : StepText(rank % 3 + 1);
         rankValue.Rect.AnchoredPosition = new Vector2(rankValue.Rect.AnchoredPosition.X, labelRow.posYText);
 
-        var next = rows.Find(r => (int)r.rank == rank + 1);
-        if (next is null)
+        int nextAt = rows.FindIndex(r => (int)r.rank == rank + 1);
+        if (nextAt < 0)
         {
             foreach (var star in stars) star.FillAmount = 1f;
             return;
         }
-        int t = next.pointToUp;
+        int t = rows[nextAt].pointToUp;
         float r = pPoint / (t / 5f);
         bool tween = true;
         if (pPoint < t / 5f) Fill(r, 0, 0, 0, 0);

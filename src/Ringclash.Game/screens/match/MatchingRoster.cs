@@ -22,10 +22,12 @@ public static class MatchingRoster
         if (p.countryCode == p.countryName)
         {
             string code = p.countryCode;
-            p.countryName = countries.FirstOrDefault(c => c.countryCode == code)?.countryName ?? "";
+            int at = countries.FindIndex(c => c.countryCode == code);
+            p.countryName = at >= 0 ? countries[at].countryName : "";
         }
         string countryName = p.countryName;
-        var home = countries.FirstOrDefault(c => c.countryName == countryName);
+        int homeAt = countries.FindIndex(c => c.countryName == countryName);
+        CountryBotName? home = homeAt >= 0 ? countries[homeAt] : null;
         enemies.Add(new HeroInfor
         {
             heroName = p.playerName,

@@ -23,7 +23,7 @@ public sealed class MissionItem : Component
     public MissionController controller = null!;
     public int slot;
 
-    MissionInfor record = null!;
+    MissionInfor record;
     // Claims look at the mission as it was last drawn, not at later progress.
     bool isComplete;
     TweenHandle fillTween;

@@ -10,7 +10,7 @@ public sealed class KnifeInShop : PoolItem
 
     public Image icon = null!;
     public int index;
-    public KnifeInfor knife = null!;
+    public KnifeInfor knife;
 
     float Angle => 2f * MathF.PI * index / Config.KNIFE_UI_COUNT;
 

@@ -19,7 +19,7 @@ public static class ShopCellLook
 }
 
 /// <summary>One page cell of a shop carousel: the slots of one page, and its look at its place on the carousel.</summary>
-public abstract class ShopPageCell<TDesign> : Component, IShopCell
+public abstract class ShopPageCell<TDesign> : Component, IShopCell where TDesign : struct
 {
     public OpacityGroup group = null!;
     public float currentPosition;
@@ -42,7 +42,7 @@ public abstract class ShopPageCell<TDesign> : Component, IShopCell
 
     public void SetUp(List<TDesign> list)
     {
-        for (int j = 0; j < SlotCount; j++) ShowSlot(j, j < list.Count ? list[j] : default);
+        for (int j = 0; j < SlotCount; j++) ShowSlot(j, j < list.Count ? list[j] : null);
     }
 
     public void UpdateCurContent() => UpdateContent(curIndex);
@@ -69,7 +69,7 @@ public sealed class KnifeShopItemController : ShopPageCell<KnifeInfor>
     protected override void ShowSlot(int j, KnifeInfor? design)
     {
         items[j].Owner.SetActive(design is not null);
-        if (design is not null) items[j].SetUp(design, GameManager.ins.PlayerKnifes[(int)design.knifeType]);
+        if (design is { } row) items[j].SetUp(row, GameManager.ins.PlayerKnifes[(int)row.knifeType]);
     }
 }
 
@@ -86,6 +86,6 @@ public sealed class HeroShopItemController : ShopPageCell<MaskInfor>
     protected override void ShowSlot(int j, MaskInfor? design)
     {
         items[j].Owner.SetActive(design is not null);
-        if (design is not null) items[j].SetUp(design, GameManager.ins.PlayerMasks[(int)design.type]);
+        if (design is { } row) items[j].SetUp(row, GameManager.ins.PlayerMasks[(int)row.type]);
     }
 }

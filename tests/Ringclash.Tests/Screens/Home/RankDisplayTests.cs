@@ -13,8 +13,8 @@ public sealed class RankDisplayTests : IDisposable
     {
         // T = 100 to climb from Bronze1 to Bronze2, then 200 to Bronze3.
         var rows = f.Game.Game.rankData.rankData;
-        rows[(int)RankType.Bronze2].pointToUp = 100;
-        rows[(int)RankType.Bronze3].pointToUp = 200;
+        rows[(int)RankType.Bronze2] = rows[(int)RankType.Bronze2] with { pointToUp = 100 };
+        rows[(int)RankType.Bronze3] = rows[(int)RankType.Bronze3] with { pointToUp = 200 };
         EventDispatcher.Instance.RegisterListener(EventID.UpRank, _ => posted.Add(EventID.UpRank));
     }
 
@@ -78,8 +78,8 @@ public sealed class RankDisplayTests : IDisposable
     [Fact]
     public void An_unranked_player_shows_step_0_of_the_first_tier_against_bronze_ones_threshold()
     {
-        var first = f.Game.Game.rankData.rankData[(int)RankType.Bronze1];
-        first.pointToUp = 10;
+        var rows = f.Game.Game.rankData.rankData;
+        var first = rows[(int)RankType.Bronze1] = rows[(int)RankType.Bronze1] with { pointToUp = 10 };
         Show(RankType.DontRank, 1);
         f.Step(20);
 

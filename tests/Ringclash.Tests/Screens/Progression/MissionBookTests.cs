@@ -51,7 +51,7 @@ public sealed class MissionBookTests
     {
         var record = MissionBook.Record(Data.missionDatas, MissionBook.New(MissionType.PlayMatch, 1));
 
-        Assert.Same(Data.missionDatas[1].missionData[(int)MissionType.PlayMatch], record);
+        Assert.Equal(Data.missionDatas[1].missionData[(int)MissionType.PlayMatch], record);
         Assert.Equal($"PLAY {record.valueToGet} MATCHES", MissionBook.Description(record));
         Assert.False(MissionBook.IsComplete(MissionBook.New(MissionType.PlayMatch, 1) with { missionValue = record.valueToGet - 1 }, record));
     }
