@@ -35,9 +35,10 @@ public sealed class AllocationTests : IDisposable
         }
         for (int i = 0; i < 10; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyState.Allocated(() =>
+        {
+            for (int i = 0; i < 200; i++) Frame();
+        });
 
         Assert.Equal(0, allocated);
         Assert.All(brains, b => Assert.Equal(16, b.temps.Count));

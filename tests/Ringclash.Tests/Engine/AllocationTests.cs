@@ -55,9 +55,7 @@ public class AllocationTests
         }
         scene.Run(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Run(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyState.Allocated(() => scene.Run(600));
 
         Assert.Equal(0L, allocated);
         Assert.Equal(200, scene.Routines.Count);

@@ -218,9 +218,11 @@ public class TriggerContactTests
         for (int f = 0; f < 200; f++) { Move(f); scene.Step(TriggerScene.Dt); }
         int exitsBefore = counter.Sum(c => c.Exits);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 200; f < 400; f++) { Move(f); scene.Step(TriggerScene.Dt); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 200;
+        long allocated = SteadyState.Allocated(() =>
+        {
+            for (int end = frame + 200; frame < end; frame++) { Move(frame); scene.Step(TriggerScene.Dt); }
+        });
 
         Assert.True(counter.Sum(c => c.Exits) > exitsBefore, "the motion should end contacts while measured");
         Assert.Equal(0, allocated);
