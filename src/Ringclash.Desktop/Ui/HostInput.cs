@@ -73,6 +73,7 @@ public sealed class HostInput
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) DebugToggled = true;
         foreach (var (key, raylib) in HeldKeys) keys.ReportKeyState(key, Raylib.IsKeyDown(raylib));
         CollectPad(scene.Gamepad);
+        scene.WindowFocused = Raylib.IsWindowFocused();
     }
 
     static void CollectPad(GamepadInput pad)

@@ -51,6 +51,8 @@ public sealed class Scene
     /// <summary>The device that last pressed something (or pushed the stick); the pointer until then,
     /// and again when a driving gamepad is unplugged.</summary>
     public InputDevice LastDevice { get; private set; }
+    /// <summary>The window has the keyboard; the host says when it loses it (the match pauses then).</summary>
+    public bool WindowFocused { get; set; } = true;
     /// <summary>The canvases, hit testing and the services the host supplies to widgets.</summary>
     public UiSystem UI { get; }
     public RoutineRunner Routines { get; }

@@ -33,7 +33,14 @@ public sealed class MatchReferee
     IMatchHud Hud => match.hud;
     TweenRunner Tweens => match.Scene.Tweens;
 
-    public void OnStartMatch() => playerKiller = null;
+    /// <summary>The player left this match from the pause panel.</summary>
+    public bool playerLeft;
+
+    public void OnStartMatch()
+    {
+        playerKiller = null;
+        playerLeft = false;
+    }
 
     /// <summary>A blade of <paramref name="killer"/> reached <paramref name="victim"/>'s body; the kill is decided at the end of the frame.</summary>
     public void QueueKill(KnifeController killer, KnifeController victim)

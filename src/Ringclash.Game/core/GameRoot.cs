@@ -64,6 +64,7 @@ public sealed class GameRoot : IDisposable
             var ui = new UiBuilder(SceneHost);
             var inGame = UI_InGameLayout.Build(ui);
             game.hud = inGame;
+            var pause = UIPauseLayout.Build(ui, inGame);
             BuildAds(systems, data.storeData, options);
 
             var map = systems.Add<MapController>();
@@ -81,6 +82,7 @@ public sealed class GameRoot : IDisposable
             {
                 UI.Ins = HomeLayout.Build(ui, inGame);
                 UI.Ins.OnStart();
+                pause.popups = UI.Ins.main.popup;
             }
         }
         catch

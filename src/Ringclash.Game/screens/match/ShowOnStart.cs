@@ -49,6 +49,16 @@ public sealed class ShowOnStart : Component
         anim.Play(animName2);
     }
 
+    /// <summary>Stops the countdown without starting play (the player left the match during it).</summary>
+    public void Cancel()
+    {
+        callBack = null;
+        StopAllRoutines();
+        anim.Stop();
+        hint.Text = "";
+        Owner.SetActive(false);
+    }
+
     public void OnComplete()
     {
         hint.Text = "";

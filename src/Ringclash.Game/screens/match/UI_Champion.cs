@@ -110,6 +110,7 @@ public sealed class UI_Champion : Component
     {
         var player = game.player;
         if (player is null) return "";
+        if (game.referee.playerLeft) return "You left the match";
         if (!player.isDeath) return "You lasted to the end";
         return game.referee.playerKiller is { } killer ? "Knocked out by " + killer.heroName : "Knocked out";
     }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Screens;
+
+/// <summary>Pausing a match by Esc, the pad's Start or lost focus; resuming and leaving.</summary>
+[Collection(GameCollection.Name)]
+public sealed class PauseTests : IDisposable
+{
+    readonly TestGame game = new(new GameOptions { Seed = 11, Ads = AdStandIn.Instant });
+    readonly UI_InGame hud;
+    readonly UIPause pause;
+
+    public PauseTests()
+    {
+        hud = QuickMatchRunner.Start();
+        pause = game.Scene.FindFirst<UIPause>()!;
+    }
+
+    KeyboardInput Keys => game.Scene.Keyboard;
+
+    void Tap(Key key)
+    {
+        Keys.ReportKeyState(key, true);
+        game.Step();
+        Keys.ReportKeyState(key, false);
+        game.Step();
+    }
+
+    /// <summary>Plays on until the countdown is over and the match has run a few seconds.</summary>
+    void IntoPlay()
+    {
+        game.Step(60 * 4);
+        Assert.False(GameController.IsPauseGame);
+    }
+
+    /// <summary>Everything that moves or counts in a match, to compare before and after a pause.</summary>
+    (int seconds, string bots, string blades, float time) Snapshot() => (
+        hud.gamePlay.secondsLeft,
+        string.Join(";", game.Game.activeControllers.Where(r => !r.isPlayer).Select(r => $"{r.Transform.Position.X:R},{r.Transform.Position.Y:R}")),
+        string.Join(";", game.Game.activeControllers.Select(r => r.knifeCount)),
+        game.Scene.Time.Time);
+
+    [Fact]
+    public void Esc_pauses_with_game_time_frozen_and_esc_again_resumes()
+    {
+        IntoPlay();
+        // The player defends, so the ring sheds blades every three seconds unless time stands still.
+        Tap(Key.Escape);
+        Assert.True(pause.IsOpen);
+        Assert.True(pause.panel.IsActiveInScene);
+        var before = Snapshot();
+        game.Step(60 * 5);
+        Assert.Equal(before, Snapshot());
+
+        Tap(Key.Escape);
+        Assert.False(pause.IsOpen);
+        Assert.False(GameController.IsPauseGame);
+        game.Step(60 * 4);
+        var after = Snapshot();
+        Assert.True(after.seconds < before.seconds, "the timer runs again");
+        Assert.NotEqual(before.bots, after.bots);
+    }
+
+    [Fact]
+    public void The_pad_start_button_and_a_lost_focus_pause_and_the_resume_button_resumes()
+    {
+        IntoPlay();
+        game.Scene.Gamepad.Report(true, Vector2.Zero, PadButton.Start);
+        game.Step();
+        Assert.True(pause.IsOpen);
+        game.Scene.Gamepad.Report(true, Vector2.Zero, PadButton.None);
+        game.Click(pause.resumeBtn);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, game.Scene.Time.TimeScale);
+
+        game.Scene.WindowFocused = false;
+        game.Step();
+        Assert.True(pause.IsOpen);
+        // Coming back does not resume by itself: the player chooses when.
+        game.Scene.WindowFocused = true;
+        game.Step(30);
+        Assert.True(pause.IsOpen);
+    }
+
+    [Fact]
+    public void A_pause_during_the_countdown_holds_it_and_play_starts_only_after_resuming()
+    {
+        game.Step(10);
+        Tap(Key.Escape);
+        game.Step(60 * 5);
+        Assert.True(GameController.IsPauseGame);
+        Assert.True(hud.gamePlay.showOnStart.Owner.ActiveSelf);
+
+        Tap(Key.Escape);
+        Assert.True(GameController.IsPauseGame, "the countdown is still running");
+        game.Step(60 * 3);
+        Assert.False(GameController.IsPauseGame);
+    }
+
+    [Fact]
+    public void Leaving_is_a_defeat_paid_by_the_results_at_that_moment()
+    {
+        IntoPlay();
+        var profile = GameManager.ins.PlayerInformation;
+        Tap(Key.Escape);
+        game.Click(pause.leaveBtn);
+
+        Assert.False(pause.IsOpen);
+        Assert.True(hud.IsOver);
+        game.Step(60 * 3);
+        Assert.True(hud.champion.Owner.ActiveSelf);
+        Assert.Equal("You left the match", hud.champion.verdictTxt.Text);
+        var player = game.Game.heroInfors.Single(h => h.isPlayer);
+        Assert.InRange(player.timeDie, 1f, 3f);
+        int place = MatchResults.Ranking(game.Game.heroInfors).IndexOf(player) + 1;
+        Assert.Equal(MatchRewards.PointBonus(place, player.killPoint), hud.champion.pointBonus);
+        Assert.Equal(profile.playerPoint + hud.champion.pointBonus, GameManager.ins.PlayerInformation.playerPoint);
+    }
+
+    [Fact]
+    public void Esc_does_nothing_once_the_match_is_over()
+    {
+        IntoPlay();
+        hud.ShowOnEndGame();
+        Tap(Key.Escape);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, game.Scene.Time.TimeScale);
+    }
+
+    public void Dispose() => game.Dispose();
+}
