@@ -42,7 +42,7 @@ public static class EndOfMatchLayout
         var champion = root.Owner.Add<UI_Champion>();
         var group = ui.Group(root);
         Title(ui, root, "RESULTS", 120f, 1080f);
-        champion.verdictTxt = UIGamePlayLayout.Outlined(ui.Label(root, "Verdict", Place.Top(540f, 210f, 1000f, 60f), "", TypeSize.Body, Palette.Muted));
+        champion.verdictTxt = ui.OutlinedLabel(root, "Verdict", Place.Top(540f, 210f, 1000f, 60f), "", TypeSize.Body, Palette.Muted);
         const float top = 270f, bottom = 1640f;
         champion.rowHeight = MathF.Min(110f, (bottom - top) / largestMatch);
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
@@ -73,7 +73,7 @@ public static class EndOfMatchLayout
         var line = ui.Rect(rect, "Line", new Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(1000f, 80f)));
         row.rankIngame = ui.Label(line, "Place", Place.Top(60f, 40f, 90f, 80f), "", TypeSize.Body, Palette.Text);
         row.rankIm = ui.Image(line, "Rank", Place.Top(150f, 40f, 64f, 64f), null, Rgba.White);
-        row.pRankTxt = UIGamePlayLayout.Outlined(ui.Label(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text));
+        row.pRankTxt = ui.OutlinedLabel(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text);
         row.flagIm = ui.Image(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
         row.pName = ui.Label(line, "Name", Place.Top(520f, 40f, 460f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
         ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
@@ -120,7 +120,7 @@ public static class EndOfMatchLayout
 
     static void Title(UiBuilder ui, Component parent, string text, float yFromTop, float width)
     {
-        UIGamePlayLayout.Outlined(ui.Label(parent, "Title", Place.Top(width / 2f, yFromTop, width, 110f), text, TypeSize.Title, Palette.Text));
+        ui.OutlinedLabel(parent, "Title", Place.Top(width / 2f, yFromTop, width, 110f), text, TypeSize.Title, Palette.Text);
     }
 
     static Button Button(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, bool video = false) =>

@@ -21,7 +21,7 @@ public static class UIGamePlayLayout
 
         var timerBack = ui.Image(root, "TimerBack", Place.Top(540f, 70f, 220f, 96f), null, Backing);
         timerBack.RaycastTarget = false;
-        hud.timeCDText = Outlined(ui.Label(timerBack, "Timer", Place.Fill(), "", TypeSize.Title, Palette.Text));
+        hud.timeCDText = ui.OutlinedLabel(timerBack, "Timer", Place.Fill(), "", TypeSize.Title, Palette.Text);
 
         hud.uiRanking = Ranking(ui, root);
         hud.uiRanking.gamePlay = hud;
@@ -29,7 +29,7 @@ public static class UIGamePlayLayout
         hud.uiHighlight = Badge(ui, root);
         hud.showOnStart = Countdown(ui, root);
 
-        var victory = Outlined(ui.Label(root, "Victory", Place.Center(0f, 420f, 1000f, 160f), "VICTORY", TypeSize.Display, Palette.Gold));
+        var victory = ui.OutlinedLabel(root, "Victory", Place.Center(0f, 420f, 1000f, 160f), "VICTORY", TypeSize.Display, Palette.Gold);
         hud.uiVictory = victory.Owner;
         hud.uiVictory.SetActive(false);
         return hud;
@@ -45,11 +45,11 @@ public static class UIGamePlayLayout
         {
             var row = ui.Rect(panel, "Row" + i, Place.Top(RankingWidth / 2f, 8f + RowHeight * (i + 0.5f), RankingWidth, RowHeight));
             var item = row.Owner.Add<UIRankingItem>();
-            item.rankID = Outlined(ui.Label(row, "Place", Place.Top(34f, RowHeight / 2f, 60f, RowHeight), "", TypeSize.Caption, Palette.Text));
+            item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(34f, RowHeight / 2f, 60f, RowHeight), "", TypeSize.Caption, Palette.Text);
             item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
             item.flag = ui.Image(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
-            item.pName = Outlined(ui.Label(row, "Name", Place.Top(218f, RowHeight / 2f, 200f, RowHeight), "", 30f, Palette.Text, TextAlign.Left));
-            item.point = Outlined(ui.Label(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right));
+            item.pName = ui.OutlinedLabel(row, "Name", Place.Top(218f, RowHeight / 2f, 200f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
+            item.point = ui.OutlinedLabel(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right);
             item.circle.RaycastTarget = false;
             item.flag.RaycastTarget = false;
             ranking.items.Add(item);
@@ -65,10 +65,10 @@ public static class UIGamePlayLayout
         feed.RaycastTarget = false;
         kills.feed = feed.Owner;
         kills.p1Im = Flag(ui, feed, "KillerFlag", 36f);
-        kills.p1Name = Outlined(ui.Label(feed, "Killer", Place.Top(220f, 36f, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left));
-        Outlined(ui.Label(feed, "Blow", Place.Top(30f, 94f, 40f, 56f), "»", TypeSize.Caption, Palette.Stop));
+        kills.p1Name = ui.OutlinedLabel(feed, "Killer", Place.Top(220f, 36f, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left);
+        ui.OutlinedLabel(feed, "Blow", Place.Top(30f, 94f, 40f, 56f), "»", TypeSize.Caption, Palette.Stop);
         kills.p2Im = Flag(ui, feed, "VictimFlag", 94f);
-        kills.p2Name = Outlined(ui.Label(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left));
+        kills.p2Name = ui.OutlinedLabel(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left);
         kills.anim = feed.Owner.Add<ClipPlayer>();
         var rect = feed.Rect;
         kills.anim.Add(UIKill.KILL_ANIM, s => s
@@ -89,7 +89,7 @@ public static class UIGamePlayLayout
     {
         var host = ui.Rect(root, "Highlight", Place.Center(0f, 560f, 1000f, 170f));
         var badge = host.Owner.Add<UIHighLight>();
-        var face = Outlined(ui.Label(host, "Badge", Place.Fill(), "", TypeSize.Display * 0.8f, Palette.Gold));
+        var face = ui.OutlinedLabel(host, "Badge", Place.Fill(), "", TypeSize.Display * 0.8f, Palette.Gold);
         badge.badge = face.Owner;
         badge.im = face;
         badge.sprites = new List<string> { "FIRST BLOOD", "DOUBLE KILL", "TRIPLE KILL", "QUADRA KILL", "PENTA KILL", "HEXA KILL", "LEGENDARY" };
@@ -118,8 +118,8 @@ public static class UIGamePlayLayout
     {
         var host = ui.Rect(root, "ShowOnStart", Place.Fill());
         var countdown = host.Owner.Add<ShowOnStart>();
-        countdown.im = Outlined(ui.Label(host, "Count", Place.Center(0f, 420f, 600f, 200f), "", TypeSize.Display * 1.3f, Palette.Text));
-        countdown.hint = Outlined(ui.Label(host, "Hint", Place.Center(0f, -360f, 1000f, 60f), "", TypeSize.Caption, Palette.Text));
+        countdown.im = ui.OutlinedLabel(host, "Count", Place.Center(0f, 420f, 600f, 200f), "", TypeSize.Display * 1.3f, Palette.Text);
+        countdown.hint = ui.OutlinedLabel(host, "Hint", Place.Center(0f, -360f, 1000f, 60f), "", TypeSize.Caption, Palette.Text);
         var t = countdown.im.Transform;
         var tweens = ui.Scene.Tweens;
         countdown.anim.Add(ShowOnStart.animName1, s => s
@@ -132,11 +132,5 @@ public static class UIGamePlayLayout
         countdown.Bind();
         host.Owner.SetActive(false);
         return countdown;
-    }
-
-    internal static Label Outlined(Label l)
-    {
-        l.Outline = 4f;
-        return l;
     }
 }
