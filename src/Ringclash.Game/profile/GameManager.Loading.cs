@@ -34,9 +34,9 @@ public sealed partial class GameManager
         dayOnLine = LoadFile(Fixed.DAY_ONLINE, EncryptHelper.LoadList<int>, Today,
             v => v.Count == 3 && IsDate(v[0], v[1], v[2]) ? null : "it is not a day, month and year", v => DayOnLine = v);
         missionLevel = LoadFile(Fixed.MISSION_LEVEL, EncryptHelper.LoadList<int>, NewMissionLevels,
-            v => v.Count == NewMissionLevels().Count && v.All(l => l >= 0) ? null : "it is not one level per mission type", v => MissionLevel = v);
+            v => v.Count == NewMissionLevels().Count && v.All(l => l is >= 0 and <= MissionBook.MAX_LEVEL) ? null : "it is not one level from 0 to 2 per mission type", v => MissionLevel = v);
         missionInfor = LoadFile(Fixed.MISSION, EncryptHelper.LoadList<PlayerMissionInfor>, NewMissions,
-            v => v.All(m => Enum.IsDefined(m.missionType) && Enum.IsDefined(m.state) && m.levelOfMission >= 0) ? null : "it holds an unknown mission", v => MissionInfor = v);
+            v => v.All(m => Enum.IsDefined(m.missionType) && Enum.IsDefined(m.state) && m.levelOfMission is >= 0 and <= MissionBook.MAX_LEVEL) ? null : "it holds an unknown mission", v => MissionInfor = v);
         videoCount = LoadInt(Fixed.VIDEO, 0, _ => true, v => VideoCount = v);
     }
 

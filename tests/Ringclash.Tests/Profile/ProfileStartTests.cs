@@ -73,7 +73,7 @@ public sealed class ProfileStartTests
             p.ChangeKnifes(new PlayerKnifeInfor { knifeType = KnifeType.Thor, isUnlock = true, knifeVideoCount = 2 });
             p.ChangeMasks(new PlayerMaskInfor { maskType = MaskType.Echo, isUnlock = true });
             p.DailyGifts = new List<bool> { true, true, false, false, false, false, false };
-            p.MissionLevel = Enumerable.Range(0, 12).ToList();
+            p.MissionLevel = Enumerable.Range(0, 12).Select(i => i % 3).ToList();
             p.MissionInfor = new List<PlayerMissionInfor> { new() { missionType = MissionType.KnockKnife, levelOfMission = 2, missionValue = 7, state = MissionState.Complete } };
         }
         var saved = f.Folder.Names.ToDictionary(n => n, f.Folder.ReadAllText);
@@ -89,7 +89,7 @@ public sealed class ProfileStartTests
             Assert.Equal(2, p.PlayerKnifes.Single(k => k.knifeType == KnifeType.Thor).knifeVideoCount);
             Assert.True(p.PlayerMasks.Single(m => m.maskType == MaskType.Echo).isUnlock);
             Assert.Equal(2, p.DailyGifts.Count(g => g));
-            Assert.Equal(Enumerable.Range(0, 12), p.MissionLevel);
+            Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3), p.MissionLevel);
             Assert.Equal(MissionType.KnockKnife, p.MissionInfor.Single().missionType);
             Assert.Empty(f.WarningLines);
         }

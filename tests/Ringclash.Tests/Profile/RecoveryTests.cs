@@ -98,6 +98,22 @@ public sealed class RecoveryTests
     }
 
     [Theory]
+    [InlineData(Fixed.MISSION_LEVEL, "{\"Items\":[3,0,0,0,0,0,0,0,0,0,0,0]}")]
+    [InlineData(Fixed.MISSION_LEVEL, "{\"Items\":[-1,0,0,0,0,0,0,0,0,0,0,0]}")]
+    [InlineData(Fixed.MISSION, "{\"Items\":[{\"missionType\":0,\"levelOfMission\":3,\"missionValue\":0,\"state\":1}]}")]
+    public void A_mission_level_past_the_last_falls_back_alone(string file, string json)
+    {
+        var f = PlayedProfile();
+        f.Folder.WriteAllText(file, EncryptHelper.EncryptString(json));
+        using (f.Start())
+        {
+            var expected = new Dictionary<string, object>(Played) { [file] = FirstStart[file] };
+            Assert.Equal(expected, Values(GameManager.ins));
+            Assert.Contains($"'{file}'", Assert.Single(f.WarningLines));
+        }
+    }
+
+    [Theory]
     [InlineData(Fixed.PLAYER_COIN, "not ciphered")]
     [InlineData(Fixed.PLAYER_GEM, "")]
     [InlineData(Fixed.VIDEO, null)]
