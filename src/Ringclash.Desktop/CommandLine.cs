@@ -27,6 +27,8 @@ public sealed record CommandLine
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
+          --dev               developer keys: F5 +1000 coins, F6 +100 gems, F7 next day, F8 rank points
+                              for one step, F9 colliders and the broadphase grid
           --help              show this text
         """;
 
@@ -47,6 +49,7 @@ public sealed record CommandLine
     public string? Replay { get; init; }
     public AdStandIn Ads { get; init; } = AdStandIn.Card;
     public bool Help { get; init; }
+    public bool Dev { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
 
@@ -74,6 +77,9 @@ public sealed record CommandLine
                     break;
                 case "--quick-match":
                     result = result with { QuickMatch = true };
+                    break;
+                case "--dev":
+                    result = result with { Dev = true };
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };

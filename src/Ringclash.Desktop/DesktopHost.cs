@@ -30,6 +30,7 @@ public sealed class DesktopHost
     readonly Task<SpriteAtlas> art;
     readonly SceneDrawer world = new();
     readonly DebugReadout readout = new();
+    readonly ColliderOverlay colliders = new();
     readonly RaylibAudio? audio;
     Rectangle viewport;
     SpriteAtlas atlas = null!;
@@ -158,6 +159,7 @@ public sealed class DesktopHost
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         world.Draw(scene, viewport, atlas, fonts);
+        if (root.DevKeys is { ShowColliders: true }) colliders.Draw(scene, viewport);
         ui.Draw(scene, viewport);
         if (showDebug) readout.Draw(fonts, new Vector2(viewport.X + 8, viewport.Y + 8), scene.Sprites.Count, world.Stats);
         Raylib.EndScissorMode();

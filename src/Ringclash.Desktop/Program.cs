@@ -35,6 +35,7 @@ public static class Program
             Audio = audio,
             Ads = line.Ads,
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
+            Dev = line.Dev,
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };

@@ -57,6 +57,18 @@ public sealed class UiPainter
             paint(item);
         }
         Clip(RectF.Everything);
+        if (scene.UI.Navigation is { Visible: true, Focused: { } button } && button.Owner.Get<Graphic>() is { } focused) DrawFocus(focused);
+    }
+
+    static readonly Color FocusRing = new(255, 200, 61, 255);
+
+    /// <summary>A thick gold ring just outside the focused button, drawn over everything so it is never missed.</summary>
+    void DrawFocus(Graphic g)
+    {
+        var (centre, size, _) = Frame(g);
+        float pad = 10f * scale, thick = MathF.Max(3f, 8f * scale);
+        var box = new Rectangle(centre.X - size.X / 2f - pad, centre.Y - size.Y / 2f - pad, size.X + 2f * pad, size.Y + 2f * pad);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, thick, FocusRing);
     }
 
     /// <summary>Window pixels of a canvas point.</summary>

@@ -32,6 +32,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerClickHandle
     public float PressScale { get; set; } = 0.97f;
     /// <summary>Shown instead of <see cref="Target"/>'s look while disabled, when set (the grey "cannot buy" face).</summary>
     public SceneObject? DisabledFace { get; set; }
+    /// <summary>Esc or the pad's B presses this button when it is the front-most such (a popup's close, a back button).</summary>
+    public bool IsCancel { get; set; }
 
     public event Action? onClick;
 

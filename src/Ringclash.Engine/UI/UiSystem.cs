@@ -33,7 +33,14 @@ public sealed class UiSystem
     IHoverHandler? hovered;
     IFocusHandler? focus;
 
-    internal UiSystem(Scene scene) => this.scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        this.scene = scene;
+        Navigation = new UiNavigation(this, scene);
+    }
+
+    /// <summary>The keyboard and gamepad focus on buttons.</summary>
+    public UiNavigation Navigation { get; }
 
     public ITextMeasure TextMeasure { get; set; } = new FixedTextMeasure();
     public ISpriteInfo Sprites { get; set; } = new FixedSpriteInfo();
@@ -134,6 +141,7 @@ public sealed class UiSystem
     {
         if (canvases.Count > 0) ProcessPointer();
         if (focus is not null && scene.Keyboard.Entries.Count > 0) focus.OnKeyboard(scene.Keyboard);
+        if (canvases.Count > 0) Navigation.Process();
     }
 
     void ProcessPointer()

@@ -24,6 +24,8 @@ public sealed record GameOptions
     public AdStandIn Ads { get; init; } = AdStandIn.Card;
     /// <summary>The browser and the clipboard; tests keep the links in memory.</summary>
     public ILinkOpener Links { get; init; } = new MemoryLinkOpener();
+    /// <summary>The developer keys are on (--dev).</summary>
+    public bool Dev { get; init; }
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

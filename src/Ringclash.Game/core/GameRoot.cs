@@ -36,10 +36,17 @@ public sealed class GameRoot : IDisposable
             var systems = SceneHost.CreateObject("Game");
             var profile = systems.Add<GameManager>();
             profile.poolers = systems.Add<Poolers>();
-            profile.clock = options.Clock;
+            // The developer keys move the calendar on, so they get a clock they can shift.
+            var clock = options.Dev ? new ShiftedClock(options.Clock) : null;
+            profile.clock = clock ?? options.Clock;
             profile.systemLanguage = options.Language;
             profile.warnings = options.Warnings;
             profile.OnStart();
+            if (clock is not null)
+            {
+                DevKeys = systems.Add<DevKeys>();
+                DevKeys.clock = clock;
+            }
             AudioManager.ins = BuildAudio(systems, data.soundData, options.Audio ?? new MemoryAudio(() => SceneHost.Time.UnscaledTime));
             AudioManager.ins.readSoundSwitch = () => profile.IsSoundOn;
             var game = systems.Add<GameController>();
@@ -97,6 +104,8 @@ public sealed class GameRoot : IDisposable
     public Prefabs Prefabs { get; }
     public IDataFolder DataFolder { get; }
     public IPreferences Preferences { get; }
+    /// <summary>The developer keys, in a run started with them on; otherwise null.</summary>
+    public DevKeys? DevKeys { get; }
 
     public static GameRoot Current => current ?? throw new InvalidOperationException("no game is running");
     public static Scene Scene => Current.SceneHost;

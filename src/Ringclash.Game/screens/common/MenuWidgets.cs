@@ -74,6 +74,7 @@ public static class MenuWidgets
         strip.RaycastTarget = false;
         var titleLabel = ui.OutlinedLabel(strip, "Title", Place.Center(0f, 6f, size.X - 200f, 100f), title, TypeSize.Title, Palette.Text);
         var close = ui.RoundButton(panel, "Close", Place.Pin(new Vector2(1f, 1f), 40f, 40f, 120f, 120f), Palette.Stop, MenuSprites.Close);
+        close.IsCancel = true;
         return new PopupParts(root, panel, titleLabel, close);
     }
 }

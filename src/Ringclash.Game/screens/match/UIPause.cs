@@ -34,17 +34,15 @@ public sealed class UIPause : Component
 
     protected override void Update()
     {
-        bool toggle = Scene.Keyboard.WentDown(Key.Escape) || Scene.Gamepad.WentDown(PadButton.Start);
+        // An Esc that closed a popup (the settings opened from here) does nothing more.
+        bool toggle = (Scene.Keyboard.WentDown(Key.Escape) && !Scene.UI.Navigation.CancelledThisFrame) || Scene.Gamepad.WentDown(PadButton.Start);
         bool lostFocus = hadFocus && !Scene.WindowFocused;
         hadFocus = Scene.WindowFocused;
         if (IsOpen)
         {
             // The settings open in place of the panel, which comes back when they close.
-            if (SettingsShowing)
-            {
-                if (toggle) popups!.setting.Close();
-            }
-            else if (!panel.ActiveSelf) panel.SetActive(true);
+            if (SettingsShowing) return;
+            if (!panel.ActiveSelf) panel.SetActive(true);
             else if (toggle) Resume();
             return;
         }

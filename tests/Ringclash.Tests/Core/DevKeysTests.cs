@@ -1,0 +1,64 @@
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Core;
+
+/// <summary>The developer keys act only in a run started with them on.</summary>
+[Collection(GameCollection.Name)]
+public sealed class DevKeysTests
+{
+    static readonly DateOnly Christmas = new(2026, 12, 24);
+
+    static void Tap(TestGame game, Key key)
+    {
+        game.Scene.Keyboard.ReportKeyState(key, true);
+        game.Step();
+        game.Scene.Keyboard.ReportKeyState(key, false);
+        game.Step();
+    }
+
+    static (int coins, int gems, int day, int points, RankType rank) Profile()
+    {
+        var p = GameManager.ins;
+        return (p.PlayerCoin, p.PlayerGem, p.DayConnect, p.PlayerInformation.playerPoint, p.PlayerInformation.playerRank);
+    }
+
+    [Fact]
+    public void With_dev_the_keys_add_coins_gems_a_day_and_a_rank_step_and_toggle_the_colliders()
+    {
+        using var game = new TestGame(new GameOptions { Seed = 2, Dev = true, Clock = new FixedClock(Christmas) });
+        game.Step();
+        var before = Profile();
+        var dev = game.Root.DevKeys!;
+
+        Tap(game, Key.F5);
+        Tap(game, Key.F6);
+        Tap(game, Key.F7);
+        Tap(game, Key.F8);
+        Tap(game, Key.F9);
+
+        var after = Profile();
+        Assert.Equal(before.coins + DevKeys.COINS, after.coins);
+        Assert.Equal(before.gems + DevKeys.GEMS, after.gems);
+        Assert.Equal(before.day + 1, after.day);
+        Assert.Equal(new List<int> { 25, 12, 2026 }, GameManager.ins.DayOnLine);
+        var next = before.rank + 1;
+        Assert.Equal(game.Game.rankData.rankData[RankData.RowOf(next)].pointToUp, after.points);
+        Assert.True(dev.ShowColliders);
+        Tap(game, Key.F9);
+        Assert.False(dev.ShowColliders);
+    }
+
+    [Fact]
+    public void Without_dev_the_same_keys_do_nothing()
+    {
+        using var game = new TestGame(new GameOptions { Seed = 2, Clock = new FixedClock(Christmas) });
+        game.Step();
+        var before = Profile();
+
+        foreach (var key in new[] { Key.F5, Key.F6, Key.F7, Key.F8, Key.F9 }) Tap(game, key);
+
+        Assert.Equal(before, Profile());
+        Assert.Null(game.Root.DevKeys);
+    }
+}
