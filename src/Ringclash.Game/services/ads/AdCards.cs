@@ -6,7 +6,9 @@ namespace Ringclash.Game;
 /// The stand-ins' cards and the notice strip. A sponsor card fills its bar over
 /// <see cref="VIDEO_SECONDS"/> and pays at the end; closing it before pays nothing. An
 /// interstitial card shows its close button after <see cref="CLOSE_AFTER_SECONDS"/>. Both run on
-/// unscaled time, so a paused match does not hold them open. The layout is in <see cref="AdCardsLayout"/>.
+/// unscaled time, so a paused match does not hold them open; and while one is up, game time holds
+/// still, as it does behind a full-screen video, so a revival offer cannot run out under its own
+/// video. The layout is in <see cref="AdCardsLayout"/>.
 /// </summary>
 public sealed class AdCards : Component, IAdCards
 {
@@ -43,6 +45,7 @@ public sealed class AdCards : Component, IAdCards
         videoClosed = closed;
         videoTime = 0f;
         videoProgress.FillAmount = 0f;
+        if (!IsShowingVideo) Time.Hold();
         videoCard.Owner.SetActive(true);
     }
 
@@ -51,6 +54,7 @@ public sealed class AdCards : Component, IAdCards
         interstitialClosed = closed;
         interstitialTime = 0f;
         interstitialCloseBtn.Owner.SetActive(false);
+        if (!IsShowingInterstitial) Time.Hold();
         interstitialCard.Owner.SetActive(true);
     }
 
@@ -89,6 +93,7 @@ public sealed class AdCards : Component, IAdCards
     void CloseVideo(bool paid)
     {
         videoCard.Owner.SetActive(false);
+        Time.Release();
         var (pay, close) = (rewarded, videoClosed);
         rewarded = videoClosed = null;
         if (paid) pay?.Invoke();
@@ -98,6 +103,7 @@ public sealed class AdCards : Component, IAdCards
     void CloseInterstitial()
     {
         interstitialCard.Owner.SetActive(false);
+        Time.Release();
         var close = interstitialClosed;
         interstitialClosed = null;
         close?.Invoke();

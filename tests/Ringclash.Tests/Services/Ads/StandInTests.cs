@@ -100,6 +100,31 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void Game_time_stands_still_while_a_card_is_up_and_a_pause_beneath_it_keeps_its_own_scale()
+    {
+        Start(AdStandIn.Card);
+        float before = Scene.Time.Time;
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Step(60);
+        Assert.Equal(before, Scene.Time.Time);
+
+        // A pause taken and given back under the card neither ends the hold nor is ended by it.
+        Scene.Time.TimeScale = 0f;
+        Step(Frames(AdCards.VIDEO_SECONDS));
+        Assert.Equal(new[] { true }, paid);
+        Step(30);
+        Assert.Equal(before, Scene.Time.Time);
+        Scene.Time.TimeScale = 1f;
+
+        ManagerAds.Ins.ShowInterstitial(() => completions++);
+        Step(Frames(AdCards.CLOSE_AFTER_SECONDS) + 1);
+        Assert.Equal(before, Scene.Time.Time);
+        Click(Cards.interstitialCloseBtn);
+        Step(60);
+        Assert.True(Scene.Time.Time > before + 0.9f, "game time runs again once the cards are gone");
+    }
+
+    [Fact]
     public void The_banner_strip_shows_and_hides()
     {
         Start(AdStandIn.Card);
