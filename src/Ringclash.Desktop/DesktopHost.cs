@@ -64,8 +64,11 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every sprite and letter brings its own soft edge in its alpha, so it would
         // change nothing on screen and only cost time opening the window and filling the frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // High-DPI: the window is sized in screen points and drawn at the screen's own pixel density.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ringclash");
+        var window = new HostWindow(root.Preferences, DefaultWidth, DefaultHeight);
+        window.Restore();
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -105,6 +108,8 @@ public sealed class DesktopHost
                 recorder?.BeginFrame(dt);
                 scene.Step(dt);
                 audio?.Update();
+                var keys = scene.Keyboard;
+                if (keys.WentDown(Key.F11) || (keys.WentDown(Key.Enter) && (keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt)))) window.ToggleFullscreen();
                 // Drawing ended with a poll of the window's events.
                 if (live) input.Collect(scene, ViewportOrigin);
                 frame++;
@@ -114,6 +119,7 @@ public sealed class DesktopHost
         finally
         {
             scene.Render = null;
+            window.Save();
             atlas.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();

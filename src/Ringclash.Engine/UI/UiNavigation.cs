@@ -53,7 +53,9 @@ public sealed class UiNavigation
         else if (keys.WentDown(Key.Down) || pad.WentDown(PadButton.Down)) Move(new Vector2(0f, -1f));
         else if (keys.WentDown(Key.Left) || pad.WentDown(PadButton.Left)) Move(new Vector2(-1f, 0f));
         else if (keys.WentDown(Key.Right) || pad.WentDown(PadButton.Right)) Move(new Vector2(1f, 0f));
-        if ((keys.WentDown(Key.Enter) || pad.WentDown(PadButton.A)) && Visible && Focused is not null) Focused.Click();
+        // Alt+Enter is the fullscreen switch, not a press.
+        bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
+        if (((keys.WentDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A)) && Visible && Focused is not null) Focused.Click();
         if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B)) Cancel();
     }
 

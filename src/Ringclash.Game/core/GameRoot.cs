@@ -49,6 +49,8 @@ public sealed class GameRoot : IDisposable
             }
             AudioManager.ins = BuildAudio(systems, data.soundData, options.Audio ?? new MemoryAudio(() => SceneHost.Time.UnscaledTime));
             AudioManager.ins.readSoundSwitch = () => profile.IsSoundOn;
+            AudioManager.ins.musicVolume = Volumes.Read(preferences, Volumes.MUSIC);
+            AudioManager.ins.effectsVolume = Volumes.Read(preferences, Volumes.EFFECTS);
             var game = systems.Add<GameController>();
             game.data = data;
             game.hitEffect = Prefabs.HitEffect;

@@ -20,6 +20,8 @@ public sealed class AudioManager : Component
     public AudioClip ingameMusic = AudioClip.Silent(nameof(MusicType.GamePlayMusic));
     public float homeVolume = 0.8f;
     public float ingameVolume = 0.8f;
+    /// <summary>The player's music and effects volumes (0 to 1), on top of each track's and clip's own.</summary>
+    public float musicVolume = 1f, effectsVolume = 1f;
     public readonly List<IAudioSource> audioSources = new();
     public bool isSoundOn = true;
     public MusicType musicType;
@@ -61,7 +63,7 @@ public sealed class AudioManager : Component
         }
         bool ingame = type == MusicType.GamePlayMusic;
         musicAudio.Clip = ingame ? ingameMusic : homeMusic;
-        musicAudio.Volume = ingame ? ingameVolume : homeVolume;
+        musicAudio.Volume = TrackVolume * musicVolume;
         musicAudio.Loop = true;
         musicAudio.Play();
     }
@@ -74,6 +76,18 @@ public sealed class AudioManager : Component
         musicAudio.Loop = true;
         musicAudio.Play();
     }
+
+    float TrackVolume => musicType == MusicType.GamePlayMusic ? ingameVolume : homeVolume;
+
+    /// <summary>Changes the music volume at once, the track playing included.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        musicVolume = Volumes.Clamp(volume);
+        musicAudio.Volume = TrackVolume * musicVolume;
+    }
+
+    /// <summary>Changes the volume of every effect from the next one played.</summary>
+    public void SetEffectsVolume(float volume) => effectsVolume = Volumes.Clamp(volume);
 
     public void StopMusic() => musicAudio.Pause();
 
@@ -91,7 +105,7 @@ public sealed class AudioManager : Component
         if (!isSoundOn) return;
         var source = GetAudio();
         if (source is null) return;
-        source.Volume = volume;
+        source.Volume = volume * effectsVolume;
         source.Loop = isLoop;
         source.Clip = clip;
         if (isLoop) source.Play();

@@ -39,14 +39,16 @@ public static class PopupLayout
 
     static SettingController Settings(UiBuilder ui, RectTransform container)
     {
-        var parts = ui.Popup(container, "Setting", "SETTINGS", new Vector2(860f, 980f));
+        var parts = ui.Popup(container, "Setting", "SETTINGS", new Vector2(860f, 1300f));
         var s = parts.Root.Owner.Add<SettingController>();
         s.closeBtn = parts.Close;
-        (s.soundBtn, s.soundIm, s.soundStar) = Switch(ui, parts.Panel, "Sound", 220f, MenuSprites.SoundOn, "SOUND");
-        (s.vibrateBtn, s.vibrateIm, s.vibrateStar) = Switch(ui, parts.Panel, "Vibrate", 60f, MenuSprites.Vibrate, "VIBRATION");
-        s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Center(0f, -110f, 640f, 130f), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
-        s.moreBtn = ui.ColouredButton(parts.Panel, "MoreBtn", Place.Center(-165f, -270f, 310f, 130f), Palette.Info, "MORE", MenuSprites.More, TypeSize.Body);
-        s.shareBtn = ui.ColouredButton(parts.Panel, "ShareBtn", Place.Center(165f, -270f, 310f, 130f), Palette.Info, "SHARE", MenuSprites.Share, TypeSize.Body);
+        (s.soundBtn, s.soundIm, s.soundStar) = Switch(ui, parts.Panel, "Sound", 380f, MenuSprites.SoundOn, "SOUND");
+        (s.vibrateBtn, s.vibrateIm, s.vibrateStar) = Switch(ui, parts.Panel, "Vibrate", 230f, MenuSprites.Vibrate, "VIBRATION");
+        s.musicSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Music", 80f, "MUSIC");
+        s.effectsSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Effects", -60f, "EFFECTS");
+        s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Center(0f, -250f, 640f, 130f), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
+        s.moreBtn = ui.ColouredButton(parts.Panel, "MoreBtn", Place.Center(-165f, -410f, 310f, 130f), Palette.Info, "MORE", MenuSprites.More, TypeSize.Body);
+        s.shareBtn = ui.ColouredButton(parts.Panel, "ShareBtn", Place.Center(165f, -410f, 310f, 130f), Palette.Info, "SHARE", MenuSprites.Share, TypeSize.Body);
         s.Bind();
         return s;
     }

@@ -16,6 +16,7 @@ public sealed class SettingController : Component
     public Button soundBtn = null!, vibrateBtn = null!, shareBtn = null!, rateBtn = null!, moreBtn = null!, closeBtn = null!;
     public Image soundIm = null!, vibrateIm = null!;
     public RectTransform soundStar = null!, vibrateStar = null!;
+    public VolumeSlider musicSlider = null!, effectsSlider = null!;
 
     public void Bind()
     {
@@ -25,6 +26,17 @@ public sealed class SettingController : Component
         moreBtn.onClick += More;
         shareBtn.onClick += Share;
         closeBtn.onClick += Close;
+        musicSlider.onChange += v =>
+        {
+            Volumes.Write(GameRoot.Current.Preferences, Volumes.MUSIC, v);
+            AudioManager.ins.SetMusicVolume(v);
+        };
+        effectsSlider.onChange += v =>
+        {
+            Volumes.Write(GameRoot.Current.Preferences, Volumes.EFFECTS, v);
+            AudioManager.ins.SetEffectsVolume(v);
+            AudioManager.ins.PlayAudioClip(ClipType.click);
+        };
     }
 
     protected override void OnEnable() => ShowInfor();
@@ -34,6 +46,8 @@ public sealed class SettingController : Component
         var profile = GameManager.ins;
         Set(soundIm, soundStar, profile.IsSoundOn);
         Set(vibrateIm, vibrateStar, profile.IsVibrate);
+        musicSlider.Show(AudioManager.ins.musicVolume);
+        effectsSlider.Show(AudioManager.ins.effectsVolume);
     }
 
     static void Set(Image fill, RectTransform knob, bool on)

@@ -43,11 +43,12 @@ public static class EndOfMatchLayout
         var group = ui.Group(root);
         Title(ui, root, "RESULTS", 120f, 1080f);
         champion.verdictTxt = ui.OutlinedLabel(root, "Verdict", Place.Top(540f, 210f, 1000f, 60f), "", TypeSize.Body, Palette.Muted);
-        const float top = 270f, bottom = 1640f;
+        // The rows and the OK button end above the banner strip, which shows with the results.
+        const float top = 270f, bottom = 1540f;
         champion.rowHeight = MathF.Min(110f, (bottom - top) / largestMatch);
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
         champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
-        champion.okBtn = Button(ui, root, "Ok", Place.Top(540f, 1760f, 560f, ButtonHeight), Palette.Go, "OK");
+        champion.okBtn = Button(ui, root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");
         champion.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         champion.anim.Add(UI_Champion.OPEN_ANIM, s => s
