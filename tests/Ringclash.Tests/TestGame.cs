@@ -27,6 +27,15 @@ public sealed class TestGame : IDisposable
         for (int i = 0; i < frames; i++) Scene.Step(HeadlessHost.FrameTime);
     }
 
+    /// <summary>Presses <paramref name="key"/> for a frame and lets it go for a frame.</summary>
+    public void Tap(Key key)
+    {
+        Scene.Keyboard.ReportKeyState(key, true);
+        Step();
+        Scene.Keyboard.ReportKeyState(key, false);
+        Step();
+    }
+
     /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, a frame each.</summary>
     public void Click(Component widget)
     {

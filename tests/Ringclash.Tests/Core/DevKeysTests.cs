@@ -9,14 +9,6 @@ public sealed class DevKeysTests
 {
     static readonly DateOnly Christmas = new(2026, 12, 24);
 
-    static void Tap(TestGame game, Key key)
-    {
-        game.Scene.Keyboard.ReportKeyState(key, true);
-        game.Step();
-        game.Scene.Keyboard.ReportKeyState(key, false);
-        game.Step();
-    }
-
     static (int coins, int gems, int day, int points, RankType rank) Profile()
     {
         var p = GameManager.ins;
@@ -31,11 +23,11 @@ public sealed class DevKeysTests
         var before = Profile();
         var dev = game.Root.DevKeys!;
 
-        Tap(game, Key.F5);
-        Tap(game, Key.F6);
-        Tap(game, Key.F7);
-        Tap(game, Key.F8);
-        Tap(game, Key.F9);
+        game.Tap(Key.F5);
+        game.Tap(Key.F6);
+        game.Tap(Key.F7);
+        game.Tap(Key.F8);
+        game.Tap(Key.F9);
 
         var after = Profile();
         Assert.Equal(before.coins + DevKeys.COINS, after.coins);
@@ -45,7 +37,7 @@ public sealed class DevKeysTests
         var next = before.rank + 1;
         Assert.Equal(game.Game.rankData.rankData[RankData.RowOf(next)].pointToUp, after.points);
         Assert.True(dev.ShowColliders);
-        Tap(game, Key.F9);
+        game.Tap(Key.F9);
         Assert.False(dev.ShowColliders);
     }
 
@@ -56,7 +48,7 @@ public sealed class DevKeysTests
         game.Step();
         var before = Profile();
 
-        foreach (var key in new[] { Key.F5, Key.F6, Key.F7, Key.F8, Key.F9 }) Tap(game, key);
+        foreach (var key in new[] { Key.F5, Key.F6, Key.F7, Key.F8, Key.F9 }) game.Tap(key);
 
         Assert.Equal(before, Profile());
         Assert.Null(game.Root.DevKeys);

@@ -18,15 +18,7 @@ public sealed class PauseTests : IDisposable
         pause = game.Scene.FindFirst<UIPause>()!;
     }
 
-    KeyboardInput Keys => game.Scene.Keyboard;
-
-    void Tap(Key key)
-    {
-        Keys.ReportKeyState(key, true);
-        game.Step();
-        Keys.ReportKeyState(key, false);
-        game.Step();
-    }
+    void Tap(Key key) => game.Tap(key);
 
     /// <summary>Plays on until the countdown is over and the match has run a few seconds.</summary>
     void IntoPlay()

@@ -12,13 +12,7 @@ public sealed class KeyboardMenuTests : IDisposable
 
     UiNavigation Nav => home.Scene.UI.Navigation;
 
-    void Tap(Key key)
-    {
-        home.Scene.Keyboard.ReportKeyState(key, true);
-        home.Step();
-        home.Scene.Keyboard.ReportKeyState(key, false);
-        home.Step();
-    }
+    void Tap(Key key) => home.Game.Tap(key);
 
     void Tap(PadButton button)
     {
