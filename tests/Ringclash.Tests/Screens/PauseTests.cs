@@ -65,7 +65,7 @@ public sealed class PauseTests : IDisposable
         game.Scene.Gamepad.Report(true, Vector2.Zero, PadButton.None);
         game.Click(pause.resumeBtn);
         Assert.False(pause.IsOpen);
-        Assert.Equal(1f, game.Scene.Time.TimeScale);
+        Assert.Equal(0, game.Scene.Time.Holds);
 
         game.Scene.WindowFocused = false;
         game.Step();
@@ -135,7 +135,7 @@ public sealed class PauseTests : IDisposable
         hud.ShowOnEndGame();
         Tap(Key.Escape);
         Assert.False(pause.IsOpen);
-        Assert.Equal(1f, game.Scene.Time.TimeScale);
+        Assert.Equal(0, game.Scene.Time.Holds);
     }
 
     public void Dispose() => game.Dispose();

@@ -17,7 +17,6 @@ public sealed class UIPause : Component
     public PopupManager? popups;
 
     bool wasPaused;
-    float timeScale = 1f;
     bool hadFocus = true;
 
     public bool IsOpen { get; private set; }
@@ -64,9 +63,9 @@ public sealed class UIPause : Component
         if (IsOpen) return;
         IsOpen = true;
         wasPaused = GameController.IsPauseGame;
-        timeScale = Scene.Time.TimeScale;
         GameController.IsPauseGame = true;
-        Scene.Time.TimeScale = 0f;
+        // A hold of its own, so a sponsor card's hold and the pause each undo only themselves.
+        Scene.Time.Hold();
         settingsBtn.Owner.SetActive(popups is not null);
         panel.SetActive(true);
     }
@@ -110,7 +109,7 @@ public sealed class UIPause : Component
     void Close()
     {
         IsOpen = false;
-        Scene.Time.TimeScale = timeScale;
+        Scene.Time.Release();
         panel.SetActive(false);
     }
 }
