@@ -25,7 +25,7 @@ public sealed class ArtCache
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ringclash", "Cache");
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Caches", "Ringclash");
-        // The base directory specification ignores a relative value.
+        // Under the XDG base directory rules a relative value is ignored.
         string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         return Path.Combine(!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache"), "Ringclash");
     }

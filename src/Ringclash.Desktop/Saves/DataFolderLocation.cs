@@ -12,7 +12,7 @@ public static class DataFolderLocation
     {
         if (!OperatingSystem.IsLinux())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), APP_FOLDER);
-        // The base directory specification ignores a relative XDG_DATA_HOME.
+        // Under the XDG base directory rules a relative XDG_DATA_HOME is ignored.
         if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg))
             return Path.Combine(xdg, APP_FOLDER);
         string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
