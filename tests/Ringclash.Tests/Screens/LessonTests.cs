@@ -48,6 +48,20 @@ public sealed class LessonTests : IDisposable
     }
 
     [Fact]
+    public void The_lesson_leaves_when_the_hero_falls_so_the_revival_offer_stands_alone()
+    {
+        QuickMatchRunner.Start();
+        game.Step(60 * 4);
+        Assert.True(lesson.IsShowing);
+
+        game.Game.player!.OnDie();
+        game.Step(5);
+
+        Assert.False(game.Scene.FindFirst<UI_InGame>()!.IsOver, "the match goes on under the revival offer");
+        Assert.False(lesson.IsShowing);
+    }
+
+    [Fact]
     public void After_a_won_match_the_lesson_never_shows_again()
     {
         var hud = QuickMatchRunner.Start();

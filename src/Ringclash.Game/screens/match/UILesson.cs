@@ -59,7 +59,8 @@ public sealed class UILesson : Component
             start ??= at;
             if (Vector3.Distance(at, start.Value) > FirstMove) moved = true;
         }
-        bool show = !moved && !inGame.IsOver && !Preferences.HasKey(WON_KEY);
+        // A fallen hero has nothing to steer, and the revival offer must not be written over.
+        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !Preferences.HasKey(WON_KEY);
         if (show) (moveTxt.Text, fightTxt.Text) = Texts[(int)Scene.LastDevice];
         root.SetActive(show);
     }
