@@ -12,7 +12,8 @@ public static class UILessonLayout
         var canvas = ui.Canvas("Lesson", SORT_ORDER);
         var lesson = canvas.Owner.Add<UILesson>();
         lesson.inGame = inGame;
-        var root = ui.Rect(canvas, "Lesson", Place.Center(0f, 300f, 1040f, 200f), active: false);
+        // Below the hero, clear of its name plate above and of the countdown's hint.
+        var root = ui.Rect(canvas, "Lesson", Place.Center(0f, -600f, 1040f, 200f), active: false);
         lesson.moveTxt = ui.OutlinedLabel(root, "Move", Place.Center(0f, 45f, 1040f, 80f), "", TypeSize.Body, Palette.Gold);
         lesson.fightTxt = ui.OutlinedLabel(root, "Fight", Place.Center(0f, -40f, 1040f, 70f), "", TypeSize.Caption, Palette.Text);
         lesson.moveTxt.RaycastTarget = false;
