@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Ringclash.Engine;
 using Ringclash.Game;
@@ -67,24 +66,12 @@ public static class MatchFrameBenchmark
             Shield();
         }
         Shield();
-        var times = new double[frames];
-        var bytes = new long[frames];
         long scorings = 0;
-        var clock = new Stopwatch();
-        using var sampler = new AllocSampler();
-        sampler.On = true;
-        for (int i = 0; i < frames; i++)
+        var samples = FrameSamples.Measure(scene, frames, () =>
         {
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            scene.Step(HeadlessHost.FrameTime);
-            clock.Stop();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            times[i] = clock.Elapsed.TotalMilliseconds;
             Shield();
             foreach (var b in brains) if (b.isChangeState && b.aiData is not null) scorings++;
-        }
-        sampler.On = false;
+        });
         for (int i = 0; i < brains.Count; i++) brains[i].aiData = data[i];
 
         var game = GameController.ins;
@@ -92,15 +79,10 @@ public static class MatchFrameBenchmark
         int free = blades.Count(k => ((Knife)k).isFreeKnife);
         int skill = blades.Count(k => ((Knife)k).isKnifeOnSkill);
         int ringBlades = game.activeControllers.Sum(c => c.knifeCount);
-        Array.Sort(times);
         Console.WriteLine($"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
             + $"{scorings / (double)frames:0.0} brains rescoring per frame");
-        Console.WriteLine($"  median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms per frame");
-        var sortedBytes = (long[])bytes.Clone();
-        Array.Sort(sortedBytes);
-        Console.WriteLine($"  allocated per frame: median {sortedBytes[frames / 2]} B, mean {bytes.Average():0} B; {bytes.Count(b => b > 0)} of {frames} frames allocated");
-        foreach (var kv in sampler.Counts.OrderByDescending(k => k.Value).Take(5)) Console.WriteLine($"  alloc sample {kv.Value} {kv.Key}");
-        return times[frames / 2];
+        samples.Print("0.000");
+        return samples.Median;
     }
 
     /// <summary>No blade is lost and nobody dies, whatever touches what.</summary>
