@@ -63,18 +63,25 @@ public sealed class KnifeShopItem : Component
     }
 }
 
-/// <summary>Shows a slot's padlock and the one price panel its look names.</summary>
+/// <summary>Shows a slot's padlock and the one price panel its look names; the action area shows its panel the same way.</summary>
 public static class ShopSlotLook
 {
     public static void Apply(SlotLook look, SceneObject lockIcon, SceneObject coinGO, Label coinValue, SceneObject gemGO, Label gemValue,
         SceneObject videoGO, Label videoValue, Label textGo)
     {
         lockIcon.SetActive(look.padlock);
-        coinGO.SetActive(look.panel == PricePanel.Coin);
-        gemGO.SetActive(look.panel == PricePanel.Gem);
-        videoGO.SetActive(look.panel == PricePanel.Video);
-        textGo.Owner.SetActive(look.panel == PricePanel.Text);
-        var label = look.panel switch
+        ShowPanel(look.panel, look.text, coinGO, coinValue, gemGO, gemValue, videoGO, videoValue, textGo);
+    }
+
+    /// <summary>Shows the one price panel named, holding <paramref name="text"/>, and hides the others.</summary>
+    public static void ShowPanel(PricePanel panel, string text, SceneObject coinGO, Label coinValue, SceneObject gemGO, Label gemValue,
+        SceneObject videoGO, Label videoValue, Label textGo)
+    {
+        coinGO.SetActive(panel == PricePanel.Coin);
+        gemGO.SetActive(panel == PricePanel.Gem);
+        videoGO.SetActive(panel == PricePanel.Video);
+        textGo.Owner.SetActive(panel == PricePanel.Text);
+        var label = panel switch
         {
             PricePanel.Coin => coinValue,
             PricePanel.Gem => gemValue,
@@ -82,6 +89,6 @@ public static class ShopSlotLook
             PricePanel.Text => textGo,
             _ => null,
         };
-        if (label is not null) label.Text = look.text;
+        if (label is not null) label.Text = text;
     }
 }

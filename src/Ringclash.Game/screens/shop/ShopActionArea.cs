@@ -49,18 +49,7 @@ public sealed class ShopActionArea : Component
         equiBtnGo.Hide();
         buyBtnGo.Show();
         buyAction = null;
-        coinGo.SetActive(offer.panel == PricePanel.Coin);
-        gemGo.SetActive(offer.panel == PricePanel.Gem);
-        videoGO.SetActive(offer.panel == PricePanel.Video);
-        textGO.Owner.SetActive(offer.panel == PricePanel.Text);
-        var label = offer.panel switch
-        {
-            PricePanel.Coin => coinValue,
-            PricePanel.Gem => gemValue,
-            PricePanel.Video => videoValue,
-            _ => textGO,
-        };
-        label.Text = offer.text;
+        ShopSlotLook.ShowPanel(offer.panel, offer.text, coinGo, coinValue, gemGo, gemValue, videoGO, videoValue, textGO);
         buyIm.Sprite = offer.canBuy ? icons.canBuyBtn : icons.cantBuyBtn;
         if (offer.hasAction) buyAction = buy;
     }

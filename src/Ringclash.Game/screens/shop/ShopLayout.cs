@@ -148,15 +148,11 @@ public static class ShopLayout
 
     static KnifeShopItem KnifeSlot(UiBuilder ui, RectTransform page, KnifeShopController knives, Place place)
     {
-        var banner = ui.Image(page, "Slot", place, null, Rgba.White);
-        banner.Slice = MenuSprites.SLICE;
-        banner.SliceScale = 0.75f;
+        var banner = SlotFace(ui, page, place);
         var item = banner.Owner.Add<KnifeShopItem>();
         item.shop = knives;
         item.banner = banner;
-        item.btn = banner.Owner.Add<Button>();
-        item.btn.Look = ButtonLook.Tinted;
-        item.btn.PressDrop = 0f;
+        item.btn = banner.Owner.Get<Button>()!;
 
         item.maskPos = ui.Rect(banner, "Decoration", Place.Center(0f, 0f, 0f, 0f));
         item.normalGO = Glow(ui, item.maskPos, Palette.Info);
@@ -178,15 +174,11 @@ public static class ShopLayout
 
     static HeroShopItem HeroSlot(UiBuilder ui, RectTransform page, HeroShopController heroes, Place place)
     {
-        var banner = ui.Image(page, "Slot", place, null, Rgba.White);
-        banner.Slice = MenuSprites.SLICE;
-        banner.SliceScale = 0.75f;
+        var banner = SlotFace(ui, page, place);
         var item = banner.Owner.Add<HeroShopItem>();
         item.shop = heroes;
         item.banner = banner;
-        item.btn = banner.Owner.Add<Button>();
-        item.btn.Look = ButtonLook.Tinted;
-        item.btn.PressDrop = 0f;
+        item.btn = banner.Owner.Get<Button>()!;
 
         item.iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
         item.effect1 = Glow(ui, item.iconPos, Palette.Info);
@@ -202,6 +194,18 @@ public static class ShopLayout
         item.textGO = PanelKit.Text(ui, banner, "Text", Place.Center(0f, -165f, HERO_SLOT_W - 20f, 50f), "", TypeSize.Caption, Palette.Gold);
         item.Bind();
         return item;
+    }
+
+    /// <summary>A slot's pressable face: the sliced banner whose picture tells selected from not.</summary>
+    static Image SlotFace(UiBuilder ui, RectTransform page, Place place)
+    {
+        var banner = ui.Image(page, "Slot", place, null, Rgba.White);
+        banner.Slice = MenuSprites.SLICE;
+        banner.SliceScale = 0.75f;
+        var btn = banner.Owner.Add<Button>();
+        btn.Look = ButtonLook.Tinted;
+        btn.PressDrop = 0f;
+        return banner;
     }
 
     /// <summary>A soft coloured glow behind a slot's picture: its decoration.</summary>
