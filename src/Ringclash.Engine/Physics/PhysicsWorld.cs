@@ -35,12 +35,17 @@ public sealed class PhysicsWorld
     PairSet previous = new();
     PairSet current = new();
 
-    // The active colliders, densely: slot i of all three arrays is one collider. Proxies and shapes
-    // persist between steps and are rewritten only when a pose changed.
+    // The active colliders, densely: slot i of all four arrays is one collider. Proxies and shapes
+    // persist between steps and are rewritten only when a pose changed; members never change while
+    // the collider stays active, so pairs are keyed without touching the collider objects.
     Collider[] active = new Collider[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
+    Member[] members = new Member[256];
     int activeCount;
+    // Set when an object changed layer, a collider came in or the layer table changed: the next step
+    // reads every active collider's layer again instead of doing so each step.
+    bool layersStale;
     ProxyPair[] overlaps = new ProxyPair[256];
     long[] enterKeys = new long[64];
     int[] enterIndex = new int[64];
@@ -65,7 +70,11 @@ public sealed class PhysicsWorld
     public int Mask(params string[] names) => layers.Mask(names);
 
     /// <summary>The one layer matrix: whether colliders of layers a and b meet. The table is symmetric; by default no pair meets.</summary>
-    public void SetLayersMeet(int a, int b, bool meet) => layers.Set(a, b, meet);
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        layers.Set(a, b, meet);
+        layersStale = true;
+    }
 
     public bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
@@ -178,7 +187,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider was switched on or off or an object changed layer: the query grid is out of date.</summary>
-    internal void CollidersChanged() => queryGrid.Invalidate();
+    internal void CollidersChanged()
+    {
+        layersStale = true;
+        queryGrid.Invalidate();
+    }
 
     /// <summary>A transform that holds a collider of the query grid moved (or one of its parents did).</summary>
     internal void TransformMoved(Transform transform)
@@ -221,12 +234,15 @@ public sealed class PhysicsWorld
             Array.Resize(ref active, activeCount * 2);
             Array.Resize(ref proxies, activeCount * 2);
             Array.Resize(ref shapes, activeCount * 2);
+            Array.Resize(ref members, activeCount * 2);
         }
         int slot = activeCount++;
         active[slot] = collider;
-        proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
+        proxies[slot] = default;
+        members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
         collider.PoseUnshared = true;
+        layersStale = true;
         queryGrid.Invalidate();
     }
 
@@ -241,6 +257,7 @@ public sealed class PhysicsWorld
             active[slot] = moved;
             proxies[slot] = proxies[last];
             shapes[slot] = shapes[last];
+            members[slot] = members[last];
             moved.ActiveSlot = slot;
         }
         active[last] = null!;
@@ -287,7 +304,7 @@ public sealed class PhysicsWorld
         int step = StepCount++;
         for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
         RefreshProxies();
-        int found = grid.FindOverlaps(proxies, shapes, ref overlaps);
+        int found = grid.FindOverlaps(members, shapes, ref overlaps);
         (previous, current) = (current, previous);
         current.Clear();
         int enters = CollectEnters(found);
@@ -298,6 +315,18 @@ public sealed class PhysicsWorld
 
     void RefreshProxies()
     {
+        // The layer is read again only when it may have changed: a blade changes layer when it joins or leaves a ring.
+        if (layersStale)
+        {
+            for (int i = 0; i < activeCount; i++)
+            {
+                int layer = active[i].Owner.Layer;
+                ref var p = ref proxies[i];
+                p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
+                p.Row = layers.Row(layer);
+            }
+            layersStale = false;
+        }
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
@@ -316,11 +345,8 @@ public sealed class PhysicsWorld
                 p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
                 c.PoseUnshared = false;
             }
-            // The layer is read every step: a blade changes layer when it joins or leaves a ring.
-            int layer = c.Owner.Layer;
-            p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
-            p.Meets = p.Finite ? layers.Row(layer) : 0u;
+            p.Meets = p.Finite ? p.Row : 0u;
             if (p.Meets == 0) continue;
             if (p.MinX < minX) minX = p.MinX;
             if (p.MinY < minY) minY = p.MinY;
@@ -335,11 +361,12 @@ public sealed class PhysicsWorld
         int enters = 0;
         for (int k = 0; k < found; k++)
         {
-            var a = active[overlaps[k].A];
-            var b = active[overlaps[k].B];
-            if (a.Id > b.Id) (a, b) = (b, a);
+            int ia = overlaps[k].A, ib = overlaps[k].B;
+            if (members[ia].Id > members[ib].Id) (ia, ib) = (ib, ia);
+            ref readonly var a = ref members[ia];
+            ref readonly var b = ref members[ib];
             long key = PairSet.KeyOf(a.Id, b.Id);
-            int index = current.Add(key, a, b);
+            int index = current.Add(key, active[ia], active[ib], a.Lives, b.Lives);
             int before = previous.Find(key);
             // A collider switched off and on again between two steps ended its old contacts.
             if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)
