@@ -35,10 +35,13 @@ public sealed class PhysicsWorld
     PairSet previous = new();
     PairSet current = new();
 
-    // The active colliders, densely: slot i of all four arrays is one collider. Proxies and shapes
-    // persist between steps and are rewritten only when a pose changed; members never change while
-    // the collider stays active, so pairs are keyed without touching the collider objects.
+    // The active colliders, densely: slot i of all five arrays is one collider. While a collider is
+    // active its world pose lives here, not on the collider: the step reads what it needs from
+    // these arrays and the transforms alone, so it never walks the collider objects. Proxies and
+    // shapes persist between steps and are rewritten only when a pose changed; members never change
+    // while the collider stays active.
     Collider[] active = new Collider[256];
+    PoseSource[] sources = new PoseSource[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
     Member[] members = new Member[256];
@@ -202,7 +205,28 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
-    internal void ShapeChanged(Collider collider) => queryGrid.Moved(collider);
+    internal void ShapeChanged(Collider collider)
+    {
+        int slot = collider.ActiveSlot;
+        if (slot >= 0)
+        {
+            ref var source = ref sources[slot];
+            source.Offset = collider.Offset;
+            source.Extent = collider.ShapeExtent;
+            source.Stale = true;
+        }
+        queryGrid.Moved(collider);
+    }
+
+    /// <summary>The world pose of an active collider, brought up to date.</summary>
+    internal ref readonly WorldShape PoseOf(int slot)
+    {
+        RefreshPose(slot);
+        return ref shapes[slot];
+    }
+
+    /// <summary>The world pose of an active collider as last computed, without checking its transform.</summary>
+    internal ref readonly WorldShape CachedPoseOf(int slot) => ref shapes[slot];
 
     internal void Add(Collider collider)
     {
@@ -232,16 +256,17 @@ public sealed class PhysicsWorld
         if (activeCount == active.Length)
         {
             Array.Resize(ref active, activeCount * 2);
+            Array.Resize(ref sources, activeCount * 2);
             Array.Resize(ref proxies, activeCount * 2);
             Array.Resize(ref shapes, activeCount * 2);
             Array.Resize(ref members, activeCount * 2);
         }
         int slot = activeCount++;
         active[slot] = collider;
+        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Stale = true };
         proxies[slot] = default;
         members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
-        collider.PoseUnshared = true;
         layersStale = true;
         queryGrid.Invalidate();
     }
@@ -255,13 +280,16 @@ public sealed class PhysicsWorld
         {
             var moved = active[last];
             active[slot] = moved;
+            sources[slot] = sources[last];
             proxies[slot] = proxies[last];
             shapes[slot] = shapes[last];
             members[slot] = members[last];
             moved.ActiveSlot = slot;
         }
         active[last] = null!;
+        sources[last] = default;
         collider.ActiveSlot = -1;
+        collider.LeftWorld();
         queryGrid.Invalidate();
     }
 
@@ -331,20 +359,8 @@ public sealed class PhysicsWorld
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
         {
-            var c = active[i];
+            RefreshPose(i);
             ref var p = ref proxies[i];
-            c.RefreshPose();
-            if (c.PoseUnshared)
-            {
-                ref readonly var s = ref c.CachedPose;
-                shapes[i] = s;
-                p.MinX = s.Min.X;
-                p.MinY = s.Min.Y;
-                p.MaxX = s.Max.X;
-                p.MaxY = s.Max.Y;
-                p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
-                c.PoseUnshared = false;
-            }
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
             p.Meets = p.Finite ? p.Row : 0u;
             if (p.Meets == 0) continue;
@@ -354,6 +370,26 @@ public sealed class PhysicsWorld
             if (p.MaxY > maxY) maxY = p.MaxY;
         }
         grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
+    }
+
+    /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform moved or its shape changed.</summary>
+    void RefreshPose(int slot)
+    {
+        ref var source = ref sources[slot];
+        var t = source.Transform;
+        int version = t.Version;
+        if (!source.Stale && version == source.Version) return;
+        ref var s = ref shapes[slot];
+        WorldShape.Place(t, source.Kind, source.Offset, source.Extent, out s);
+        // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
+        source.Version = version;
+        source.Stale = false;
+        ref var p = ref proxies[slot];
+        p.MinX = s.Min.X;
+        p.MinY = s.Min.Y;
+        p.MaxX = s.Max.X;
+        p.MaxY = s.Max.Y;
+        p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
     }
 
     int CollectEnters(int found)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.Intrinsics;
 
 namespace Ringclash.Engine;
@@ -15,6 +16,18 @@ internal struct Proxy
     public int X0, Y0, X1, Y1;
 }
 
+/// <summary>Where an active collider's world pose comes from: its transform and its own shape values,
+/// with the transform version the pose was last computed for.</summary>
+internal struct PoseSource
+{
+    public Transform Transform;
+    public Vector2 Offset, Extent;
+    public int Version;
+    public ShapeKind Kind;
+    /// <summary>The shape values changed (or the collider just came in): recompute whatever the version says.</summary>
+    public bool Stale;
+}
+
 /// <summary>What pairing needs of an active collider that stays the same while it is active.</summary>
 internal struct Member
 {
@@ -30,8 +43,8 @@ internal struct CellEntry
     public Vector128<float> Bounds;
     public uint LayerBit, Meets;
     public int Index;
-    /// <summary>The cell of the lower-left corner of the bounds: column in the low 16 bits, row above.</summary>
-    public int Corner;
+    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.</summary>
+    public int Starts;
 }
 
 internal struct ProxyPair
@@ -56,10 +69,8 @@ internal sealed class UniformGrid
 
     int[] cellStart = new int[2];
     CellEntry[] items = new CellEntry[256];
-    // Cells holding two or more entries, with their column and row: the only ones the pair loop visits.
+    // Cells holding two or more entries: the only ones the pair loop visits.
     int[] busy = new int[64];
-    int[] busyColumn = new int[64];
-    int[] busyRow = new int[64];
     int busyCount;
     ProxyPair[] candidates = new ProxyPair[256];
     float inv;
@@ -126,27 +137,15 @@ internal sealed class UniformGrid
         }
 
         // Running totals give each cell's end; filling backwards then leaves each cell's start.
-        if (busy.Length < cells)
-        {
-            int size = Math.Max(cells, busy.Length * 2);
-            busy = new int[size];
-            busyColumn = new int[size];
-            busyRow = new int[size];
-        }
+        if (busy.Length < cells) busy = new int[Math.Max(cells, busy.Length * 2)];
         int sum = 0, nBusy = 0;
-        for (int y = 0; y < Rows; y++)
+        for (int c = 0; c < cells; c++)
         {
-            int row = y * Columns;
-            for (int x = 0; x < Columns; x++)
-            {
-                int n = cellStart[row + x];
-                sum += n;
-                cellStart[row + x] = sum;
-                busy[nBusy] = row + x;
-                busyColumn[nBusy] = x;
-                busyRow[nBusy] = y;
-                nBusy += n >= 2 ? 1 : 0;
-            }
+            int n = cellStart[c];
+            sum += n;
+            cellStart[c] = sum;
+            busy[nBusy] = c;
+            nBusy += n >= 2 ? 1 : 0;
         }
         cellStart[cells] = sum;
         busyCount = nBusy;
@@ -155,11 +154,16 @@ internal sealed class UniformGrid
         {
             ref var p = ref proxies[i];
             if (p.Meets == 0) continue;
-            var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i, Corner = p.X0 | (p.Y0 << 16) };
+            var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i };
             for (int y = p.Y0; y <= p.Y1; y++)
             {
                 int row = y * Columns;
-                for (int x = p.X0; x <= p.X1; x++) items[--cellStart[row + x]] = entry;
+                int firstRow = y == p.Y0 ? 2 : 0;
+                for (int x = p.X0; x <= p.X1; x++)
+                {
+                    entry.Starts = firstRow | (x == p.X0 ? 1 : 0);
+                    items[--cellStart[row + x]] = entry;
+                }
             }
         }
     }
@@ -195,7 +199,6 @@ internal sealed class UniformGrid
         for (int k = 0; k < busyCount; k++)
         {
             int cell = busy[k];
-            int column = busyColumn[k], row = busyRow[k];
             int begin = starts[cell], end = starts[cell + 1];
             for (int i = begin; i < end - 1; i++)
             {
@@ -204,14 +207,14 @@ internal sealed class UniformGrid
                 ref var a = ref list[i];
                 uint meets = a.Meets;
                 int ia = a.Index;
-                // Both bounds start at or before this cell, so the overlap starts in it exactly when one of them does, on each axis.
-                bool aStartsColumn = (a.Corner & 0xFFFF) == column, aStartsRow = a.Corner >>> 16 == row;
+                int aStarts = a.Starts;
                 // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
                 var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
                 for (int j = i + 1; j < end; j++)
                 {
                     ref var b = ref list[j];
-                    bool here = (aStartsColumn | (b.Corner & 0xFFFF) == column) & (aStartsRow | b.Corner >>> 16 == row);
+                    // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
+                    bool here = (aStarts | b.Starts) == 3;
                     bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here;
                     cand[n] = new ProxyPair { A = ia, B = b.Index };
                     n += keep ? 1 : 0;
