@@ -164,6 +164,7 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Raylib.ClearBackground(SceneDrawer.Background);
         world.Draw(scene, viewport, atlas, fonts);
         if (root.DevKeys is { ShowColliders: true }) colliders.Draw(scene, viewport);
         ui.Draw(scene, viewport);

@@ -48,11 +48,11 @@ public static class RenderBenchmark
             atlas.Upload();
             using var separate = new SeparateTextures(options.ContentDir, art);
             using var fonts = new FontBook(Path.Combine(options.ContentDir, "fonts"));
-            var ways = new (string name, SceneDrawer drawer, ISpriteSource source)[]
+            var ways = new Way[]
             {
-                ("today", new SceneDrawer { Group = false, Cull = false }, separate),
-                ("atlas", new SceneDrawer { Cull = false }, atlas),
-                ("batched", new SceneDrawer(), atlas),
+                new("today", new SceneDrawer { Group = false, Cull = false }, separate, clears: false),
+                new("atlas", new SceneDrawer { Cull = false }, atlas, clears: false),
+                new("batched", new SceneDrawer(), atlas, clears: true),
             };
             var viewport = new Rectangle(0, 0, Width, Height);
             scene.Camera.SetScreen(Width, Height);
@@ -60,7 +60,7 @@ public static class RenderBenchmark
             for (int i = 0; i < WarmUp; i++)
             {
                 Advance(scene);
-                foreach (var way in ways) DrawFrame(scene, viewport, way.drawer, way.source, fonts);
+                foreach (var way in ways) DrawFrame(scene, viewport, way, fonts);
             }
             var ms = new double[ways.Length][];
             var submit = new double[ways.Length][];
@@ -74,7 +74,7 @@ public static class RenderBenchmark
                 {
                     int w = (i + k) % ways.Length;
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    ms[w][i] = DrawFrame(scene, viewport, ways[w].drawer, ways[w].source, fonts);
+                    ms[w][i] = DrawFrame(scene, viewport, ways[w], fonts);
                     submit[w][i] = submitted;
                     bytes[w] += GC.GetAllocatedBytesForCurrentThread() - before;
                     stats[w] = ways[w].drawer.Stats;
@@ -84,7 +84,7 @@ public static class RenderBenchmark
             var game = GameController.ins;
             Console.WriteLine($"render: {game.activeControllers.Count} heroes, {game.activeControllers.Sum(c => c.knifeCount)} ring blades, window {Width} x {Height}, "
                 + $"{WarmUp} warm-up and {frames} measured frames, the two ways in turn on the same scene state");
-            Console.WriteLine("today = a texture per picture, drawn in stacking order; atlas = one atlas, runs of one texture; batched = atlas and off-screen sprites left out");
+            Console.WriteLine("today = a texture per picture, drawn in stacking order; atlas = one atlas, runs of one texture; batched = atlas, off-screen sprites left out, the background cleared rather than filled");
             Row("", ways.Select(w => w.name));
             Row("median ms/frame", ms.Select(m => Median(m).ToString("F3")));
             Row("p95 ms/frame", ms.Select(m => Percentile(m, 0.95).ToString("F3")));
@@ -115,27 +115,39 @@ public static class RenderBenchmark
         MatchFrameBenchmark.Shield();
     }
 
-    static double DrawFrame(Scene scene, Rectangle viewport, SceneDrawer drawer, ISpriteSource source, FontBook fonts)
+    static double DrawFrame(Scene scene, Rectangle viewport, Way way, FontBook fonts)
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        drawer.Draw(scene, viewport, source, fonts);
+        Begin(viewport, way.clears);
+        way.drawer.Draw(scene, viewport, way.source, fonts);
+        Raylib.EndScissorMode();
         submitted = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
         Raylib.EndDrawing();
         return (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
+    /// <summary>The host's start of a frame: the window cleared, the viewport scissored and filled with
+    /// the background, today's way with a rectangle, the batched ways with a clear.</summary>
+    static void Begin(Rectangle viewport, bool clears)
+    {
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        if (clears) Raylib.ClearBackground(SceneDrawer.Background);
+        else Raylib.DrawRectangleRec(viewport, SceneDrawer.Background);
+    }
+
     /// <summary>One frame of each way, saved, and the mean and largest channel difference between them.</summary>
-    static unsafe void CompareShots(Scene scene, Rectangle viewport, (string name, SceneDrawer drawer, ISpriteSource source)[] ways, FontBook fonts, string folder)
+    static unsafe void CompareShots(Scene scene, Rectangle viewport, Way[] ways, FontBook fonts, string folder)
     {
         Directory.CreateDirectory(folder);
         var images = new Image[ways.Length];
         for (int w = 0; w < ways.Length; w++)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
+            Begin(viewport, ways[w].clears);
             ways[w].drawer.Draw(scene, viewport, ways[w].source, fonts);
+            Raylib.EndScissorMode();
             // Read back before the swap, while this frame is still the one in the buffer.
             Rlgl.DrawRenderBatchActive();
             images[w] = Raylib.LoadImageFromScreen();
@@ -156,6 +168,9 @@ public static class RenderBenchmark
         Console.WriteLine($"pixels: mean channel difference {total / (double)n:F3}, largest {worst}, {differing * 100.0 / n:F2}% of channels differ by more than 8 (shots in {folder})");
         foreach (var image in images) Raylib.UnloadImage(image);
     }
+
+    /// <summary>One way of drawing: its drawer and sprites, and whether it fills the background with a clear or, as before, with a rectangle.</summary>
+    sealed record Way(string name, SceneDrawer drawer, ISpriteSource source, bool clears);
 
     static void Row(string title, IEnumerable<string> cells) => Console.WriteLine($"{title,-24}" + string.Concat(cells.Select(c => $"{c,12}")));
 

@@ -19,6 +19,10 @@ public sealed class SceneDrawer
     /// <summary>Distance between the lines of a label, in letter heights.</summary>
     const float LineSpacing = 1.1f;
 
+    /// <summary>What shows where the floor does not reach. The caller clears the viewport to it
+    /// before <see cref="Draw"/>: a clear costs a fraction of a filled rectangle under a software renderer.</summary>
+    public static readonly Color Background = new(24, 26, 34, 255);
+
     readonly DrawQueue queue = new();
     readonly List<Component> sources = new();
     readonly List<SpriteRegion> regions = new();
@@ -33,14 +37,11 @@ public sealed class SceneDrawer
     /// <summary>What the last <see cref="Draw"/> sent.</summary>
     public DrawStats Stats => stats;
 
-    /// <summary>Draws the background and every active sprite and label of <paramref name="scene"/> into <paramref name="viewport"/>.</summary>
+    /// <summary>Draws every active sprite and label of <paramref name="scene"/> into <paramref name="viewport"/>, which shows <see cref="Background"/>.</summary>
     public void Draw(Scene scene, Rectangle viewport, ISpriteSource source, FontBook fonts)
     {
         stats.Clear();
         source.BeginFrame();
-        var shapes = Raylib.GetShapesTexture();
-        Raylib.DrawRectangleRec(viewport, new Color(24, 26, 34, 255));
-        stats.Use(shapes.Id, 1);
 
         var origin = new Vector2(viewport.X, viewport.Y);
         Gather(scene, origin, source, fonts);
