@@ -12,6 +12,8 @@ namespace Ringclash.Engine;
 public sealed class Transform : ITweenTarget
 {
     readonly List<Transform> children = new();
+    // Kept beside the list so that marking a leaf dirty never has to reach its empty list.
+    int childCount;
     Transform? parent;
     Vector3 localPos;
     float localRot;
@@ -31,7 +33,7 @@ public sealed class Transform : ITweenTarget
     public SceneObject Owner { get; }
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Set while a collider of this object is in the physics world's query grid, which then hears of every move.</summary>
@@ -134,9 +136,17 @@ public sealed class Transform : ITweenTarget
         var rot = Rotation;
         var scl = LossyScale;
 
-        parent?.children.Remove(this);
+        if (parent is not null)
+        {
+            parent.children.Remove(this);
+            parent.childCount = parent.children.Count;
+        }
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            newParent.childCount = newParent.children.Count;
+        }
 
         if (keepWorld)
         {
@@ -179,7 +189,7 @@ public sealed class Transform : ITweenTarget
         dirty = true;
         Version++;
         if (Watched) Owner.Scene.Physics.TransformMoved(this);
-        foreach (var c in children) c.MarkDirty();
+        for (int i = 0; i < childCount; i++) children[i].MarkDirty();
     }
 
     void Refresh()

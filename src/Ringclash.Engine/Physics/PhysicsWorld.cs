@@ -46,6 +46,7 @@ public sealed class PhysicsWorld
     WorldShape[] shapes = new WorldShape[256];
     Member[] members = new Member[256];
     int activeCount;
+    int[] stale = new int[256];
     // Set when an object changed layer, a collider came in or the layer table changed: the next step
     // reads every active collider's layer again instead of doing so each step.
     bool layersStale;
@@ -355,11 +356,21 @@ public sealed class PhysicsWorld
             }
             layersStale = false;
         }
+        // First only find the slots whose pose is out of date: this short loop has many transforms in
+        // flight from memory at once, so the longer loop that recomputes them finds them at hand.
+        if (stale.Length < activeCount) stale = new int[active.Length];
+        int n = 0;
+        for (int i = 0; i < activeCount; i++)
+        {
+            ref var source = ref sources[i];
+            stale[n] = i;
+            n += source.Stale | source.Transform.Version != source.Version ? 1 : 0;
+        }
+        for (int k = 0; k < n; k++) RefreshPose(stale[k]);
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
         {
-            RefreshPose(i);
             ref var p = ref proxies[i];
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
             p.Meets = p.Finite ? p.Row : 0u;

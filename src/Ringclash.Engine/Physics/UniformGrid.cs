@@ -114,55 +114,61 @@ internal sealed class UniformGrid
         Rows = (int)rows;
         inv = 1f / cellSize;
 
-        int cells = Columns * Rows;
+        int columns = Columns, cells = columns * Rows;
         if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
-        Array.Clear(cellStart, 0, cells + 1);
+        var counts = cellStart;
+        Array.Clear(counts, 0, cells + 1);
 
+        // The loops work on locals: the compiler cannot tell that writing the counts leaves the proxy alone.
         int entries = 0;
-        int lastCol = Columns - 1, lastRow = Rows - 1;
+        int lastCol = columns - 1, lastRow = Rows - 1;
+        float scale = inv;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref proxies[i];
             if (p.Meets == 0) continue;
-            p.X0 = Math.Min((int)((p.MinX - minX) * inv), lastCol);
-            p.Y0 = Math.Min((int)((p.MinY - minY) * inv), lastRow);
-            p.X1 = Math.Min((int)((p.MaxX - minX) * inv), lastCol);
-            p.Y1 = Math.Min((int)((p.MaxY - minY) * inv), lastRow);
-            for (int y = p.Y0; y <= p.Y1; y++)
-            {
-                int row = y * Columns;
-                for (int x = p.X0; x <= p.X1; x++) cellStart[row + x]++;
-            }
-            entries += (p.X1 - p.X0 + 1) * (p.Y1 - p.Y0 + 1);
+            int x0 = Math.Min((int)((p.MinX - minX) * scale), lastCol);
+            int y0 = Math.Min((int)((p.MinY - minY) * scale), lastRow);
+            int x1 = Math.Min((int)((p.MaxX - minX) * scale), lastCol);
+            int y1 = Math.Min((int)((p.MaxY - minY) * scale), lastRow);
+            p.X0 = x0;
+            p.Y0 = y0;
+            p.X1 = x1;
+            p.Y1 = y1;
+            for (int row = y0 * columns, end = y1 * columns; row <= end; row += columns)
+                for (int x = x0; x <= x1; x++) counts[row + x]++;
+            entries += (x1 - x0 + 1) * (y1 - y0 + 1);
         }
 
         // Running totals give each cell's end; filling backwards then leaves each cell's start.
         if (busy.Length < cells) busy = new int[Math.Max(cells, busy.Length * 2)];
+        var busyCells = busy;
         int sum = 0, nBusy = 0;
         for (int c = 0; c < cells; c++)
         {
-            int n = cellStart[c];
+            int n = counts[c];
             sum += n;
-            cellStart[c] = sum;
-            busy[nBusy] = c;
+            counts[c] = sum;
+            busyCells[nBusy] = c;
             nBusy += n >= 2 ? 1 : 0;
         }
-        cellStart[cells] = sum;
+        counts[cells] = sum;
         busyCount = nBusy;
         if (items.Length < entries) items = new CellEntry[Math.Max(entries, items.Length * 2)];
+        var list = items;
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref proxies[i];
             if (p.Meets == 0) continue;
             var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i };
-            for (int y = p.Y0; y <= p.Y1; y++)
+            int x0 = p.X0, x1 = p.X1, first = p.Y0 * columns;
+            for (int row = first, end = p.Y1 * columns; row <= end; row += columns)
             {
-                int row = y * Columns;
-                int firstRow = y == p.Y0 ? 2 : 0;
-                for (int x = p.X0; x <= p.X1; x++)
+                int firstRow = row == first ? 2 : 0;
+                for (int x = x0; x <= x1; x++)
                 {
-                    entry.Starts = firstRow | (x == p.X0 ? 1 : 0);
-                    items[--cellStart[row + x]] = entry;
+                    entry.Starts = firstRow | (x == x0 ? 1 : 0);
+                    list[--counts[row + x]] = entry;
                 }
             }
         }
