@@ -32,8 +32,7 @@ public sealed class PhysicsWorld
     // Only active, dynamic bodies are walked by the step, so lying blades cost nothing.
     readonly List<RigidBody2D> moving = new();
     readonly UniformGrid grid = new();
-    PairSet previous = new();
-    PairSet current = new();
+    readonly PairSet contacts = new();
 
     // The active colliders, densely: slot i of all five arrays is one collider. While a collider is
     // active its world pose lives here, not on the collider: the step reads what it needs from
@@ -53,8 +52,11 @@ public sealed class PhysicsWorld
     ProxyPair[] overlaps = new ProxyPair[256];
     long[] enterKeys = new long[64];
     int[] enterIndex = new int[64];
+    ProxyPair[] entering = new ProxyPair[64];
     long[] exitKeys = new long[64];
     int[] exitIndex = new int[64];
+    // Pairs that ended this step, copied out of the contact set before they leave it.
+    PairSet.Entry[] ended = new PairSet.Entry[64];
     float[] hitDistances = new float[16];
     Collider[] hitColliders = new Collider[16];
     float cellSize = 2f;
@@ -334,10 +336,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
         RefreshProxies();
         int found = grid.FindOverlaps(members, shapes, ref overlaps);
-        (previous, current) = (current, previous);
-        current.Clear();
-        int enters = CollectEnters(found);
-        int exits = CollectExits();
+        int enters = MarkTouching(found, step);
+        int exits = CollectExits(step);
+        AddEnters(enters, step);
         DeliverExits(exits);
         DeliverEnters(enters);
     }
@@ -403,7 +404,9 @@ public sealed class PhysicsWorld
         p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
     }
 
-    int CollectEnters(int found)
+    /// <summary>Marks the contacts found again as seen and lists the pairs that begin, in
+    /// <see cref="entering"/>; returns how many begin.</summary>
+    int MarkTouching(int found, int step)
     {
         int enters = 0;
         for (int k = 0; k < found; k++)
@@ -412,60 +415,80 @@ public sealed class PhysicsWorld
             if (members[ia].Id > members[ib].Id) (ia, ib) = (ib, ia);
             ref readonly var a = ref members[ia];
             ref readonly var b = ref members[ib];
-            long key = PairSet.KeyOf(a.Id, b.Id);
-            int index = current.Add(key, active[ia], active[ib], a.Lives, b.Lives);
-            int before = previous.Find(key);
+            int known = contacts.Find(PairSet.KeyOf(a.Id, b.Id));
             // A collider switched off and on again between two steps ended its old contacts.
-            if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)
+            if (known >= 0 && contacts[known].Sides != 0 && contacts[known].LivesA == a.Lives && contacts[known].LivesB == b.Lives)
             {
-                current[index].Sides = previous[before].Sides;
-                previous[before].Kept = true;
+                contacts[known].Seen = step;
                 continue;
             }
-            if (enters == enterKeys.Length)
-            {
-                Array.Resize(ref enterKeys, enters * 2);
-                Array.Resize(ref enterIndex, enters * 2);
-            }
-            enterKeys[enters] = key;
-            enterIndex[enters] = index;
-            enters++;
+            if (enters == entering.Length) Array.Resize(ref entering, enters * 2);
+            entering[enters++] = new ProxyPair { A = ia, B = ib };
         }
-        if (enters > 1) Array.Sort(enterKeys, enterIndex, 0, enters);
         return enters;
     }
 
-    int CollectExits()
+    /// <summary>Takes every pair this step did not see touching out of the set, keeping the
+    /// contacts among them, in order of key, for their exits; returns how many exits there are.</summary>
+    int CollectExits(int step)
     {
         int exits = 0;
-        for (int i = 0; i < previous.Count; i++)
+        // Backwards, since a removal moves the last entry into the gap.
+        for (int i = contacts.Count - 1; i >= 0; i--)
         {
-            ref var e = ref previous[i];
-            if (e.Sides == 0 || e.Kept) continue;
-            if (exits == exitKeys.Length)
+            ref var e = ref contacts[i];
+            if (e.Seen == step) continue;
+            if (e.Sides != 0)
             {
-                Array.Resize(ref exitKeys, exits * 2);
-                Array.Resize(ref exitIndex, exits * 2);
+                if (exits == exitKeys.Length)
+                {
+                    Array.Resize(ref exitKeys, exits * 2);
+                    Array.Resize(ref exitIndex, exits * 2);
+                    Array.Resize(ref ended, exits * 2);
+                }
+                exitKeys[exits] = e.Key;
+                exitIndex[exits] = exits;
+                ended[exits] = e;
+                exits++;
             }
-            exitKeys[exits] = e.Key;
-            exitIndex[exits] = i;
-            exits++;
+            contacts.RemoveAt(i);
         }
         if (exits > 1) Array.Sort(exitKeys, exitIndex, 0, exits);
         return exits;
+    }
+
+    /// <summary>Puts the pairs that begin into the set, in order of key for their enters.</summary>
+    void AddEnters(int enters, int step)
+    {
+        if (enterKeys.Length < enters)
+        {
+            enterKeys = new long[entering.Length];
+            enterIndex = new int[entering.Length];
+        }
+        for (int k = 0; k < enters; k++)
+        {
+            int ia = entering[k].A, ib = entering[k].B;
+            ref readonly var a = ref members[ia];
+            ref readonly var b = ref members[ib];
+            long key = PairSet.KeyOf(a.Id, b.Id);
+            enterKeys[k] = key;
+            enterIndex[k] = contacts.Add(key, active[ia], active[ib], a.Lives, b.Lives, step);
+        }
+        if (enters > 1) Array.Sort(enterKeys, enterIndex, 0, enters);
     }
 
     void DeliverExits(int exits)
     {
         for (int k = 0; k < exits; k++)
         {
-            ref var e = ref previous[exitIndex[k]];
+            ref var e = ref ended[exitIndex[k]];
             var a = e.A;
             var b = e.B;
             byte sides = e.Sides;
             if ((sides & 1) != 0) SendExit(a, b);
             if ((sides & 2) != 0) SendExit(b, a);
         }
+        Array.Clear(ended, 0, exits);
         LastExitCount = exits;
     }
 
@@ -474,9 +497,9 @@ public sealed class PhysicsWorld
         int delivered = 0;
         for (int k = 0; k < enters; k++)
         {
-            int index = enterIndex[k];
-            var a = current[index].A;
-            var b = current[index].B;
+            ref var e = ref contacts[enterIndex[k]];
+            var a = e.A;
+            var b = e.B;
             byte sides = 0;
             if (a.IsActive && b.IsActive)
             {
@@ -490,14 +513,16 @@ public sealed class PhysicsWorld
                     sides |= 2;
                 }
             }
-            current[index].Sides = sides;
+            // A pair whose enter nobody heard stays in the set only until the next step, which
+            // finds it again as beginning or drops it without an exit.
+            contacts[enterIndex[k]].Sides = sides;
             if (sides != 0) delivered++;
         }
         LastEnterCount = delivered;
-        int contacts = 0;
-        for (int i = 0; i < current.Count; i++)
-            if (current[i].Sides != 0) contacts++;
-        ContactCount = contacts;
+        int touching = 0;
+        for (int i = 0; i < contacts.Count; i++)
+            if (contacts[i].Sides != 0) touching++;
+        ContactCount = touching;
     }
 
     static void SendEnter(Collider self, Collider other)
