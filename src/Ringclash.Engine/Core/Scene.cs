@@ -26,6 +26,7 @@ public sealed class Scene
     readonly List<Component> all = new();
     readonly List<Component> removed = new();
     readonly Dictionary<Type, (bool update, bool late)> overrides = new();
+    readonly Dictionary<Type, bool> hearsContacts = new();
     int nextId;
 
     /// <summary>Shared by activation walks to copy the children they visit.</summary>
@@ -158,6 +159,19 @@ public sealed class Scene
             if (late) lateUpdaters.Add(c);
         }
         pending.Clear();
+    }
+
+    /// <summary>Whether components of this kind override a trigger callback; the physics step
+    /// delivers contacts to those alone, as the others' callbacks do nothing.</summary>
+    internal bool HearsContacts(Type type)
+    {
+        if (hearsContacts.TryGetValue(type, out bool found)) return found;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        Type[] parameters = { typeof(Collider) };
+        bool Declared(string name) => type.GetMethod(name, flags, parameters)!.DeclaringType != typeof(Component);
+        found = Declared(nameof(Component.OnTriggerEnter)) || Declared(nameof(Component.OnTriggerExit));
+        hearsContacts[type] = found;
+        return found;
     }
 
     (bool, bool) Overrides(Type type)

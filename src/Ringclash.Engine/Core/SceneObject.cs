@@ -7,6 +7,8 @@ namespace Ringclash.Engine;
 public sealed class SceneObject
 {
     readonly List<Component> components = new();
+    // The components that hear contacts, in the order they were added; made when the first one comes.
+    List<Component>? contactListeners;
     bool activeSelf;
     bool activeInScene;
     int layer;
@@ -41,6 +43,8 @@ public sealed class SceneObject
     public bool IsActiveInScene => activeInScene;
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The components whose kind overrides a trigger callback, in the order they were added; null when none does.</summary>
+    internal List<Component>? ContactListeners => contactListeners;
 
     public void SetActive(bool active)
     {
@@ -55,6 +59,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this, Scene.NextId());
         components.Add(c);
+        if (Scene.HearsContacts(typeof(T))) (contactListeners ??= new()).Add(c);
         Scene.Register(c);
         c.OnCreate();
         c.RefreshActive();

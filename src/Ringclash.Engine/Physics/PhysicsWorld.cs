@@ -527,23 +527,25 @@ public sealed class PhysicsWorld
 
     static void SendEnter(Collider self, Collider other)
     {
-        var components = self.Owner.Components;
+        var listeners = self.Owner.ContactListeners;
+        if (listeners is null) return;
         // Components added by a callback join from the next contact on.
-        int n = components.Count;
+        int n = listeners.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = listeners[i];
             if (c.IsActive) c.OnTriggerEnter(other);
         }
     }
 
     static void SendExit(Collider self, Collider other)
     {
-        var components = self.Owner.Components;
-        int n = components.Count;
+        var listeners = self.Owner.ContactListeners;
+        if (listeners is null) return;
+        int n = listeners.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = listeners[i];
             if (c.IsActive) c.OnTriggerExit(other);
         }
     }

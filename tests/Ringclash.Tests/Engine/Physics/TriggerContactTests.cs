@@ -21,6 +21,30 @@ public class TriggerContactTests
         Assert.Equal(1, w.Physics.ContactCount);
     }
 
+    class ExitListener : Component
+    {
+        public int Exits;
+        protected internal override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    sealed class InheritedExitListener : ExitListener { }
+
+    [Fact]
+    public void A_component_hears_through_an_override_it_inherits_even_when_it_overrides_only_the_exit()
+    {
+        var w = new TriggerScene();
+        var a = w.Circle("a", w.A, 0f, 0f);
+        var listener = a.Add<InheritedExitListener>();
+        w.Circle("b", w.B, 0.5f, 0f);
+        w.Step();
+
+        a.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
+        w.Step();
+
+        Assert.Equal(1, listener.Exits);
+        Assert.Equal(new[] { "enter a<b", "enter b<a", "exit a<b", "exit b<a" }, w.Take());
+    }
+
     [Fact]
     public void Every_active_component_of_the_object_hears_the_contact()
     {
