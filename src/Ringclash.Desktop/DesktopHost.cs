@@ -25,13 +25,13 @@ public sealed class DesktopHost
     /// <summary>Longest frame the game is stepped by, so a stall never turns into a jump.</summary>
     const float MaxFrameTime = 1f / 20f;
 
-    readonly GameRoot root;
     readonly string contentDir;
     readonly Task<SpriteAtlas> art;
     readonly SceneDrawer world = new();
     readonly DebugReadout readout = new();
     readonly ColliderOverlay colliders = new();
-    readonly RaylibAudio? audio;
+    GameRoot root = null!;
+    RaylibAudio? audio;
     Rectangle viewport;
     SpriteAtlas atlas = null!;
     FontBook fonts = null!;
@@ -40,12 +40,10 @@ public sealed class DesktopHost
     bool showDebug;
 
     /// <param name="art">The atlas being composed (see <see cref="PrepareArt"/>).</param>
-    public DesktopHost(GameRoot root, string contentDir, Task<SpriteAtlas> art)
+    public DesktopHost(string contentDir, Task<SpriteAtlas> art)
     {
-        this.root = root;
         this.contentDir = contentDir;
         this.art = art;
-        audio = root.Options.Audio as RaylibAudio;
     }
 
     /// <summary>
@@ -56,26 +54,45 @@ public sealed class DesktopHost
     public static Task<SpriteAtlas> PrepareArt(string contentDir, string cacheDir) =>
         Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir))));
 
-    /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
-    /// <param name="recorder">Keeps every frame's time and input when the run is recorded.</param>
-    /// <param name="player">Replays a recording instead of the window's input and clock.</param>
-    public int Run(int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null)
+    /// <summary>
+    /// Opens the window, hidden, and puts the fonts and every picture of a match on the GPU. It needs
+    /// no game, so it runs while the design tables are still being read; <see cref="Run"/> shows it.
+    /// </summary>
+    public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every sprite and letter brings its own soft edge in its alpha, so it would
         // change nothing on screen and only cost time opening the window and filling the frame.
         // High-DPI: the window is sized in screen points and drawn at the screen's own pixel density.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Hidden until it stands where the last run left it, so it never jumps there in view.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ringclash");
-        var window = new HostWindow(root.Preferences, DefaultWidth, DefaultHeight);
-        window.Restore();
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
+        fonts = new FontBook(Path.Combine(contentDir, "fonts"));
         // Every picture of a match is on the GPU before the first frame.
         atlas = art.GetAwaiter().GetResult();
         atlas.Upload();
-        fonts = new FontBook(Path.Combine(contentDir, "fonts"));
+    }
+
+    /// <summary>Closes a window that <see cref="Run"/> never got to (the game could not be built).</summary>
+    public void Close()
+    {
+        atlas.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Shows the opened window and runs <paramref name="game"/> in it until it closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
+    /// <param name="recorder">Keeps every frame's time and input when the run is recorded.</param>
+    /// <param name="player">Replays a recording instead of the window's input and clock.</param>
+    public int Run(GameRoot game, int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null)
+    {
+        root = game;
+        audio = root.Options.Audio as RaylibAudio;
+        var window = new HostWindow(root.Preferences, DefaultWidth, DefaultHeight);
+        window.Restore();
         ui = new UiPainter(atlas, fonts);
         var scene = root.SceneHost;
         scene.UI.TextMeasure = fonts;
@@ -120,9 +137,7 @@ public sealed class DesktopHost
         {
             scene.Render = null;
             window.Save();
-            atlas.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
+            Close();
         }
         if (screenshot is not null && !captured)
         {

@@ -15,12 +15,13 @@ public sealed class HostWindow(IPreferences preferences, int defaultWidth, int d
 
     bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Puts the just-opened window where the last run left it.</summary>
+    /// <summary>Puts the just-opened, hidden window where the last run left it and shows it.</summary>
     public void Restore()
     {
         var place = WindowPlacement.Fit(WindowPlacement.Read(preferences), Screens(), defaultWidth, defaultHeight);
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         windowed = place with { Fullscreen = false };
         if (place.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }

@@ -27,7 +27,9 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
-        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(line.CacheDir ?? ArtCache.DefaultFolder(), out _)) : null;
+        string cacheDir = line.CacheDir ?? ArtCache.DefaultFolder();
+        if (windowed) StartProfile.Begin(cacheDir);
+        using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(cacheDir, out _)) : null;
         var options = new GameOptions
         {
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
@@ -39,6 +41,8 @@ public static class Program
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
+        // What a window needs that needs no window is begun on other threads now, before anything waits for it.
+        var early = windowed ? WindowStart.Begin(options.ContentDir, cacheDir) : null;
 
         if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
         {
@@ -54,7 +58,7 @@ public static class Program
                 if (line.Seed is int asked && asked != header.Seed)
                     throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
                 // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
-                return Run(line, ReplayRun.OptionsFor(header, options), new ReplayPlayer(frames, header.Start));
+                return Run(line, ReplayRun.OptionsFor(header, options), early, new ReplayPlayer(frames, header.Start));
             }
             catch (ReplayException e)
             {
@@ -79,20 +83,22 @@ public static class Program
             options = options with { DataFolder = folder };
         }
         using (folder)
-            return Run(line, options);
+            return Run(line, options, early);
     }
 
-    static int Run(CommandLine line, GameOptions options, ReplayPlayer? player = null)
+    static int Run(CommandLine line, GameOptions options, WindowStart? early, ReplayPlayer? player = null)
     {
-        // The window's pictures are made while the game loads its data.
-        var art = !line.Headless && line.Simulate is null && !line.PrintProfile ? DesktopHost.PrepareArt(options.ContentDir, line.CacheDir ?? ArtCache.DefaultFolder()) : null;
+        // The window opens and takes its pictures while the design tables are still being read.
+        var host = early is null ? null : new DesktopHost(options.ContentDir, early.Art);
+        host?.Open();
         GameRoot root;
         try
         {
-            root = new GameRoot(options);
+            root = new GameRoot(early is null ? options : options with { Design = early.Design.GetAwaiter().GetResult() });
         }
         catch (DesignDataException e)
         {
+            host?.Close();
             Console.Error.WriteLine($"Ringclash: {e.Message}");
             return 1;
         }
@@ -121,7 +127,7 @@ public static class Program
             }
             // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
-            int code = new DesktopHost(root, options.ContentDir, art!).Run(windowFrames, line.Screenshot, recorder, player);
+            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player);
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             return code;
         }

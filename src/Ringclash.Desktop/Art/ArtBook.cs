@@ -21,15 +21,21 @@ public static class ArtBook
     public static readonly IReadOnlyList<string> Names = BuildNames();
 
     /// <summary>
-    /// The pictures made at start: every name except those of screens that are seldom open (the
-    /// large rank-up emblems) and the home side's own faces and icons, which are made the first time
-    /// they are drawn, so that every picture of a match stays on the first page.
+    /// The pictures of a match, made at start: every name except those of screens that are seldom
+    /// open (the large rank-up emblems, made the first time they are drawn) and the home side's own.
     /// </summary>
-    public static readonly IReadOnlyList<string> StartNames = Names.Where(n => !IsRare(n)).ToArray();
+    public static readonly IReadOnlyList<string> StartNames = Names.Where(n => !IsRare(n) && !IsHome(n)).ToArray();
 
-    /// <summary>True for a picture that is not made at start: one of a seldom-open screen or of the home side.</summary>
-    public static bool IsRare(string spriteName) =>
-        spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal) || spriteName.StartsWith(SpriteNames.UI + "/", StringComparison.Ordinal);
+    /// <summary>
+    /// The home side's faces and icons. The home is the first screen shown, so they are made at start
+    /// too, but placed after every picture of a match so that those stay together on the first page.
+    /// </summary>
+    public static readonly IReadOnlyList<string> HomeNames = Names.Where(IsHome).ToArray();
+
+    /// <summary>True for a picture that is not made at start: one of a seldom-open screen.</summary>
+    public static bool IsRare(string spriteName) => spriteName.StartsWith(SpriteNames.RANK_UP + "/", StringComparison.Ordinal);
+
+    static bool IsHome(string spriteName) => spriteName.StartsWith(SpriteNames.UI + "/", StringComparison.Ordinal);
 
     /// <summary>The picture shown for a country whose flag file is missing.</summary>
     public static PixelImage FallbackFlag() => PropArt.FallbackFlag();

@@ -16,6 +16,7 @@ public sealed class AtlasPage : IDisposable
 
     readonly ShelfPacker packer;
     Texture2D texture;
+    MipChain? mipmaps;
     bool uploaded, stale;
 
     public AtlasPage(int size = DefaultSize)
@@ -38,23 +39,30 @@ public sealed class AtlasPage : IDisposable
         Blit(image, x + Pad, y + Pad);
         source = new Rectangle(x + Pad, y + Pad, image.Width, image.Height);
         stale = true;
+        mipmaps = null;
         return true;
     }
+
+    /// <summary>Makes the mip levels of the first upload ahead of it; any thread, before <see cref="Upload"/>.</summary>
+    public void PrepareMipmaps() => mipmaps = MipChain.Of(Pixels);
 
     /// <summary>Sends the pixels to the GPU (the whole page, with fresh mipmaps) if anything changed since the last upload.</summary>
     public unsafe void Upload()
     {
         if (uploaded && !stale) return;
-        fixed (byte* data = Pixels.Pixels)
+        if (!uploaded)
         {
-            if (!uploaded)
-            {
-                texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-                uploaded = true;
-            }
-            else Raylib.UpdateTexture(texture, data);
+            // The first upload brings its levels along; they are dropped once on the GPU.
+            texture = MipChain.Load(mipmaps ?? MipChain.Of(Pixels), Size, Size);
+            mipmaps = null;
+            uploaded = true;
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        else
+        {
+            // A later picture changes one place of the page: the GPU remakes the levels from the new pixels.
+            fixed (byte* data = Pixels.Pixels) Raylib.UpdateTexture(texture, data);
+            Raylib.GenTextureMipmaps(ref texture);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         stale = false;

@@ -22,6 +22,7 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     readonly List<AtlasPage> pages = new();
     readonly GeneratedArt art;
     readonly PixelImage? floorImage;
+    MipChain? floorMipmaps;
     Texture2D floor;
     bool uploaded;
 
@@ -42,9 +43,13 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         entries.Add((FallbackFlagName, GeneratedArt.Prepared(ArtBook.FallbackFlag())!));
         entries.Add((MissingName, GeneratedArt.Prepared(Placeholder())!));
         entries.Add((WhiteName, White()));
-        // Tallest first: the shelves then fill with pictures of one height.
-        entries.Sort((a, b) => b.image.Height != a.image.Height ? b.image.Height.CompareTo(a.image.Height) : string.CompareOrdinal(a.name, b.name));
-        foreach (var (name, image) in entries) Place(name, image);
+        PlaceTallestFirst(entries);
+        // The home side's pictures come after those of a match, so a match draws from one page.
+        var home = ArtBook.HomeNames;
+        var homeImages = art.Make("home", home);
+        PlaceTallestFirst(Enumerable.Range(0, home.Count).Where(i => homeImages[i] is not null).Select(i => (home[i], homeImages[i]!)).ToList());
+        foreach (var page in pages) page.PrepareMipmaps();
+        if (floorImage is not null) floorMipmaps = MipChain.Of(floorImage);
     }
 
     public string ContentFolder { get; }
@@ -60,7 +65,8 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     {
         RequireWindow();
         foreach (var page in pages) page.Upload();
-        if (floorImage is not null) floor = RepeatingTexture(floorImage);
+        if (floorImage is not null) floor = RepeatingTexture(floorMipmaps ?? MipChain.Of(floorImage), floorImage);
+        floorMipmaps = null;
         uploaded = true;
     }
 
@@ -95,6 +101,13 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         // Plain rectangles then draw from the same page as the sprites.
         var (page, source) = placed[WhiteName];
         Raylib.SetShapesTexture(pages[page].Texture, new Rectangle(source.X + 1, source.Y + 1, source.Width - 2, source.Height - 2));
+    }
+
+    // Tallest first: the shelves then fill with pictures of one height.
+    void PlaceTallestFirst(List<(string name, PixelImage image)> entries)
+    {
+        entries.Sort((a, b) => b.image.Height != a.image.Height ? b.image.Height.CompareTo(a.image.Height) : string.CompareOrdinal(a.name, b.name));
+        foreach (var (name, image) in entries) Place(name, image);
     }
 
     int Place(string name, PixelImage image)
@@ -169,12 +182,9 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         return img;
     }
 
-    static unsafe Texture2D RepeatingTexture(PixelImage pixels)
+    static Texture2D RepeatingTexture(MipChain mipmaps, PixelImage pixels)
     {
-        Texture2D texture;
-        fixed (byte* data = pixels.Pixels)
-            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.GenTextureMipmaps(ref texture);
+        var texture = MipChain.Load(mipmaps, pixels.Width, pixels.Height);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

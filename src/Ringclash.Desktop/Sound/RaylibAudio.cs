@@ -11,14 +11,14 @@ namespace Ringclash.Desktop.Sound;
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    readonly IReadOnlyDictionary<string, AudioClip> clips;
+    readonly Task<IReadOnlyDictionary<string, AudioClip>> clips;
     readonly Dictionary<AudioClip, Raylib_cs.Sound> sounds = new();
     readonly Dictionary<AudioClip, (nint data, int size)> waves = new();
     readonly List<Voice> voices = new();
 
-    RaylibAudio(IReadOnlyDictionary<string, AudioClip> clips) => this.clips = clips;
+    RaylibAudio(Task<IReadOnlyDictionary<string, AudioClip>> clips) => this.clips = clips;
 
-    /// <summary>Opens the device and loads the clips; null when there is no device to play on.</summary>
+    /// <summary>Opens the device and starts loading the clips on a worker thread; null when there is no device to play on.</summary>
     public static RaylibAudio? Open(Func<IReadOnlyDictionary<string, AudioClip>> loadClips)
     {
         // A machine without sound is normal: ask quietly, play silent.
@@ -26,10 +26,11 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         QuietStderr.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) return null;
-        return new RaylibAudio(loadClips());
+        // The clips are read (or made) while the window opens; the first clip asked for waits for them.
+        return new RaylibAudio(Task.Run(loadClips));
     }
 
-    public AudioClip Clip(string name) => clips.TryGetValue(name, out var clip) ? clip : AudioClip.Silent(name);
+    public AudioClip Clip(string name) => clips.GetAwaiter().GetResult().TryGetValue(name, out var clip) ? clip : AudioClip.Silent(name);
 
     public IAudioSource CreateSource()
     {

@@ -200,10 +200,12 @@ public sealed class Transform : ITweenTarget
         }
         else
         {
-            world = local * parent.WorldMatrix;
-            worldRot = parent.Rotation + localRot;
-            worldZ = parent.Position.Z + localPos.Z;
-            lossy = parent.LossyScale * new Vector2(localScl.X, localScl.Y);
+            var p = parent;
+            p.Refresh();
+            world = local * p.world;
+            worldRot = p.worldRot + localRot;
+            worldZ = p.worldZ + localPos.Z;
+            lossy = p.lossy * new Vector2(localScl.X, localScl.Y);
         }
         dirty = false;
     }

@@ -30,10 +30,9 @@ public abstract class Collider : Component
 
     /// <summary>Where this collider sits in the world's list, or -1 when it is not registered.</summary>
     internal int Slot = -1;
-    /// <summary>Where this collider sits among the world's active colliders, or -1 while inactive.</summary>
+    /// <summary>Where this collider sits among the world's active colliders, or -1 while inactive.
+    /// While active, the world keeps its pose.</summary>
     internal int ActiveSlot = -1;
-    /// <summary>Set when the pose was recomputed and the world's copy of it is not up to date.</summary>
-    internal bool PoseUnshared = true;
 
     /// <summary>
     /// How many times this collider stopped being active. A pair remembers it, so a collider hidden
@@ -69,6 +68,11 @@ public abstract class Collider : Component
         }
     }
 
+    internal ShapeKind Kind => kind;
+
+    /// <summary>Radius in X for a circle; full width and height for a box; local units.</summary>
+    internal Vector2 ShapeExtent => extent;
+
     private protected Vector2 Extent
     {
         get => extent;
@@ -85,46 +89,26 @@ public abstract class Collider : Component
     {
         get
         {
-            RefreshPose();
+            if (ActiveSlot >= 0) return ref Scene.Physics.PoseOf(ActiveSlot);
+            // An object's transform never changes, so it is looked up once.
+            var t = transform ??= Transform;
+            int version = t.Version;
+            if (poseStale || version != poseVersion)
+            {
+                WorldShape.Place(t, kind, offset, extent, out shape);
+                // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
+                poseVersion = version;
+                poseStale = false;
+            }
             return ref shape;
         }
     }
 
     /// <summary>The pose as last computed, without checking the transform.</summary>
-    internal ref readonly WorldShape CachedPose => ref shape;
+    internal ref readonly WorldShape CachedPose => ref ActiveSlot >= 0 ? ref Scene.Physics.CachedPoseOf(ActiveSlot) : ref shape;
 
-    internal void RefreshPose()
-    {
-        // An object's transform never changes, so it is looked up once.
-        var t = transform ??= Transform;
-        int version = t.Version;
-        if (!poseStale && version == poseVersion) return;
-        ComputePose(t);
-        // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
-        poseVersion = version;
-        poseStale = false;
-        PoseUnshared = true;
-    }
-
-    void ComputePose(Transform t)
-    {
-        var m = t.WorldMatrix;
-        var center = Vector2.Transform(offset, m);
-        if (kind == ShapeKind.Circle)
-        {
-            var s = t.LossyScale;
-            shape = WorldShape.Circle(center, MathF.Abs(extent.X) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
-            return;
-        }
-        // The matrix rows are the images of the local axes: their lengths are the scales and the
-        // first one's direction is the turn, so no trigonometry is needed here.
-        var ax = new Vector2(m.M11, m.M12);
-        float sx = ax.Length();
-        float sy = new Vector2(m.M21, m.M22).Length();
-        var axis = sx > 0f ? ax / sx : Vector2.UnitX;
-        var half = new Vector2(MathF.Abs(extent.X) * 0.5f * sx, MathF.Abs(extent.Y) * 0.5f * sy);
-        shape = WorldShape.Box(center, axis, half);
-    }
+    /// <summary>The world stopped keeping this collider's pose: the next read computes it here.</summary>
+    internal void LeftWorld() => poseStale = true;
 
     protected internal override void OnEnable() => Scene.Physics.Activate(this);
 

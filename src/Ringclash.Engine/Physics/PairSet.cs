@@ -42,13 +42,13 @@ internal sealed class PairSet
         }
     }
 
-    /// <summary>Adds a pair known not to be in the set yet and returns its index.</summary>
-    public int Add(long key, Collider a, Collider b)
+    /// <summary>Adds a pair known not to be in the set yet, with the colliders' <see cref="Collider.Lives"/>, and returns its index.</summary>
+    public int Add(long key, Collider a, Collider b, int livesA, int livesB)
     {
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         if (count * 2 >= slots.Length) Rehash(slots.Length * 2);
         int index = count++;
-        entries[index] = new Entry { Key = key, A = a, B = b, LivesA = a.Lives, LivesB = b.Lives };
+        entries[index] = new Entry { Key = key, A = a, B = b, LivesA = livesA, LivesB = livesB };
         Place(key, index);
         return index;
     }

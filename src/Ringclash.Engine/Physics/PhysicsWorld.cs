@@ -35,12 +35,20 @@ public sealed class PhysicsWorld
     PairSet previous = new();
     PairSet current = new();
 
-    // The active colliders, densely: slot i of all three arrays is one collider. Proxies and shapes
-    // persist between steps and are rewritten only when a pose changed.
+    // The active colliders, densely: slot i of all five arrays is one collider. While a collider is
+    // active its world pose lives here, not on the collider: the step reads what it needs from
+    // these arrays and the transforms alone, so it never walks the collider objects. Proxies and
+    // shapes persist between steps and are rewritten only when a pose changed; members never change
+    // while the collider stays active.
     Collider[] active = new Collider[256];
+    PoseSource[] sources = new PoseSource[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
+    Member[] members = new Member[256];
     int activeCount;
+    // Set when an object changed layer, a collider came in or the layer table changed: the next step
+    // reads every active collider's layer again instead of doing so each step.
+    bool layersStale;
     ProxyPair[] overlaps = new ProxyPair[256];
     long[] enterKeys = new long[64];
     int[] enterIndex = new int[64];
@@ -65,7 +73,11 @@ public sealed class PhysicsWorld
     public int Mask(params string[] names) => layers.Mask(names);
 
     /// <summary>The one layer matrix: whether colliders of layers a and b meet. The table is symmetric; by default no pair meets.</summary>
-    public void SetLayersMeet(int a, int b, bool meet) => layers.Set(a, b, meet);
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        layers.Set(a, b, meet);
+        layersStale = true;
+    }
 
     public bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
@@ -190,7 +202,11 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider was switched on or off or an object changed layer: the query grid is out of date.</summary>
-    internal void CollidersChanged() => queryGrid.Invalidate();
+    internal void CollidersChanged()
+    {
+        layersStale = true;
+        queryGrid.Invalidate();
+    }
 
     /// <summary>A transform that holds a collider of the query grid moved (or one of its parents did).</summary>
     internal void TransformMoved(Transform transform)
@@ -201,7 +217,28 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
-    internal void ShapeChanged(Collider collider) => queryGrid.Moved(collider);
+    internal void ShapeChanged(Collider collider)
+    {
+        int slot = collider.ActiveSlot;
+        if (slot >= 0)
+        {
+            ref var source = ref sources[slot];
+            source.Offset = collider.Offset;
+            source.Extent = collider.ShapeExtent;
+            source.Stale = true;
+        }
+        queryGrid.Moved(collider);
+    }
+
+    /// <summary>The world pose of an active collider, brought up to date.</summary>
+    internal ref readonly WorldShape PoseOf(int slot)
+    {
+        RefreshPose(slot);
+        return ref shapes[slot];
+    }
+
+    /// <summary>The world pose of an active collider as last computed, without checking its transform.</summary>
+    internal ref readonly WorldShape CachedPoseOf(int slot) => ref shapes[slot];
 
     internal void Add(Collider collider)
     {
@@ -231,14 +268,18 @@ public sealed class PhysicsWorld
         if (activeCount == active.Length)
         {
             Array.Resize(ref active, activeCount * 2);
+            Array.Resize(ref sources, activeCount * 2);
             Array.Resize(ref proxies, activeCount * 2);
             Array.Resize(ref shapes, activeCount * 2);
+            Array.Resize(ref members, activeCount * 2);
         }
         int slot = activeCount++;
         active[slot] = collider;
-        proxies[slot] = new Proxy { OwnerId = collider.Owner.Id };
+        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Stale = true };
+        proxies[slot] = default;
+        members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
-        collider.PoseUnshared = true;
+        layersStale = true;
         queryGrid.Invalidate();
     }
 
@@ -251,12 +292,16 @@ public sealed class PhysicsWorld
         {
             var moved = active[last];
             active[slot] = moved;
+            sources[slot] = sources[last];
             proxies[slot] = proxies[last];
             shapes[slot] = shapes[last];
+            members[slot] = members[last];
             moved.ActiveSlot = slot;
         }
         active[last] = null!;
+        sources[last] = default;
         collider.ActiveSlot = -1;
+        collider.LeftWorld();
         queryGrid.Invalidate();
     }
 
@@ -299,7 +344,7 @@ public sealed class PhysicsWorld
         int step = StepCount++;
         for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
         RefreshProxies();
-        int found = grid.FindOverlaps(proxies, shapes, ref overlaps);
+        int found = grid.FindOverlaps(members, shapes, ref overlaps);
         (previous, current) = (current, previous);
         current.Clear();
         int enters = CollectEnters(found);
@@ -310,29 +355,26 @@ public sealed class PhysicsWorld
 
     void RefreshProxies()
     {
+        // The layer is read again only when it may have changed: a blade changes layer when it joins or leaves a ring.
+        if (layersStale)
+        {
+            for (int i = 0; i < activeCount; i++)
+            {
+                int layer = active[i].Owner.Layer;
+                ref var p = ref proxies[i];
+                p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
+                p.Row = layers.Row(layer);
+            }
+            layersStale = false;
+        }
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
         {
-            var c = active[i];
+            RefreshPose(i);
             ref var p = ref proxies[i];
-            c.RefreshPose();
-            if (c.PoseUnshared)
-            {
-                ref readonly var s = ref c.CachedPose;
-                shapes[i] = s;
-                p.MinX = s.Min.X;
-                p.MinY = s.Min.Y;
-                p.MaxX = s.Max.X;
-                p.MaxY = s.Max.Y;
-                p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
-                c.PoseUnshared = false;
-            }
-            // The layer is read every step: a blade changes layer when it joins or leaves a ring.
-            int layer = c.Owner.Layer;
-            p.LayerBit = (uint)layer < LayerMatrix.MaxLayers ? 1u << layer : 0u;
             // A layer that meets nothing can never make a pair, so it stays out of the grid.
-            p.Meets = p.Finite ? layers.Row(layer) : 0u;
+            p.Meets = p.Finite ? p.Row : 0u;
             if (p.Meets == 0) continue;
             if (p.MinX < minX) minX = p.MinX;
             if (p.MinY < minY) minY = p.MinY;
@@ -342,16 +384,37 @@ public sealed class PhysicsWorld
         grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
     }
 
+    /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform moved or its shape changed.</summary>
+    void RefreshPose(int slot)
+    {
+        ref var source = ref sources[slot];
+        var t = source.Transform;
+        int version = t.Version;
+        if (!source.Stale && version == source.Version) return;
+        ref var s = ref shapes[slot];
+        WorldShape.Place(t, source.Kind, source.Offset, source.Extent, out s);
+        // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
+        source.Version = version;
+        source.Stale = false;
+        ref var p = ref proxies[slot];
+        p.MinX = s.Min.X;
+        p.MinY = s.Min.Y;
+        p.MaxX = s.Max.X;
+        p.MaxY = s.Max.Y;
+        p.Finite = float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y);
+    }
+
     int CollectEnters(int found)
     {
         int enters = 0;
         for (int k = 0; k < found; k++)
         {
-            var a = active[overlaps[k].A];
-            var b = active[overlaps[k].B];
-            if (a.Id > b.Id) (a, b) = (b, a);
+            int ia = overlaps[k].A, ib = overlaps[k].B;
+            if (members[ia].Id > members[ib].Id) (ia, ib) = (ib, ia);
+            ref readonly var a = ref members[ia];
+            ref readonly var b = ref members[ib];
             long key = PairSet.KeyOf(a.Id, b.Id);
-            int index = current.Add(key, a, b);
+            int index = current.Add(key, active[ia], active[ib], a.Lives, b.Lives);
             int before = previous.Find(key);
             // A collider switched off and on again between two steps ended its old contacts.
             if (before >= 0 && previous[before].Sides != 0 && previous[before].LivesA == a.Lives && previous[before].LivesB == b.Lives)

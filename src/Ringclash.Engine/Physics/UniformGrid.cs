@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.Intrinsics;
 
 namespace Ringclash.Engine;
@@ -8,10 +9,29 @@ internal struct Proxy
     public float MinX, MinY, MaxX, MaxY;
     public uint LayerBit;
     /// <summary>The layers this collider's layer meets, as bits.</summary>
+    public uint Row;
+    /// <summary><see cref="Row"/> while the bounds are finite, else 0: what the grid pairs by.</summary>
     public uint Meets;
-    public int OwnerId;
     public bool Finite;
     public int X0, Y0, X1, Y1;
+}
+
+/// <summary>Where an active collider's world pose comes from: its transform and its own shape values,
+/// with the transform version the pose was last computed for.</summary>
+internal struct PoseSource
+{
+    public Transform Transform;
+    public Vector2 Offset, Extent;
+    public int Version;
+    public ShapeKind Kind;
+    /// <summary>The shape values changed (or the collider just came in): recompute whatever the version says.</summary>
+    public bool Stale;
+}
+
+/// <summary>What pairing needs of an active collider that stays the same while it is active.</summary>
+internal struct Member
+{
+    public int Id, Lives, OwnerId;
 }
 
 /// <summary>A proxy as listed in one cell: what the pair loop reads, stored in cell order so each
@@ -23,12 +43,8 @@ internal struct CellEntry
     public Vector128<float> Bounds;
     public uint LayerBit, Meets;
     public int Index;
-}
-
-/// <summary>A pair that shares a cell, with that cell (column in the low 16 bits, row above).</summary>
-internal struct Candidate
-{
-    public int A, B, Cell;
+    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.</summary>
+    public int Starts;
 }
 
 internal struct ProxyPair
@@ -41,9 +57,9 @@ internal struct ProxyPair
 /// layer meets some layer; its size follows the colliders, so it needs no world bounds set up front.
 /// Each collider is copied into every cell its bounds cover (a counting sort, so no per-cell lists,
 /// and each cell's entries lie side by side). A first pass over the cells that hold two or more
-/// entries keeps the pairs whose layers meet and whose bounds touch; a second pass drops a pair
-/// unless this cell holds the lower-left corner of the overlap of their bounds (so no pair is found
-/// twice and no set is needed to deduplicate) or when both colliders are on one object, and only
+/// entries keeps the pairs whose layers meet, whose bounds touch and for which this cell holds the
+/// lower-left corner of the overlap of their bounds (so no pair is found twice and no set is needed
+/// to deduplicate); a second pass drops a pair when both colliders are on one object, and only
 /// then tests the exact shapes.
 /// </summary>
 internal sealed class UniformGrid
@@ -53,12 +69,10 @@ internal sealed class UniformGrid
 
     int[] cellStart = new int[2];
     CellEntry[] items = new CellEntry[256];
-    // Cells holding two or more entries, with their column and row: the only ones the pair loop visits.
+    // Cells holding two or more entries: the only ones the pair loop visits.
     int[] busy = new int[64];
-    int[] busyColumn = new int[64];
-    int[] busyRow = new int[64];
     int busyCount;
-    Candidate[] candidates = new Candidate[256];
+    ProxyPair[] candidates = new ProxyPair[256];
     float inv;
 
     public float OriginX { get; private set; }
@@ -123,27 +137,15 @@ internal sealed class UniformGrid
         }
 
         // Running totals give each cell's end; filling backwards then leaves each cell's start.
-        if (busy.Length < cells)
-        {
-            int size = Math.Max(cells, busy.Length * 2);
-            busy = new int[size];
-            busyColumn = new int[size];
-            busyRow = new int[size];
-        }
+        if (busy.Length < cells) busy = new int[Math.Max(cells, busy.Length * 2)];
         int sum = 0, nBusy = 0;
-        for (int y = 0; y < Rows; y++)
+        for (int c = 0; c < cells; c++)
         {
-            int row = y * Columns;
-            for (int x = 0; x < Columns; x++)
-            {
-                int n = cellStart[row + x];
-                sum += n;
-                cellStart[row + x] = sum;
-                busy[nBusy] = row + x;
-                busyColumn[nBusy] = x;
-                busyRow[nBusy] = y;
-                nBusy += n >= 2 ? 1 : 0;
-            }
+            int n = cellStart[c];
+            sum += n;
+            cellStart[c] = sum;
+            busy[nBusy] = c;
+            nBusy += n >= 2 ? 1 : 0;
         }
         cellStart[cells] = sum;
         busyCount = nBusy;
@@ -156,25 +158,26 @@ internal sealed class UniformGrid
             for (int y = p.Y0; y <= p.Y1; y++)
             {
                 int row = y * Columns;
-                for (int x = p.X0; x <= p.X1; x++) items[--cellStart[row + x]] = entry;
+                int firstRow = y == p.Y0 ? 2 : 0;
+                for (int x = p.X0; x <= p.X1; x++)
+                {
+                    entry.Starts = firstRow | (x == p.X0 ? 1 : 0);
+                    items[--cellStart[row + x]] = entry;
+                }
             }
         }
     }
 
     /// <summary>Appends every pair of proxies whose layers meet, on different objects, whose shapes overlap.</summary>
-    public int FindOverlaps(Proxy[] proxies, WorldShape[] shapes, ref ProxyPair[] pairs)
+    public int FindOverlaps(Member[] members, WorldShape[] shapes, ref ProxyPair[] pairs)
     {
         int n = CollectCandidates();
         int found = 0;
         var cand = candidates;
         for (int k = 0; k < n; k++)
         {
-            int ia = cand[k].A, ib = cand[k].B, cell = cand[k].Cell;
-            ref var a = ref proxies[ia];
-            ref var b = ref proxies[ib];
-            // A pair sharing several cells belongs to the one holding the lower-left corner of the overlap of their bounds.
-            if (Math.Max(a.X0, b.X0) != (cell & 0xFFFF) || Math.Max(a.Y0, b.Y0) != cell >>> 16) continue;
-            if (a.OwnerId == b.OwnerId) continue;
+            int ia = cand[k].A, ib = cand[k].B;
+            if (members[ia].OwnerId == members[ib].OwnerId) continue;
             if (!ShapeMath.Overlap(shapes[ia], shapes[ib])) continue;
             if (found == pairs.Length) Array.Resize(ref pairs, found * 2);
             pairs[found++] = new ProxyPair { A = ia, B = ib };
@@ -183,7 +186,8 @@ internal sealed class UniformGrid
     }
 
     /// <summary>
-    /// The pairs sharing a busy cell whose layers meet and whose bounds touch. Which pairs pass is
+    /// The pairs sharing a busy cell whose layers meet and whose bounds touch, in the one cell that
+    /// holds the lower-left corner of the overlap of their bounds. Which pairs pass is
     /// unpredictable, so the test makes one flag and every pair is written, the count advancing
     /// by the flag: the loop that runs most has no branch to mispredict.
     /// </summary>
@@ -195,7 +199,6 @@ internal sealed class UniformGrid
         for (int k = 0; k < busyCount; k++)
         {
             int cell = busy[k];
-            int cellKey = busyColumn[k] | (busyRow[k] << 16);
             int begin = starts[cell], end = starts[cell + 1];
             for (int i = begin; i < end - 1; i++)
             {
@@ -204,13 +207,16 @@ internal sealed class UniformGrid
                 ref var a = ref list[i];
                 uint meets = a.Meets;
                 int ia = a.Index;
+                int aStarts = a.Starts;
                 // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
                 var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
                 for (int j = i + 1; j < end; j++)
                 {
                     ref var b = ref list[j];
-                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0);
-                    cand[n] = new Candidate { A = ia, B = b.Index, Cell = cellKey };
+                    // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
+                    bool here = (aStarts | b.Starts) == 3;
+                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here;
+                    cand[n] = new ProxyPair { A = ia, B = b.Index };
                     n += keep ? 1 : 0;
                 }
             }

@@ -35,6 +35,28 @@ internal struct WorldShape
         return new WorldShape { Kind = ShapeKind.Box, Center = center, Axis = axis, Half = half, Min = center - e, Max = center + e };
     }
 
+    /// <summary>The shape of a collider of <paramref name="kind"/> (offset and extent in local units:
+    /// radius in X for a circle, full size for a box) placed by <paramref name="t"/>.</summary>
+    public static void Place(Transform t, ShapeKind kind, Vector2 offset, Vector2 extent, out WorldShape shape)
+    {
+        var m = t.WorldMatrix;
+        var center = Vector2.Transform(offset, m);
+        if (kind == ShapeKind.Circle)
+        {
+            var s = t.LossyScale;
+            shape = Circle(center, MathF.Abs(extent.X) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+            return;
+        }
+        // The matrix rows are the images of the local axes: their lengths are the scales and the
+        // first one's direction is the turn, so no trigonometry is needed here.
+        var ax = new Vector2(m.M11, m.M12);
+        float sx = ax.Length();
+        float sy = new Vector2(m.M21, m.M22).Length();
+        var axis = sx > 0f ? ax / sx : Vector2.UnitX;
+        var half = new Vector2(MathF.Abs(extent.X) * 0.5f * sx, MathF.Abs(extent.Y) * 0.5f * sy);
+        shape = Box(center, axis, half);
+    }
+
     /// <summary>A box turned <paramref name="degrees"/> counter-clockwise, from its full size.</summary>
     public static WorldShape Box(Vector2 center, Vector2 size, float degrees)
     {

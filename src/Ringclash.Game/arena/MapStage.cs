@@ -12,7 +12,7 @@ public sealed class MapStage : PoolItem
     const float WallThickness = 2f;
     const float FREE_BLADE_MARGIN = 0.2f;
 
-    public MapData map = new();
+    public MapData map;
     public List<Vector3> impedimentPos = new();
     public List<Vector3> spawnCharacterPos = new();
     public int knifeSpawnCount;

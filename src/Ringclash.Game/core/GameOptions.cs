@@ -8,6 +8,8 @@ public sealed record GameOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>The folder that holds data/, flags/ and fonts/.</summary>
     public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The design tables of ContentDir when the host has read them already (it reads them while its window opens); null reads them at build.</summary>
+    public DesignData? Design { get; init; }
     /// <summary>Where saves go; the host hands in the player's folder, tests keep them in memory.</summary>
     public IDataFolder DataFolder { get; init; } = new MemoryDataFolder();
     /// <summary>The local date the profile and the gifts go by.</summary>

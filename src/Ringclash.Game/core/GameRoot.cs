@@ -18,7 +18,7 @@ public sealed class GameRoot : IDisposable
     {
         if (current is not null) throw new InvalidOperationException("a game root is already running");
         Options = options;
-        var data = DesignDataLoader.Load(options.ContentDir);
+        var data = options.Design ?? DesignDataLoader.Load(options.ContentDir);
         DataFolder = options.DataFolder;
         var preferences = new PreferenceStore(DataFolder);
         if (preferences.Damage is { } damage)

@@ -25,13 +25,13 @@ public sealed class SpriteAtlasTests(AtlasFixture fixture) : IClassFixture<Atlas
     readonly SpriteAtlas atlas = fixture.Atlas;
 
     [Fact]
-    public void Every_picture_of_a_match_and_every_flag_is_on_a_page_from_the_start()
+    public void Every_picture_of_a_match_every_flag_and_the_home_pictures_are_on_the_first_page_from_the_start()
     {
-        var missing = ArtBook.StartNames.Where(n => n != SpriteNames.FLOOR && !atlas.IsPlaced(n)).ToList();
-        missing.AddRange(Directory.EnumerateFiles(Path.Combine(atlas.ContentFolder, "flags"), "*.png")
-            .Select(f => "flag/" + Path.GetFileNameWithoutExtension(f).ToUpperInvariant()).Where(n => !atlas.IsPlaced(n)));
+        var names = ArtBook.StartNames.Where(n => n != SpriteNames.FLOOR).Concat(ArtBook.HomeNames)
+            .Concat(Directory.EnumerateFiles(Path.Combine(atlas.ContentFolder, "flags"), "*.png").Select(f => "flag/" + Path.GetFileNameWithoutExtension(f).ToUpperInvariant()));
+        // Locate would make a missing picture, so placement is asked first.
+        var missing = names.Where(n => !atlas.IsPlaced(n) || atlas.Locate(n).page != 0).ToList();
         Assert.Empty(missing);
-        Assert.Single(atlas.Pages);
     }
 
     [Theory]

@@ -13,52 +13,58 @@ public static class DesignDataLoader
     public static DesignData Load(string contentDir)
     {
         CheckFolders(contentDir);
-        var knives = Read<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Fields, BladeTableRules.Check);
-        var masks = Read<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Fields, HeroTableRules.Check);
-        var ranks = Read<RankData>(contentDir, DesignFile.Ranks, RankTableRules.RankFields, RankTableRules.Check);
-        var combos = Read<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.ComboFields, RankTableRules.Check);
-        var boosters = Read<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.BoosterFields, MenuTableRules.Check);
-        var bots = Read<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.NameFields, BotTableRules.Check);
-        var colors = Read<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.ColorFields, MenuTableRules.Check);
-        var tips = Read<TipData>(contentDir, DesignFile.Tips, MenuTableRules.TipFields, MenuTableRules.Check);
-        var profiles = Read<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.ProfileFields, BotTableRules.Check);
-        var personalities = Read<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.PersonalityFields, BotTableRules.Check);
-        var rankRules = Read<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.RankRuleFields, BotTableRules.Check);
-        var config = Read<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.ConfigFields);
-        var gifts = Read<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
-        var missions = Read<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
-        var stages = Read<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
-        var sounds = Read<SoundData>(contentDir, DesignFile.Sounds, ServiceTableRules.Fields);
-        var store = Read<StoreData>(contentDir, DesignFile.Store, ServiceTableRules.StoreFields);
+        // The files are independent: they are read side by side, and the game waits for the slowest.
+        var knives = Begin<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Fields, BladeTableRules.Check);
+        var masks = Begin<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Fields, HeroTableRules.Check);
+        var ranks = Begin<RankData>(contentDir, DesignFile.Ranks, RankTableRules.RankFields, RankTableRules.Check);
+        var combos = Begin<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.ComboFields, RankTableRules.Check);
+        var boosters = Begin<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.BoosterFields, MenuTableRules.Check);
+        var bots = Begin<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.NameFields, BotTableRules.Check);
+        var colors = Begin<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.ColorFields, MenuTableRules.Check);
+        var tips = Begin<TipData>(contentDir, DesignFile.Tips, MenuTableRules.TipFields, MenuTableRules.Check);
+        var profiles = Begin<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.ProfileFields, BotTableRules.Check);
+        var personalities = Begin<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.PersonalityFields, BotTableRules.Check);
+        var rankRules = Begin<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.RankRuleFields, BotTableRules.Check);
+        var config = Begin<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.ConfigFields);
+        var gifts = Begin<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
+        var missions = Begin<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
+        var stages = Begin<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
+        var sounds = Begin<SoundData>(contentDir, DesignFile.Sounds, ServiceTableRules.Fields);
+        var store = Begin<StoreData>(contentDir, DesignFile.Store, ServiceTableRules.StoreFields);
+        // In file order, so that a bad file is reported as reading them one by one would report it.
+        foreach (Task read in new Task[] { knives, masks, ranks, combos, boosters, bots, colors, tips, profiles, personalities, rankRules, config, gifts, missions, stages, sounds, store }) read.GetAwaiter().GetResult();
 
-        AssignSprites(knives, masks, ranks, boosters, bots);
+        AssignSprites(knives.Result, masks.Result, ranks.Result, boosters.Result, bots.Result);
         return new DesignData
         {
-            knifeData = knives,
-            maskData = masks,
-            dareDevilData = profiles.dareDevilData!,
-            below40Data = profiles.below40Data!,
-            above40DataLikeIdle = profiles.above40DataLikeIdle!,
-            above40LikeMove = profiles.above40LikeMove!,
-            for50DataLikeIdle = profiles.for50DataLikeIdle!,
-            for50DataLikeMove = profiles.for50DataLikeMove!,
-            giftData = gifts,
+            knifeData = knives.Result,
+            maskData = masks.Result,
+            dareDevilData = profiles.Result.dareDevilData!,
+            below40Data = profiles.Result.below40Data!,
+            above40DataLikeIdle = profiles.Result.above40DataLikeIdle!,
+            above40LikeMove = profiles.Result.above40LikeMove!,
+            for50DataLikeIdle = profiles.Result.for50DataLikeIdle!,
+            for50DataLikeMove = profiles.Result.for50DataLikeMove!,
+            giftData = gifts.Result,
             iconData = MenuIcons(),
-            configData = config,
-            configSets = personalities.configSets,
-            missionDatas = missions.missionDatas,
-            rankData = ranks,
-            botData = bots,
-            rankselectCombo = combos,
-            colorData = colors,
-            boosterData = boosters,
-            rankAIData = rankRules.rankAIData,
-            tipData = tips,
-            mapStages = stages.mapStages,
-            soundData = sounds,
-            storeData = store,
+            configData = config.Result,
+            configSets = personalities.Result.configSets,
+            missionDatas = missions.Result.missionDatas,
+            rankData = ranks.Result,
+            botData = bots.Result,
+            rankselectCombo = combos.Result,
+            colorData = colors.Result,
+            boosterData = boosters.Result,
+            rankAIData = rankRules.Result.rankAIData,
+            tipData = tips.Result,
+            mapStages = stages.Result.mapStages,
+            soundData = sounds.Result,
+            storeData = store.Result,
         };
     }
+
+    private static Task<T> Begin<T>(string contentDir, DesignFile file, FieldRules fields, Action<T, TableCheck>? check = null) where T : class =>
+        Task.Run(() => Read(contentDir, file, fields, check));
 
     private static T Read<T>(string contentDir, DesignFile file, FieldRules fields, Action<T, TableCheck>? check = null) where T : class
     {

@@ -44,7 +44,7 @@ internal static class StageTableRules
 
     private static void CheckStage(MapStageData stage, int i, TableCheck check)
     {
-        MapData map = check.Present(stage.map, TableCheck.Row(i, "map"));
+        MapData map = stage.map;
         check.Require(stage.maxSpawnItem1 >= stage.minSpawnItem1, TableCheck.Row(i, "maxSpawnItem1"),
             () => $"{F(stage.maxSpawnItem1)} is below minSpawnItem1 {F(stage.minSpawnItem1)}");
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Ringclash.Game;
 
 /// <summary>One arena: half-extents centred on the origin and the free-blade budget of a match.</summary>
-public sealed class MapData
+public record struct MapData
 {
     public RankType rank;
     /// <summary>Half-width and half-height in world units.</summary>
