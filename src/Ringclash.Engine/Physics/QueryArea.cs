@@ -53,85 +53,99 @@ public sealed class QueryArea
 
     PhysicsWorld World => world ?? throw new InvalidOperationException("nothing was gathered into this area");
 
-    /// <summary>Whether the gathering holds every collider on <paramref name="mask"/> that could touch the
-    /// convex shape with these corners: the corners lie inside the disc and nothing moved since.</summary>
-    bool Covers(uint mask, ReadOnlySpan<Vector2> corners)
+    /// <summary>Whether the convex shape with these corners lies inside the disc, so that every collider that could touch it was gathered.</summary>
+    bool Inside(ReadOnlySpan<Vector2> corners)
     {
-        if (grid!.Version != version || (mask & ~layers) != 0) return false;
         float r2 = reach * reach;
         foreach (var c in corners)
             if (!(Vector2.DistanceSquared(c, centre) <= r2)) return false;
         return true;
     }
 
-    bool Covers(uint mask, in WorldShape box)
+    bool Inside(in WorldShape box)
     {
         var u = box.Axis * box.Half.X;
         var v = new Vector2(-box.Axis.Y, box.Axis.X) * box.Half.Y;
-        return Covers(mask, [box.Center + u + v, box.Center + u - v, box.Center - u + v, box.Center - u - v]);
+        return Inside([box.Center + u + v, box.Center + u - v, box.Center - u + v, box.Center - u - v]);
+    }
+
+    /// <summary>The most boxes or rays in one batch.</summary>
+    public const int MaxBatch = 64;
+
+    /// <summary>Which of <paramref name="masks"/> want a collider on <paramref name="layer"/>, as bits.</summary>
+    static uint Wanting(ReadOnlySpan<int> masks, int layer)
+    {
+        uint wants = 0;
+        for (int m = 0; m < masks.Length; m++)
+            if (((uint)masks[m] & (1u << layer)) != 0) wants |= 1u << m;
+        return wants;
+    }
+
+    /// <summary>Which of <paramref name="masks"/> this gathering holds, as bits: their layers were gathered and nothing moved since.</summary>
+    uint Held(ReadOnlySpan<int> masks)
+    {
+        if (masks.Length > 32) throw new ArgumentException("at most 32 masks in one batch", nameof(masks));
+        uint held = 0;
+        if (grid!.Version != version) return 0;
+        for (int m = 0; m < masks.Length; m++)
+            if (((uint)masks[m] & ~layers) == 0) held |= 1u << m;
+        return held;
     }
 
     /// <summary>
-    /// Sets <paramref name="counts"/>[i] to the number of colliders on <paramref name="layerMask"/> that overlap
-    /// <paramref name="boxes"/>[i]: the number that <see cref="PhysicsWorld.OverlapBox"/> finds, given room enough.
+    /// For each mask m of <paramref name="layerMasks"/> and each box j of <paramref name="boxes"/> (at most
+    /// <see cref="MaxBatch"/>), sets <c>counts[m * boxes.Length + j]</c> to the number of colliders on the mask
+    /// that overlap the box: the number that <see cref="PhysicsWorld.OverlapBox"/> finds, given room enough.
     /// </summary>
-    public void CountInBoxes(ReadOnlySpan<QueryBox> boxes, int layerMask, Span<int> counts)
+    public void CountInBoxes(ReadOnlySpan<QueryBox> boxes, ReadOnlySpan<int> layerMasks, Span<int> counts)
     {
-        if (counts.Length < boxes.Length) throw new ArgumentException("one count is needed for every box", nameof(counts));
+        int n = boxes.Length;
+        if (n > MaxBatch) throw new ArgumentException($"at most {MaxBatch} boxes in one batch", nameof(boxes));
+        if (counts.Length < n * layerMasks.Length) throw new ArgumentException("one count is needed for every box and mask", nameof(counts));
         var world = World;
-        uint mask = (uint)layerMask;
-        const int Batch = 64;
-        Span<WorldShape> shapes = stackalloc WorldShape[Math.Min(Batch, boxes.Length)];
+        uint held = Held(layerMasks);
+        Span<WorldShape> shapes = stackalloc WorldShape[n];
         // The boxes' bounds side by side, eight to a vector, padded with bounds that meet nothing.
-        Span<float> bounds = stackalloc float[4 * Batch];
-        for (int first = 0; first < boxes.Length; first += Batch)
+        int lanes = (n + 7) & ~7;
+        Span<float> bounds = stackalloc float[4 * lanes];
+        bounds.Fill(float.NaN);
+        var minX = bounds[..lanes];
+        var minY = bounds.Slice(lanes, lanes);
+        var maxX = bounds.Slice(2 * lanes, lanes);
+        var maxY = bounds.Slice(3 * lanes, lanes);
+        // The boxes inside the disc, as bits; for the others, and for masks not held, the world is asked.
+        ulong inside = 0;
+        for (int j = 0; j < n; j++)
         {
-            int n = Math.Min(Batch, boxes.Length - first);
-            int lanes = (n + 7) & ~7;
-            var minX = bounds[..lanes];
-            var minY = bounds.Slice(Batch, lanes);
-            var maxX = bounds.Slice(2 * Batch, lanes);
-            var maxY = bounds.Slice(3 * Batch, lanes);
-            minX.Fill(float.NaN);
-            minY.Fill(float.NaN);
-            maxX.Fill(float.NaN);
-            maxY.Fill(float.NaN);
-            // The boxes this area answers for, as bits; the others are asked of the world.
-            ulong mine = 0;
-            for (int j = 0; j < n; j++)
+            var b = boxes[j];
+            ref var shape = ref shapes[j];
+            shape = WorldShape.Box(b.Center, b.Size, b.Angle);
+            if (Inside(shape)) inside |= 1ul << j;
+            (minX[j], minY[j], maxX[j], maxY[j]) = (shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+            for (int m = 0; m < layerMasks.Length; m++)
+                counts[m * n + j] = (held & (1u << m)) != 0 && (inside & (1ul << j)) != 0 ? 0 : WorldCount(world, b, layerMasks[m]);
+        }
+        if (held == 0 || inside == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            uint wants = Wanting(layerMasks, poseLayers[i]) & held;
+            if (wants == 0) continue;
+            ref readonly var s = ref poses[i];
+            // The bounds test of every box at once, then the exact test only where bounds meet.
+            ulong near = 0;
+            for (int j = 0; j < lanes; j += 8)
             {
-                var b = boxes[first + j];
-                ref var shape = ref shapes[j];
-                shape = WorldShape.Box(b.Center, b.Size, b.Angle);
-                counts[first + j] = 0;
-                if (!Covers(mask, shape))
-                {
-                    counts[first + j] = WorldCount(world, b, layerMask);
-                    continue;
-                }
-                mine |= 1ul << j;
-                (minX[j], minY[j], maxX[j], maxY[j]) = (shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+                var meet = Vector256.LessThanOrEqual(Vector256.Create(minX.Slice(j, 8)), Vector256.Create(s.Max.X))
+                    & Vector256.LessThanOrEqual(Vector256.Create(s.Min.X), Vector256.Create(maxX.Slice(j, 8)))
+                    & Vector256.LessThanOrEqual(Vector256.Create(minY.Slice(j, 8)), Vector256.Create(s.Max.Y))
+                    & Vector256.LessThanOrEqual(Vector256.Create(s.Min.Y), Vector256.Create(maxY.Slice(j, 8)));
+                near |= (ulong)meet.ExtractMostSignificantBits() << j;
             }
-            if (mine == 0) continue;
-            for (int i = 0; i < count; i++)
+            for (near &= inside; near != 0; near &= near - 1)
             {
-                if ((mask & (1u << poseLayers[i])) == 0) continue;
-                ref readonly var s = ref poses[i];
-                // The bounds test of every box at once, then the exact test only where bounds meet.
-                ulong near = 0;
-                for (int j = 0; j < lanes; j += 8)
-                {
-                    var meet = Vector256.LessThanOrEqual(Vector256.Create(minX.Slice(j, 8)), Vector256.Create(s.Max.X))
-                        & Vector256.LessThanOrEqual(Vector256.Create(s.Min.X), Vector256.Create(maxX.Slice(j, 8)))
-                        & Vector256.LessThanOrEqual(Vector256.Create(minY.Slice(j, 8)), Vector256.Create(s.Max.Y))
-                        & Vector256.LessThanOrEqual(Vector256.Create(s.Min.Y), Vector256.Create(maxY.Slice(j, 8)));
-                    near |= (ulong)meet.ExtractMostSignificantBits() << j;
-                }
-                for (near &= mine; near != 0; near &= near - 1)
-                {
-                    int j = BitOperations.TrailingZeroCount(near);
-                    if (ShapeMath.Overlap(shapes[j], s)) counts[first + j]++;
-                }
+                int j = BitOperations.TrailingZeroCount(near);
+                if (!ShapeMath.Overlap(shapes[j], s)) continue;
+                for (uint w = wants; w != 0; w &= w - 1) counts[BitOperations.TrailingZeroCount(w) * n + j]++;
             }
         }
     }
@@ -145,45 +159,55 @@ public sealed class QueryArea
     }
 
     /// <summary>
-    /// Sets <paramref name="hits"/>[i] to whether <see cref="PhysicsWorld.Raycast"/> from <paramref name="origin"/>
-    /// along <paramref name="directions"/>[i] over <paramref name="distance"/> would report any hit.
+    /// For each mask m of <paramref name="layerMasks"/> and each direction j of <paramref name="directions"/> (at
+    /// most <see cref="MaxBatch"/>), sets <c>hits[m * directions.Length + j]</c> to whether
+    /// <see cref="PhysicsWorld.Raycast"/> from <paramref name="origin"/> along the direction over
+    /// <paramref name="distance"/> on the mask would report any hit.
     /// </summary>
-    public void RaysHit(Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask, Span<bool> hits)
+    public void RaysHit(Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, ReadOnlySpan<int> layerMasks, Span<bool> hits)
     {
-        if (hits.Length < directions.Length) throw new ArgumentException("one answer is needed for every ray", nameof(hits));
+        int n = directions.Length;
+        if (n > MaxBatch) throw new ArgumentException($"at most {MaxBatch} rays in one batch", nameof(directions));
+        if (hits.Length < n * layerMasks.Length) throw new ArgumentException("one answer is needed for every ray and mask", nameof(hits));
         var world = World;
-        uint mask = (uint)layerMask;
-        const int Batch = 64;
-        Span<Vector2> units = stackalloc Vector2[Math.Min(Batch, directions.Length)];
-        Span<WorldShape> segments = stackalloc WorldShape[units.Length];
-        for (int first = 0; first < directions.Length; first += Batch)
+        uint held = Held(layerMasks);
+        Span<Vector2> units = stackalloc Vector2[n];
+        Span<WorldShape> segments = stackalloc WorldShape[n];
+        // The rays inside the disc, as bits; for the others, and for masks not held, the world is asked.
+        ulong inside = 0;
+        for (int j = 0; j < n; j++)
         {
-            int n = Math.Min(Batch, directions.Length - first);
-            // The rays still open here, as bits: not yet hit, and inside the disc.
-            ulong open = 0;
-            for (int j = 0; j < n; j++)
+            var direction = directions[j];
+            float length = direction.Length();
+            bool any = length > 0f && distance >= 0f;
+            if (any)
             {
-                var direction = directions[first + j];
-                hits[first + j] = false;
-                float length = direction.Length();
-                if (!(length > 0f) || !(distance >= 0f)) continue;
                 units[j] = direction / length;
                 var end = origin + units[j] * distance;
                 segments[j] = new WorldShape { Min = Vector2.Min(origin, end), Max = Vector2.Max(origin, end) };
-                if (Covers(mask, [origin, end])) open |= 1ul << j;
-                else hits[first + j] = WorldHit(world, origin, direction, distance, layerMask);
+                if (Inside([origin, end])) inside |= 1ul << j;
             }
-            for (int i = 0; i < count && open != 0; i++)
+            for (int m = 0; m < layerMasks.Length; m++)
+                hits[m * n + j] = any && ((held & (1u << m)) == 0 || (inside & (1ul << j)) == 0) && WorldHit(world, origin, direction, distance, layerMasks[m]);
+        }
+        if (held == 0 || inside == 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            uint wants = Wanting(layerMasks, poseLayers[i]) & held;
+            if (wants == 0) continue;
+            ref readonly var s = ref poses[i];
+            for (ulong rest = inside; rest != 0; rest &= rest - 1)
             {
-                if ((mask & (1u << poseLayers[i])) == 0) continue;
-                ref readonly var s = ref poses[i];
-                for (ulong rest = open; rest != 0; rest &= rest - 1)
+                int j = BitOperations.TrailingZeroCount(rest);
+                // Only rays that some wanting mask has not yet seen hit.
+                uint open = 0;
+                for (uint w = wants; w != 0; w &= w - 1)
                 {
-                    int j = BitOperations.TrailingZeroCount(rest);
-                    if (!ShapeMath.BoundsOverlap(segments[j], s) || !ShapeMath.Ray(s, origin, units[j], distance, out _)) continue;
-                    hits[first + j] = true;
-                    open &= ~(1ul << j);
+                    int m = BitOperations.TrailingZeroCount(w);
+                    if (!hits[m * n + j]) open |= 1u << m;
                 }
+                if (open == 0 || !ShapeMath.BoundsOverlap(segments[j], s) || !ShapeMath.Ray(s, origin, units[j], distance, out _)) continue;
+                for (; open != 0; open &= open - 1) hits[BitOperations.TrailingZeroCount(open) * n + j] = true;
             }
         }
     }

@@ -21,10 +21,10 @@ public sealed partial class EnemyAI
     /// <summary>One scoring's corridors and rays, one per direction in the table's order, and what each meets.</summary>
     QueryBox[] corridors = new QueryBox[16];
     Vector2[] headings = new Vector2[16];
-    int[] bladesIn = new int[16];
-    int[] obstaclesIn = new int[16];
-    bool[] wallAhead = new bool[16];
-    bool[] pickupAhead = new bool[16];
+    /// <summary>Free blades in each corridor, then obstacles in each.</summary>
+    int[] inCorridors = new int[32];
+    /// <summary>Whether each ray crosses a wall, then whether each crosses a pickup.</summary>
+    bool[] onRays = new bool[32];
     /// <summary>What lies around the bot, gathered once per scoring for the corridor and ray queries of all directions.</summary>
     readonly QueryArea around = new();
     /// <summary>Where the other heroes stand during one scoring, read once instead of once per direction.</summary>
@@ -65,12 +65,12 @@ public sealed partial class EnemyAI
         if (otherPositions.Length < others.Count) otherPositions = new Vector3[others.Count];
         for (int i = 0; i < others.Count; i++) otherPositions[i] = others[i].Transform.Position;
 
-        int j = 0;
+        int j = 0, count = GameController.Directions.Count;
         foreach (var (key, d) in GameController.Directions)
         {
             var end = p + d * reach;
-            int blades = bladesIn[j], obstacles = obstaclesIn[j];
-            bool wall = wallAhead[j], pickup = pickupAhead[j];
+            int blades = inCorridors[j], obstacles = inCorridors[count + j];
+            bool wall = onRays[j], pickup = onRays[count + j];
             j++;
 
             float score = configSet.numeralForKnife * (data.pointForKnife * blades);
@@ -147,10 +147,8 @@ public sealed partial class EnemyAI
         {
             corridors = new QueryBox[table.Count];
             headings = new Vector2[table.Count];
-            bladesIn = new int[table.Count];
-            obstaclesIn = new int[table.Count];
-            wallAhead = new bool[table.Count];
-            pickupAhead = new bool[table.Count];
+            inCorridors = new int[2 * table.Count];
+            onRays = new bool[2 * table.Count];
         }
         int n = 0;
         foreach (var (key, d) in table)
@@ -159,10 +157,9 @@ public sealed partial class EnemyAI
             headings[n] = new Vector2(d.X, d.Y);
             corridors[n++] = new QueryBox(new Vector2(centre.X, centre.Y), size, key);
         }
-        around.CountInBoxes(corridors.AsSpan(0, n), game.free_knife, bladesIn);
-        around.CountInBoxes(corridors.AsSpan(0, n), game.impediment, obstaclesIn);
-        around.RaysHit(from, headings.AsSpan(0, n), maxDistance, game.wall, wallAhead);
-        if (rankAI.isCheckItem) around.RaysHit(from, headings.AsSpan(0, n), maxDistance, game.buffType, pickupAhead);
+        around.CountInBoxes(corridors.AsSpan(0, n), [game.free_knife, game.impediment], inCorridors);
+        // A bot that ignores pickups asks only for walls, and its pickup answers are left alone.
+        around.RaysHit(from, headings.AsSpan(0, n), maxDistance, rankAI.isCheckItem ? [game.wall, game.buffType] : [game.wall], onRays);
     }
 
     /// <summary>

@@ -46,18 +46,19 @@ public sealed class QueryAreaTests
         return boxes;
     }
 
-    void AssertAnswersAsTheWorld(Vector2 centre, float reach, int queryMask)
+    /// <summary>One batch of boxes and one of rays, each asked for all of <paramref name="masks"/> at once.</summary>
+    void AssertAnswersAsTheWorld(Vector2 centre, float reach, params int[] masks)
     {
         var boxes = Fan(centre, reach);
-        var counts = new int[boxes.Length];
-        area.CountInBoxes(boxes, queryMask, counts);
-        Assert.Equal(boxes.Select(b => WorldCount(b, queryMask)).ToArray(), counts);
+        var counts = new int[boxes.Length * masks.Length];
+        area.CountInBoxes(boxes, masks, counts);
+        Assert.Equal(masks.SelectMany(m => boxes.Select(b => WorldCount(b, m))).ToArray(), counts);
 
         var directions = Enumerable.Range(0, 16).Select(_ => new Vector2(Range(-2f, 2f), Range(-2f, 2f))).Append(Vector2.Zero).ToArray();
         float distance = reach * layout.Random.Next(5) switch { 0 => Range(0f, 1f), 1 => Range(1f, 2f), _ => Range(0.995f, 1f) };
-        var hits = new bool[directions.Length];
-        area.RaysHit(centre, directions, distance, queryMask, hits);
-        Assert.Equal(directions.Select(d => WorldHit(centre, d, distance, queryMask)).ToArray(), hits);
+        var hits = new bool[directions.Length * masks.Length];
+        area.RaysHit(centre, directions, distance, masks, hits);
+        Assert.Equal(masks.SelectMany(m => directions.Select(d => WorldHit(centre, d, distance, m))).ToArray(), hits);
     }
 
     [Fact]
@@ -70,8 +71,8 @@ public sealed class QueryAreaTests
             float reach = Range(0.5f, 12f);
             int gathered = q % 4 == 0 ? Mask() : w.Physics.Mask("A", "B", "C");
             w.Physics.Gather(area, centre, reach, gathered);
-            // Mostly the gathered layers, sometimes layers that were not gathered.
-            AssertAnswersAsTheWorld(centre, reach, q % 3 == 0 ? Mask() : gathered);
+            // Mostly the gathered layers, sometimes layers that were not gathered beside them.
+            AssertAnswersAsTheWorld(centre, reach, q % 3 == 0 ? [Mask(), Mask()] : [gathered, w.Physics.Mask("A"), w.Physics.Mask("B", "C")]);
         }
         w.Physics.Gather(area, Vector2.Zero, 6f, w.Physics.Mask("A", "B", "C"));
         Assert.InRange(area.Gathered, 20, 200);
@@ -98,14 +99,19 @@ public sealed class QueryAreaTests
                 case 3: c.Owner.Layer = layout.Random.Next(2) == 0 ? w.A : w.C; break;
                 default: c.Enabled = !c.Enabled; break;
             }
-            AssertAnswersAsTheWorld(centre, reach, all3);
+            AssertAnswersAsTheWorld(centre, reach, all3, w.Physics.Mask("B"));
         }
     }
 
     [Fact]
-    public void An_area_asked_before_any_gathering_says_so_and_a_negative_reach_is_refused()
+    public void Misuse_is_refused_rather_than_answered_wrongly()
     {
-        Assert.Throws<InvalidOperationException>(() => area.CountInBoxes(new[] { new QueryBox(Vector2.Zero, Vector2.One, 0f) }, 1, new int[1]));
+        var box = new[] { new QueryBox(Vector2.Zero, Vector2.One, 0f) };
+        Assert.Throws<InvalidOperationException>(() => area.CountInBoxes(box, [1], new int[1]));
         Assert.Throws<ArgumentOutOfRangeException>(() => w.Physics.Gather(area, Vector2.Zero, -1f, 1));
+        w.Physics.Gather(area, Vector2.Zero, 1f, 1);
+        Assert.Throws<ArgumentException>(() => area.CountInBoxes(box, [1, 2], new int[1]));
+        Assert.Throws<ArgumentException>(() => area.CountInBoxes(new QueryBox[QueryArea.MaxBatch + 1], [1], new int[QueryArea.MaxBatch + 1]));
+        Assert.Throws<ArgumentException>(() => area.RaysHit(Vector2.Zero, [Vector2.UnitX, Vector2.UnitY], 1f, [1], new bool[1]));
     }
 }
