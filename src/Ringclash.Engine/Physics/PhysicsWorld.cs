@@ -153,6 +153,18 @@ public sealed class PhysicsWorld
         return n;
     }
 
+    /// <summary>Gathers into <paramref name="area"/> the colliders on <paramref name="layerMask"/> whose bounds come within
+    /// <paramref name="reach"/> of <paramref name="centre"/>, for batches of box and ray queries inside that disc (see <see cref="QueryArea"/>).</summary>
+    public void Gather(QueryArea area, Vector2 centre, float reach, int layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(area);
+        if (!(reach >= 0f)) throw new ArgumentOutOfRangeException(nameof(reach), reach, "reach must not be negative");
+        queryGrid.Prepare(active, activeCount, (uint)layerMask);
+        area.Begin(this, queryGrid, centre, reach, (uint)layerMask);
+        queryGrid.Gather(centre, reach, (uint)layerMask, area);
+        area.End();
+    }
+
     /// <summary>Keeps a ray's hits in order of distance, in the world's buffers.</summary>
     struct RayHits : IRayHits
     {

@@ -21,6 +21,12 @@ internal sealed class QueryGrid
     const float Slack = 1e-3f;
 
     Collider[] indexed = new Collider[256];
+    /// <summary>By slot: each indexed collider's pose and layer as built, whether it moved since, and the last gathering that saw it.
+    /// Kept beside the colliders so that gathering reads plain arrays.</summary>
+    WorldShape[] slotPoses = new WorldShape[256];
+    byte[] slotLayers = new byte[256];
+    bool[] slotMoved = new bool[256];
+    int[] slotMarks = new int[256];
     int indexedCount;
     readonly List<Collider> moved = new();
     int[] cellStart = new int[2];
@@ -30,9 +36,13 @@ internal sealed class QueryGrid
     uint layers;
     bool stale = true;
     int mark;
+    int version;
 
     /// <summary>The layers the grid holds, as bits.</summary>
     public uint Layers => layers;
+
+    /// <summary>Changes whenever a collider of the grid comes, goes or moves, so that a gathered area knows it is out of date.</summary>
+    public int Version => version;
 
     public Vector2 Origin => new(originX, originY);
     public float Cell => 1f / inv;
@@ -40,7 +50,11 @@ internal sealed class QueryGrid
     public int Rows => rows;
 
     /// <summary>Colliders came, went, were switched or changed layer: build again at the next query.</summary>
-    public void Invalidate() => stale = true;
+    public void Invalidate()
+    {
+        stale = true;
+        version++;
+    }
 
     /// <summary>
     /// Makes the grid hold every active collider of <paramref name="wanted"/> (and of the layers it held
@@ -55,8 +69,12 @@ internal sealed class QueryGrid
     /// <summary>The pose of <paramref name="collider"/> may have changed since the build.</summary>
     public void Moved(Collider collider)
     {
-        if (collider.QuerySlot < 0 || collider.QueryMoved) return;
+        if (collider.QuerySlot < 0) return;
+        // Even a collider already apart may have moved again since an area took its pose.
+        version++;
+        if (collider.QueryMoved) return;
         collider.QueryMoved = true;
+        slotMoved[collider.QuerySlot] = true;
         moved.Add(collider);
     }
 
@@ -73,6 +91,7 @@ internal sealed class QueryGrid
         indexedCount = 0;
         layers = wanted;
         stale = false;
+        version++;
 
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
@@ -80,16 +99,22 @@ internal sealed class QueryGrid
             var c = active[i];
             int layer = c.Owner.Layer;
             if ((uint)layer >= LayerMatrix.MaxLayers || (wanted & (1u << layer)) == 0) continue;
-            if (indexedCount == indexed.Length) Array.Resize(ref indexed, indexedCount * 2);
-            c.QuerySlot = indexedCount;
-            indexed[indexedCount++] = c;
+            if (indexedCount == indexed.Length) GrowSlots();
+            int slot = indexedCount++;
+            c.QuerySlot = slot;
+            indexed[slot] = c;
             // Reading the pose leaves the transform clean, so its next move reports itself.
             ref readonly var s = ref c.Pose;
             c.Transform.Watched = true;
+            slotPoses[slot] = s;
+            slotLayers[slot] = (byte)layer;
+            slotMarks[slot] = 0;
+            slotMoved[slot] = false;
             if (!float.IsFinite(s.Min.X + s.Min.Y + s.Max.X + s.Max.Y))
             {
                 // A collider without finite bounds fits no cell: it is always tested on its own.
                 c.QueryMoved = true;
+                slotMoved[slot] = true;
                 moved.Add(c);
                 continue;
             }
@@ -140,6 +165,16 @@ internal sealed class QueryGrid
         }
     }
 
+    void GrowSlots()
+    {
+        int size = indexed.Length * 2;
+        Array.Resize(ref indexed, size);
+        Array.Resize(ref slotPoses, size);
+        Array.Resize(ref slotLayers, size);
+        Array.Resize(ref slotMoved, size);
+        Array.Resize(ref slotMarks, size);
+    }
+
     (int x0, int y0, int x1, int y1) CellRange(in WorldShape s) =>
         (Column(s.Min.X - Slack), Row(s.Min.Y - Slack), Column(s.Max.X + Slack), Row(s.Max.Y + Slack));
 
@@ -178,6 +213,57 @@ internal sealed class QueryGrid
         for (int i = 0; i < moved.Count && n < results.Length; i++)
             if (Hits(moved[i], mask, box)) results[n++] = moved[i];
         return n;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="area"/> every collider on <paramref name="mask"/> whose bounds come within
+    /// <paramref name="reach"/> of <paramref name="centre"/>, with its pose as it is now: the ones in
+    /// place from the cells the disc covers, the moved ones from where they are.
+    /// </summary>
+    public void Gather(Vector2 centre, float reach, uint mask, QueryArea area)
+    {
+        int query = ++mark;
+        // A little wider, so that rounding in a query's exact test never finds a collider left out here.
+        reach += Slack;
+        float r2 = reach * reach;
+        if (columns > 0 && centre.X + reach >= originX && centre.Y + reach >= originY
+            && centre.X - reach <= originX + columns / inv && centre.Y - reach <= originY + rows / inv)
+        {
+            float size = 1f / inv;
+            int y0 = Row(centre.Y - reach - Slack), y1 = Row(centre.Y + reach + Slack);
+            for (int y = y0; y <= y1; y++)
+            {
+                // Only the stretch of this row that the disc crosses; the cells of a row lie side by
+                // side in the entries, so that stretch is one run.
+                float bottom = originY + y * size;
+                float dy = MathF.Max(0f, MathF.Max(bottom - centre.Y, centre.Y - (bottom + size)));
+                float half = MathF.Sqrt(MathF.Max(0f, r2 - dy * dy)) + Slack;
+                int x0 = Column(centre.X - half), x1 = Column(centre.X + half);
+                for (int k = cellStart[y * columns + x0], end = cellStart[y * columns + x1 + 1]; k < end; k++)
+                {
+                    int i = entries[k];
+                    if (slotMarks[i] == query || slotMoved[i]) continue;
+                    slotMarks[i] = query;
+                    int layer = slotLayers[i];
+                    if ((mask & (1u << layer)) != 0 && Within(slotPoses[i], centre, r2)) area.Add(layer, slotPoses[i]);
+                }
+            }
+        }
+        foreach (var c in moved)
+        {
+            int layer = c.Owner.Layer;
+            if ((mask & (1u << layer)) == 0) continue;
+            ref readonly var s = ref c.Pose;
+            if (Within(s, centre, r2)) area.Add(layer, s);
+        }
+    }
+
+    /// <summary>Whether the bounds of <paramref name="s"/> come within the square root of <paramref name="r2"/> of <paramref name="centre"/>.</summary>
+    static bool Within(in WorldShape s, Vector2 centre, float r2)
+    {
+        var gap = Vector2.Max(Vector2.Max(s.Min - centre, centre - s.Max), Vector2.Zero);
+        // Asked the negative way so that bounds that are not numbers come through, and the exact tests decide as a query would.
+        return !(gap.LengthSquared() > r2);
     }
 
     static bool Hits(Collider c, uint mask, in WorldShape box)

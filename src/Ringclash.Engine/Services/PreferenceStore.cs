@@ -11,7 +11,7 @@ public sealed class PreferenceStore : IPreferences
     public const string FILE_NAME = "preferences.json";
     public const string DAMAGED_SUFFIX = ".damaged";
 
-    sealed class Contents
+    internal sealed class Contents
     {
         public SortedDictionary<string, int> ints { get; set; } = new(StringComparer.Ordinal);
         public SortedDictionary<string, string> texts { get; set; } = new(StringComparer.Ordinal);
@@ -37,7 +37,7 @@ public sealed class PreferenceStore : IPreferences
         if (!folder.Exists(FILE_NAME)) return new Contents();
         try
         {
-            var read = JsonSerializer.Deserialize<Contents>(folder.ReadAllText(FILE_NAME));
+            var read = JsonSerializer.Deserialize(folder.ReadAllText(FILE_NAME), PreferenceJson.Default.Contents);
             if (read?.ints is not null && read.texts is not null && !read.texts.Values.Any(v => v is null))
                 return new Contents { ints = new(read.ints, StringComparer.Ordinal), texts = new(read.texts, StringComparer.Ordinal) };
             damage = "it is not a preferences object";
@@ -72,7 +72,7 @@ public sealed class PreferenceStore : IPreferences
         into[key] = value;
         try
         {
-            folder.WriteAllText(FILE_NAME, JsonSerializer.Serialize(contents));
+            folder.WriteAllText(FILE_NAME, JsonSerializer.Serialize(contents, PreferenceJson.Default.Contents));
         }
         catch
         {

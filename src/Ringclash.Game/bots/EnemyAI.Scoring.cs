@@ -18,10 +18,17 @@ public sealed partial class EnemyAI
 
     /// <summary>This scoring's directions, reused so that rescoring every frame makes no garbage.</summary>
     public readonly List<Temp> temps = new(16);
-    /// <summary>Box hits; grows when a corridor holds more than it can, so counts are always exact.</summary>
-    Collider[] hits = new Collider[256];
-    /// <summary>Ray hits: only whether a ray hits anything matters.</summary>
-    readonly Collider[] rayHits = new Collider[4];
+    /// <summary>One scoring's corridors and rays, one per direction in the table's order, and what each meets.</summary>
+    QueryBox[] corridors = new QueryBox[16];
+    Vector2[] headings = new Vector2[16];
+    /// <summary>Free blades in each corridor, then obstacles in each.</summary>
+    int[] inCorridors = new int[32];
+    /// <summary>Whether each ray crosses a wall, then whether each crosses a pickup.</summary>
+    bool[] onRays = new bool[32];
+    /// <summary>What lies around the bot, gathered once per scoring for the corridor and ray queries of all directions.</summary>
+    readonly QueryArea around = new();
+    /// <summary>Where the other heroes stand during one scoring, read once instead of once per direction.</summary>
+    Vector3[] otherPositions = new Vector3[MatchSizing.MAX_HEROES];
 
     /// <summary>Open space, once per move leg.</summary>
     public void CheckDirection() => Score(ScoringVariant.Open);
@@ -39,7 +46,6 @@ public sealed partial class EnemyAI
     {
         var game = Game;
         var data = aiData!;
-        var physics = Scene.Physics;
         FillOthers();
         moveSpeed = GameHelper.RandomRange(v.speedFloor * speed, speed);
         float maxPoint = START_POINT;
@@ -52,37 +58,39 @@ public sealed partial class EnemyAI
         float r1 = GameHelper.RandomRange(0f, 1f);
         float c = rankAI.probabilityCheckDefense;
         var p = t.Position;
-        var p2 = new Vector2(p.X, p.Y);
         int n = controller.knifeCount;
         bool weighHeroes = others.Count >= v.othersNeeded;
         float reach = moveSpeed * timeMoveCount;
+        Survey(p, corridor, game);
+        if (otherPositions.Length < others.Count) otherPositions = new Vector3[others.Count];
+        for (int i = 0; i < others.Count; i++) otherPositions[i] = others[i].Transform.Position;
 
+        int j = 0, count = GameController.Directions.Count;
         foreach (var (key, d) in GameController.Directions)
         {
-            var centre = p + d * (maxDistance * 0.5f);
             var end = p + d * reach;
-            var d2 = new Vector2(d.X, d.Y);
-            var centre2 = new Vector2(centre.X, centre.Y);
-            CountInCorridor(physics, centre2, corridor, key, game, out int blades, out int obstacles);
-            int walls = physics.Raycast(p2, d2, maxDistance, game.wall, rayHits);
+            int blades = inCorridors[j], obstacles = inCorridors[count + j];
+            bool wall = onRays[j], pickup = onRays[count + j];
+            j++;
 
             float score = configSet.numeralForKnife * (data.pointForKnife * blades);
             if (weighHeroes)
             {
-                var nearest = GameHelper.GetNearestController(others, end);
-                float e = Vector3.Distance(end, nearest.Transform.Position);
+                int k = Nearest(end);
+                var nearest = others[k];
+                float e = Vector3.Distance(end, otherPositions[k]);
                 float E = ProximityTerm.Of(v.bands, e, data);
                 score += ProximityTerm.Stance(E, n, nearest.knifeCount, nearest.state, r1, c, configSet);
             }
             if (v.pickupBeforeWall)
             {
-                score = AddPickup(score, physics, p2, d2, game, data);
-                score = AddWallAndObstacle(score, walls, obstacles, data);
+                score = AddPickup(score, pickup, data);
+                score = AddWallAndObstacle(score, wall, obstacles, data);
             }
             else
             {
-                score = AddWallAndObstacle(score, walls, obstacles, data);
-                score = AddPickup(score, physics, p2, d2, game, data);
+                score = AddWallAndObstacle(score, wall, obstacles, data);
+                score = AddPickup(score, pickup, data);
             }
             temps.Add(new Temp(key, score));
             if (score > maxPoint) maxPoint = score;
@@ -92,35 +100,66 @@ public sealed partial class EnemyAI
         ChooseHeading(maxPoint, best, data);
     }
 
-    static float AddWallAndObstacle(float score, int walls, int obstacles, EnemyAIData data)
+    /// <summary>The other hero nearest to <paramref name="point"/>, as an index into the others; the first of equals wins.</summary>
+    int Nearest(Vector3 point)
     {
-        if (walls >= 1) score += data.pointForOverWall;
+        float best = float.MaxValue;
+        int index = 0;
+        for (int i = 0; i < others.Count; i++)
+        {
+            float d = Vector3.Distance(otherPositions[i], point);
+            if (d < best)
+            {
+                best = d;
+                index = i;
+            }
+        }
+        return index;
+    }
+
+    static float AddWallAndObstacle(float score, bool wall, int obstacles, EnemyAIData data)
+    {
+        if (wall) score += data.pointForOverWall;
         if (obstacles >= 1) score += data.pointForHitImpediment;
         return score;
     }
 
-    float AddPickup(float score, PhysicsWorld physics, Vector2 from, Vector2 d, GameController game, EnemyAIData data)
+    float AddPickup(float score, bool pickup, EnemyAIData data)
     {
-        if (rankAI.isCheckItem && physics.Raycast(from, d, maxDistance, game.buffType, rayHits) > 0) score += data.pointForItem;
+        if (rankAI.isCheckItem && pickup) score += data.pointForItem;
         return score;
     }
 
     /// <summary>
-    /// Free blades and obstacles in one corridor. One box query over both layers, split by layer
-    /// afterwards, gives the same two counts as a query per layer at about half the cost.
+    /// What each direction meets: free blades and obstacles in its corridor, which runs from the bot
+    /// over the leg's reach and a little more, and whether its ray crosses a wall or a pickup. All
+    /// directions are asked at once of what lies around the bot.
     /// </summary>
-    void CountInCorridor(PhysicsWorld physics, Vector2 centre, Vector2 size, float angle, GameController game, out int blades, out int obstacles)
+    void Survey(Vector3 p, Vector2 size, GameController game)
     {
-        int count;
-        while ((count = physics.OverlapBox(centre, size, angle, game.free_knife | game.impediment, hits)) == hits.Length)
-            hits = new Collider[hits.Length * 2];
-        blades = obstacles = 0;
-        for (int i = 0; i < count; i++)
+        var from = new Vector2(p.X, p.Y);
+        // No corner of a corridor, and no end of a ray, lies farther from the bot than this.
+        float span = new Vector2(size.X, size.Y * 0.5f).Length() + 0.1f;
+        Scene.Physics.Gather(around, from, span, game.free_knife | game.impediment | game.wall | game.buffType);
+
+        var table = GameController.Directions;
+        if (corridors.Length < table.Count)
         {
-            int bit = 1 << hits[i].Owner.Layer;
-            if ((game.free_knife & bit) != 0) blades++;
-            if ((game.impediment & bit) != 0) obstacles++;
+            corridors = new QueryBox[table.Count];
+            headings = new Vector2[table.Count];
+            inCorridors = new int[2 * table.Count];
+            onRays = new bool[2 * table.Count];
         }
+        int n = 0;
+        foreach (var (key, d) in table)
+        {
+            var centre = p + d * (maxDistance * 0.5f);
+            headings[n] = new Vector2(d.X, d.Y);
+            corridors[n++] = new QueryBox(new Vector2(centre.X, centre.Y), size, key);
+        }
+        around.CountInBoxes(corridors.AsSpan(0, n), [game.free_knife, game.impediment], inCorridors);
+        // A bot that ignores pickups asks only for walls, and its pickup answers are left alone.
+        around.RaysHit(from, headings.AsSpan(0, n), maxDistance, rankAI.isCheckItem ? [game.wall, game.buffType] : [game.wall], onRays);
     }
 
     /// <summary>

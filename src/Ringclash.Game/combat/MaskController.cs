@@ -38,6 +38,10 @@ public sealed class MaskController : Component
     public bool isHasDefense;
 
     PoolItem? abilityEffect;
+    /// <summary>The timed buffs' endings, each made once so that a pickup restarts its timer without
+    /// allocating, and the values they undo (the last pickup's, as each pickup restarts the timer).</summary>
+    Action? endSpeed, endBladeSpeed, endQuadraSpeed, endMagnet, endProtected;
+    float speedValue, bladeSpeedValue, quadraSpeedValue;
 
     protected override void OnCreate() => controller = Owner.Get<KnifeController>()!;
 
@@ -177,12 +181,15 @@ public sealed class MaskController : Component
             controller.iInput.UpSpeed(value);
             speedBuffCache = Effect(Game.runGO, null);
         }
-        speedTween = Scene.Tweens.Delay(time, () =>
-        {
-            controller.iInput.RestoreSpeedAfterUp(value);
-            speedBuffCache?.Hide();
-            isHasSpeedBuff = false;
-        }, unscaled: true);
+        speedValue = value;
+        speedTween = Scene.Tweens.Delay(time, endSpeed ??= EndSpeed, unscaled: true);
+    }
+
+    void EndSpeed()
+    {
+        controller.iInput.RestoreSpeedAfterUp(speedValue);
+        speedBuffCache?.Hide();
+        isHasSpeedBuff = false;
     }
 
     /// <summary>Blade-speed pickup: ring speed × (1 + value); a second one only restarts the timer.</summary>
@@ -195,12 +202,15 @@ public sealed class MaskController : Component
             controller.speed *= 1f + value;
             bladeBuffCache = Effect(Game.buffKnifeSpeedGO, controller.GetRadius() + 0.1f);
         }
-        bladeTween = Scene.Tweens.Delay(time, () =>
-        {
-            isHasBladeBuff = false;
-            controller.speed /= 1f + value;
-            bladeBuffCache?.Disable();
-        }, unscaled: true);
+        bladeSpeedValue = value;
+        bladeTween = Scene.Tweens.Delay(time, endBladeSpeed ??= EndBladeSpeed, unscaled: true);
+    }
+
+    void EndBladeSpeed()
+    {
+        isHasBladeBuff = false;
+        controller.speed /= 1f + bladeSpeedValue;
+        bladeBuffCache?.Disable();
     }
 
     /// <summary>The multi-kill reward, independent of the pickup: both factors multiply.</summary>
@@ -213,12 +223,15 @@ public sealed class MaskController : Component
             controller.speed *= 1f + value;
             bladeBuffCache2 = Effect(Game.buffSpeedQuada, controller.GetRadius() + 0.1f);
         }
-        bladeTween2 = Scene.Tweens.Delay(time, () =>
-        {
-            isHasBladeBuff2 = false;
-            controller.speed /= 1f + value;
-            bladeBuffCache2?.Disable();
-        }, unscaled: true);
+        quadraSpeedValue = value;
+        bladeTween2 = Scene.Tweens.Delay(time, endQuadraSpeed ??= EndQuadraSpeed, unscaled: true);
+    }
+
+    void EndQuadraSpeed()
+    {
+        isHasBladeBuff2 = false;
+        controller.speed /= 1f + quadraSpeedValue;
+        bladeBuffCache2?.Disable();
     }
 
     public void BuffMagnet(float time, float size)
@@ -232,12 +245,14 @@ public sealed class MaskController : Component
             magnetBuffCol.Radius = size;
             magnetBuffCol.Owner.Tag = Tags.MAGNET;
         }
-        magnetTween = Scene.Tweens.Delay(time, () =>
-        {
-            isHasMagnet = false;
-            cacheMagnet?.Disable();
-            magnetBuffCol.Enabled = false;
-        }, unscaled: true);
+        magnetTween = Scene.Tweens.Delay(time, endMagnet ??= EndMagnet, unscaled: true);
+    }
+
+    void EndMagnet()
+    {
+        isHasMagnet = false;
+        cacheMagnet?.Disable();
+        magnetBuffCol.Enabled = false;
     }
 
     /// <summary>Shield pickup and revival shield: the hero neither kills nor dies nor loses blades.</summary>
@@ -254,13 +269,15 @@ public sealed class MaskController : Component
             cacheProtected = Effect(Game.protectedGO, itemBuffCol.Radius);
             cacheProtected?.ClearTimeDisable();
         }
-        protectedTween = Scene.Tweens.Delay(time, () =>
-        {
-            isHasProtected = false;
-            itemBuffCol.Enabled = false;
-            controller.isProtected = false;
-            cacheProtected?.Disable();
-        }, unscaled: true);
+        protectedTween = Scene.Tweens.Delay(time, endProtected ??= EndProtected, unscaled: true);
+    }
+
+    void EndProtected()
+    {
+        isHasProtected = false;
+        itemBuffCol.Enabled = false;
+        controller.isProtected = false;
+        cacheProtected?.Disable();
     }
 
     /// <summary>Shows the player's defense ring; it protects through the ring's state, not the shield flag.</summary>

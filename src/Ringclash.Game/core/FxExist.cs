@@ -7,7 +7,8 @@ public sealed class FxExist : PoolItem
 {
     public float timeExist = 1f;
 
-    protected override void OnEnable() => Invoke(Disable, timeExist);
+    // The pooled item's one hide delegate, so that each showing allocates nothing.
+    protected override void OnEnable() => Invoke(HideAction, timeExist);
 
     /// <summary>Hides at once (unlike the shrinking hide of other pooled items).</summary>
     public new void Disable() => m_Obj.Hide();

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ringclash.Game;
 
@@ -18,6 +19,8 @@ public static class SaveJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         // A member the record does not have means the file holds something else: a damaged save, not a default.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A record no save names (a test's own, say) is still written and read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SaveJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };

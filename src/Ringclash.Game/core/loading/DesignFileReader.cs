@@ -27,19 +27,10 @@ internal static class DesignFileReader
             throw new DesignDataException(check.Error($"malformed JSON at line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}").Message, e);
         }
 
-        using (document) DesignShape.Check(document.RootElement, typeof(T), file, rules, check);
-
-        try
+        using (document)
         {
-            return JsonSerializer.Deserialize<T>(text, DesignJson.Options) ?? throw check.Error("holds null instead of a table");
-        }
-        catch (JsonException e)
-        {
-            // The shape check has seen every value by now; what is left are the converters' own refusals.
-            string place = JsonPathPlace.Describe(e.Path, file);
-            string problem = e is DesignValueException ? e.Message : "does not fit this table";
-            var error = place.Length > 0 ? check.Error(place, problem) : check.Error(problem);
-            throw new DesignDataException(error.Message, e);
+            DesignShape.Check(document.RootElement, typeof(T), file, rules, check);
+            return (T)DesignReader.Read(document.RootElement, typeof(T));
         }
     }
 }

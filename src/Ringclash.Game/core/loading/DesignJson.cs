@@ -33,13 +33,15 @@ public static class DesignJson
         return options;
     }
 
+    /// <summary>A sprite or a list of them: never in a file, since the loader names every sprite by convention.</summary>
+    public static bool IsSprite(Type type) => type == typeof(Sprite) || typeof(IEnumerable<Sprite?>).IsAssignableFrom(type);
+
     private static void LeaveOutSprites(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {
-            Type type = info.Properties[i].PropertyType;
-            if (type == typeof(Sprite) || typeof(IEnumerable<Sprite?>).IsAssignableFrom(type)) info.Properties.RemoveAt(i);
+            if (IsSprite(info.Properties[i].PropertyType)) info.Properties.RemoveAt(i);
         }
     }
 }

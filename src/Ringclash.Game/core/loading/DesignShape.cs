@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
+using System.Reflection;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
@@ -39,7 +39,7 @@ internal sealed class DesignShape
                 path[^1] = ShownValue.Escaped(member.Name);
                 throw Problem("is not a field of this table");
             }
-            Value(member.Value, field.PropertyType, rules.Find(type, member.Name), (type, member.Name));
+            Value(member.Value, field.FieldType, rules.Find(type, member.Name), (type, member.Name));
             path.RemoveAt(path.Count - 1);
         }
         foreach (var field in fields.Values)
@@ -127,11 +127,12 @@ internal sealed class DesignShape
     }
 
     // Tables are read at every start and by the tests hundreds of times: the reflection is done once per type.
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, JsonPropertyInfo>> Fields = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Fields = new();
     private static readonly ConcurrentDictionary<Type, (HashSet<string> names, HashSet<int> values, string first)> Members = new();
 
-    private static Dictionary<string, JsonPropertyInfo> FieldsOf(Type type) =>
-        Fields.GetOrAdd(type, t => DesignJson.Options.GetTypeInfo(t).Properties.ToDictionary(p => p.Name));
+    /// <summary>The fields a file gives for <paramref name="type"/>, in declaration order: its public fields but the sprites, which the loader names.</summary>
+    public static Dictionary<string, FieldInfo> FieldsOf(Type type) =>
+        Fields.GetOrAdd(type, t => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !DesignJson.IsSprite(f.FieldType)).ToDictionary(f => f.Name));
 
     private static (HashSet<string> names, HashSet<int> values, string first) MembersOf(Type type) =>
         Members.GetOrAdd(type, t =>
@@ -140,7 +141,7 @@ internal sealed class DesignShape
             return (Enum.GetNames(t).ToHashSet(), values.ToHashSet(), Enum.GetName(t, values[0])!);
         });
 
-    private static Type? Entry(Type type) =>
+    public static Type? Entry(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
     // The expected form is only put into words when the value fails.

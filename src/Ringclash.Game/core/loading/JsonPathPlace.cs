@@ -1,20 +1,9 @@
-using System.Text.RegularExpressions;
-
 namespace Ringclash.Game;
 
-/// <summary>Turns a JSON path such as $.missionDatas[1].missionData[3].valueToGet into "level 1: row 3: field valueToGet".</summary>
-internal static partial class JsonPathPlace
+/// <summary>Turns a JSON path such as missionDatas, [1], missionData, [3], valueToGet into "level 1: row 3: field valueToGet".</summary>
+internal static class JsonPathPlace
 {
-    [GeneratedRegex(@"\.(?<name>[A-Za-z_][A-Za-z0-9_]*)|\['(?<name>[^']*)'\]|\[(?<index>\d+)\]")]
-    private static partial Regex Segment();
-
-    public static string Describe(string? path, DesignFile file)
-    {
-        if (string.IsNullOrEmpty(path)) return "";
-        return Describe(Segment().Matches(path).Select(m => m.Groups["name"].Success ? m.Groups["name"].Value : $"[{m.Groups["index"].Value}]").ToList(), file);
-    }
-
-    /// <summary>The same from path segments: member names, and indexes written "[3]".</summary>
+    /// <summary>The place from path segments: member names, and indexes written "[3]".</summary>
     public static string Describe(IReadOnlyList<string> segments, DesignFile file)
     {
         var places = new List<string>();

@@ -6,41 +6,14 @@ namespace Ringclash.Tests.Engine.Physics;
 /// <summary>The box and ray queries walk a grid; on random layouts they must find exactly what a walk over every collider finds.</summary>
 public sealed class QueryGridTests
 {
-    readonly TriggerScene w = new();
-    readonly List<Collider> all = new();
-    readonly Random random = new(41);
+    readonly QueryLayout layout = new(41);
+    TriggerScene w => layout.Scene;
+    List<Collider> all => layout.All;
+    Random random => layout.Random;
 
-    /// <summary>Circles and turned boxes of many sizes on layers A, B and C over a 40 × 56 arena, a few switched off or hidden.</summary>
-    void Scatter(int count)
-    {
-        int[] layers = { w.A, w.B, w.C };
-        for (int i = 0; i < count; i++)
-        {
-            float x = Range(-20f, 20f), y = Range(-28f, 28f);
-            int layer = layers[random.Next(3)];
-            var o = random.Next(2) == 0
-                ? w.Circle($"c{i}", layer, x, y, Range(0.05f, 1.5f))
-                : w.Box($"b{i}", layer, x, y, new Vector2(Range(0.1f, 4f), Range(0.1f, 4f)), Range(0f, 360f));
-            if (random.Next(15) == 0) o.Get<Collider>()!.Enabled = false;
-            if (random.Next(15) == 0) o.SetActive(false);
-            all.Add(o.Get<Collider>()!);
-        }
-        // A wall as long as the arena spans many cells.
-        all.Add(w.Box("wall", w.B, 0f, 28.5f, new Vector2(42f, 1f)).Get<Collider>()!);
-    }
-
-    float Range(float a, float b) => a + random.NextSingle() * (b - a);
-
-    int Mask() => random.Next(1, 8) switch
-    {
-        1 => w.Physics.Mask("A"),
-        2 => w.Physics.Mask("B"),
-        3 => w.Physics.Mask("C"),
-        4 => w.Physics.Mask("A", "B"),
-        5 => w.Physics.Mask("B", "C"),
-        6 => w.Physics.Mask("A", "C"),
-        _ => w.Physics.Mask("A", "B", "C"),
-    };
+    void Scatter(int count) => layout.Scatter(count);
+    float Range(float a, float b) => layout.Range(a, b);
+    int Mask() => layout.Mask();
 
     bool Live(Collider c, int mask) => c.IsActive && (mask & (1 << c.Owner.Layer)) != 0;
 
