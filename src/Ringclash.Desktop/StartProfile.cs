@@ -3,9 +3,10 @@ using System.Runtime;
 namespace Ringclash.Desktop;
 
 /// <summary>
-/// Most of a start is the runtime compiling the game's code on first use. The runtime keeps a list
-/// of what it compiled in the cache folder, and on the next start compiles those methods ahead on
-/// another core while the game starts. A missing, stale or damaged list only costs that help.
+/// Much of a start is the runtime compiling code on first use (generic code of the libraries over the
+/// game's own types, which no build can compile ahead). The runtime keeps a list of what it compiled
+/// in the cache folder, and on the next start compiles those methods ahead on another core while the
+/// game starts. A missing, stale or damaged list only costs that help.
 /// </summary>
 public static class StartProfile
 {
