@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.Intrinsics;
 
 namespace Ringclash.Engine;
@@ -14,24 +13,6 @@ internal struct Proxy
     public uint Meets;
     public bool Finite;
     public int X0, Y0, X1, Y1;
-}
-
-/// <summary>Where an active collider's world pose comes from: its transform and its own shape values,
-/// with the transform version the pose was last computed for.</summary>
-internal struct PoseSource
-{
-    public Transform Transform;
-    public Vector2 Offset, Extent;
-    public int Version;
-    public ShapeKind Kind;
-    /// <summary>The shape values changed (or the collider just came in): recompute whatever the version says.</summary>
-    public bool Stale;
-}
-
-/// <summary>What pairing needs of an active collider that stays the same while it is active.</summary>
-internal struct Member
-{
-    public int Id, Lives, OwnerId;
 }
 
 /// <summary>A proxy as listed in one cell: what the pair loop reads, stored in cell order so each
