@@ -105,14 +105,21 @@ public sealed class QueryArea
         var world = World;
         uint held = Held(layerMasks);
         Span<WorldShape> shapes = stackalloc WorldShape[n];
-        // The boxes' bounds side by side, eight to a vector, padded with bounds that meet nothing.
+        // The boxes side by side, eight to a vector, padded with values that meet nothing: their
+        // bounds, centres, axes and half sizes.
         int lanes = (n + 7) & ~7;
-        Span<float> bounds = stackalloc float[4 * lanes];
-        bounds.Fill(float.NaN);
-        var minX = bounds[..lanes];
-        var minY = bounds.Slice(lanes, lanes);
-        var maxX = bounds.Slice(2 * lanes, lanes);
-        var maxY = bounds.Slice(3 * lanes, lanes);
+        Span<float> table = stackalloc float[10 * lanes];
+        table.Fill(float.NaN);
+        var minX = table[..lanes];
+        var minY = table.Slice(lanes, lanes);
+        var maxX = table.Slice(2 * lanes, lanes);
+        var maxY = table.Slice(3 * lanes, lanes);
+        var midX = table.Slice(4 * lanes, lanes);
+        var midY = table.Slice(5 * lanes, lanes);
+        var axisX = table.Slice(6 * lanes, lanes);
+        var axisY = table.Slice(7 * lanes, lanes);
+        var halfX = table.Slice(8 * lanes, lanes);
+        var halfY = table.Slice(9 * lanes, lanes);
         // The boxes inside the disc, as bits; for the others, and for masks not held, the world is asked.
         ulong inside = 0;
         for (int j = 0; j < n; j++)
@@ -122,6 +129,7 @@ public sealed class QueryArea
             shape = WorldShape.Box(b.Center, b.Size, b.Angle);
             if (Inside(shape)) inside |= 1ul << j;
             (minX[j], minY[j], maxX[j], maxY[j]) = (shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+            (midX[j], midY[j], axisX[j], axisY[j], halfX[j], halfY[j]) = (shape.Center.X, shape.Center.Y, shape.Axis.X, shape.Axis.Y, shape.Half.X, shape.Half.Y);
             for (int m = 0; m < layerMasks.Length; m++)
                 counts[m * n + j] = (held & (1u << m)) != 0 && (inside & (1ul << j)) != 0 ? 0 : WorldCount(world, b, layerMasks[m]);
         }
@@ -141,13 +149,46 @@ public sealed class QueryArea
                     & Vector256.LessThanOrEqual(Vector256.Create(s.Min.Y), Vector256.Create(maxY.Slice(j, 8)));
                 near |= (ulong)meet.ExtractMostSignificantBits() << j;
             }
-            for (near &= inside; near != 0; near &= near - 1)
+            near &= inside;
+            ulong hit = 0;
+            if (s.Kind == ShapeKind.Circle)
             {
-                int j = BitOperations.TrailingZeroCount(near);
-                if (!ShapeMath.Overlap(shapes[j], s)) continue;
+                for (int j = 0; j < lanes && (near >> j) != 0; j += 8) hit |= CircleInBoxes(s, j, midX, midY, axisX, axisY, halfX, halfY) << j;
+                hit &= near;
+            }
+            else
+            {
+                for (; near != 0; near &= near - 1)
+                {
+                    int j = BitOperations.TrailingZeroCount(near);
+                    if (ShapeMath.Overlap(shapes[j], s)) hit |= 1ul << j;
+                }
+            }
+            for (; hit != 0; hit &= hit - 1)
+            {
+                int j = BitOperations.TrailingZeroCount(hit);
                 for (uint w = wants; w != 0; w &= w - 1) counts[BitOperations.TrailingZeroCount(w) * n + j]++;
             }
         }
+    }
+
+    /// <summary>
+    /// The exact circle-and-box test against eight boxes at once, as bits. It is the world's own
+    /// test step for step (the same products, sums and order, nothing fused), so it decides every
+    /// case, touching ones included, the same way.
+    /// </summary>
+    static ulong CircleInBoxes(in WorldShape circle, int first, Span<float> midX, Span<float> midY, Span<float> axisX, Span<float> axisY, Span<float> halfX, Span<float> halfY)
+    {
+        var dx = Vector256.Create(circle.Center.X) - Vector256.Create(midX.Slice(first, 8));
+        var dy = Vector256.Create(circle.Center.Y) - Vector256.Create(midY.Slice(first, 8));
+        var ux = Vector256.Create(axisX.Slice(first, 8));
+        var uy = Vector256.Create(axisY.Slice(first, 8));
+        var lx = dx * ux + dy * uy;
+        var ly = dy * ux - dx * uy;
+        var ex = Vector256.Max(Vector256.Abs(lx) - Vector256.Create(halfX.Slice(first, 8)), Vector256<float>.Zero);
+        var ey = Vector256.Max(Vector256.Abs(ly) - Vector256.Create(halfY.Slice(first, 8)), Vector256<float>.Zero);
+        float r = circle.Radius;
+        return Vector256.LessThanOrEqual(ex * ex + ey * ey, Vector256.Create(r * r)).ExtractMostSignificantBits();
     }
 
     int WorldCount(PhysicsWorld world, QueryBox b, int layerMask)

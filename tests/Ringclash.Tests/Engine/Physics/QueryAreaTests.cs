@@ -79,6 +79,31 @@ public sealed class QueryAreaTests
     }
 
     [Fact]
+    public void Circles_that_just_touch_a_box_are_decided_as_the_world_decides_them()
+    {
+        // Circles laid against the sides and corners of turned boxes, where rounding decides.
+        var boxes = new QueryBox[16];
+        for (int k = 0; k < boxes.Length; k++)
+            boxes[k] = new QueryBox(new Vector2(Range(-3f, 3f), Range(-3f, 3f)), new Vector2(Range(0.5f, 4f), Range(0.5f, 4f)), Range(0f, 360f));
+        for (int i = 0; i < 400; i++)
+        {
+            var b = boxes[layout.Random.Next(boxes.Length)];
+            float a = b.Angle * MathF.PI / 180f, r = Range(0.05f, 1f);
+            var u = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var v = new Vector2(-u.Y, u.X);
+            float sx = layout.Random.Next(3) - 1, sy = layout.Random.Next(3) - 1;
+            if (sx == 0 && sy == 0) sx = 1;
+            var p = b.Center + u * (sx * (b.Size.X * 0.5f + (sy == 0 ? r : 0f))) + v * (sy * (b.Size.Y * 0.5f + (sx == 0 ? r : 0f)));
+            all.Add(w.Circle($"t{i}", w.A, p.X, p.Y, r).Get<Collider>()!);
+        }
+        int mask = w.Physics.Mask("A");
+        w.Physics.Gather(area, Vector2.Zero, 12f, mask);
+        var counts = new int[boxes.Length];
+        area.CountInBoxes(boxes, [mask], counts);
+        Assert.Equal(boxes.Select(b => WorldCount(b, mask)).ToArray(), counts);
+    }
+
+    [Fact]
     public void After_moves_resizes_and_switches_the_area_still_answers_as_the_world()
     {
         layout.Scatter(400);
