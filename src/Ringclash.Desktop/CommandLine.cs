@@ -47,7 +47,8 @@ public sealed record CommandLine
     public string? ExportSounds { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
-    public AdStandIn Ads { get; init; } = AdStandIn.Card;
+    /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
+    public AdStandIn? Ads { get; init; }
     public bool Help { get; init; }
     public bool Dev { get; init; }
     public DateOnly? Today { get; init; }
@@ -178,6 +179,12 @@ public sealed record CommandLine
         if ((result.Rank is not null || result.Pilot is not null) && result.Simulate is null)
         {
             error = "--rank and --pilot go with --simulate";
+            return null;
+        }
+        if (result.Simulate is not null && result.Ads == AdStandIn.Card)
+        {
+            // Nobody is there to close a card, and game time holds while one is up.
+            error = "--simulate has nobody to close a card; use --ads instant or none";
             return null;
         }
         if (result.Simulate is not null && result.Screenshot is not null)

@@ -35,7 +35,8 @@ public static class Program
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
-            Ads = line.Ads,
+            // A bot-only simulation has nobody to close a card: every ad ends at once there.
+            Ads = line.Ads ?? (line.Simulate is null ? AdStandIn.Card : AdStandIn.Instant),
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
             Dev = line.Dev,
         };

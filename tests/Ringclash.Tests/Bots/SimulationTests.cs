@@ -93,6 +93,17 @@ public sealed class SimulationTests
         Assert.EndsWith("0 errors", lines[3].TrimEnd());
     }
 
+    [Fact]
+    public void A_simulation_plays_on_past_the_interstitial_that_follows_its_fourth_match()
+    {
+        // Game time holds while an ad card is up, and a simulation has nobody to close one.
+        var (code, output, _) = ProgramRun.Run("--simulate", "5", "--seed", "3");
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("FAILED", output);
+        Assert.Contains("match 5: stage ", output);
+    }
+
     [Theory]
     [InlineData(new[] { "--simulate", "3", "--rank", "20" }, 3, 20, null)]
     [InlineData(new[] { "--rank", "-1", "--simulate", "1", "--pilot", "7" }, 1, -1, 7)]

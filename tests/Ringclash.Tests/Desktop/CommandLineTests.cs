@@ -17,6 +17,7 @@ public sealed class CommandLineTests
     [InlineData("--fly")]
     [InlineData("--ads")]
     [InlineData("--ads", "always")]
+    [InlineData("--simulate", "2", "--ads", "card")]
     [InlineData("--record")]
     [InlineData("--record", "a.rcr", "--replay", "b.rcr")]
     [InlineData("--replay", "a.rcr", "--simulate", "2")]
