@@ -91,6 +91,8 @@ public sealed class DesktopHost
             ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
+            // The start is over with this frame.
+            if (frame == 0) StartProfile.End();
             Raylib.EndDrawing();
         };
         var clock = Stopwatch.StartNew();

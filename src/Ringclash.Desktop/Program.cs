@@ -58,7 +58,9 @@ public static class Program
             }
         }
 
-        return Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player);
+        int code = Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player);
+        StartProfile.Finish();
+        return code;
     }
 
     /// <summary>The game's options and the data folder its saves go to, held for the run (none for a replay or a simulation).</summary>
