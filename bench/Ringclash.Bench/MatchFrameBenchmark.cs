@@ -24,7 +24,6 @@ public static class MatchFrameBenchmark
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
         using var root = new GameRoot(new GameOptions { Seed = 11 });
-        clock = null;
         var scene = root.SceneHost;
         var brains = Prepare();
 
@@ -96,6 +95,7 @@ public static class MatchFrameBenchmark
     /// <summary>Builds the worst case in the current game root and plays it until every ring is full; returns the bots' brains.</summary>
     internal static List<EnemyAI> Prepare()
     {
+        clock = null;
         var game = GameController.ins;
         var skills = new[] { BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX };
         // Rows of the benchmark's own: full rings, each blade type with a skill.

@@ -31,7 +31,7 @@ public sealed class SceneDrawer
     /// <summary>Whether items may join earlier runs of their texture (see <see cref="DrawQueue.Arrange"/>).</summary>
     public bool Group { get; set; } = true;
 
-    /// <summary>Whether sprites wholly outside the viewport are left out (they would draw nothing).</summary>
+    /// <summary>Whether sprites and labels wholly outside the viewport are left out (they would draw nothing).</summary>
     public bool Cull { get; set; } = true;
 
     /// <summary>What the last <see cref="Draw"/> sent.</summary>
@@ -68,7 +68,6 @@ public sealed class SceneDrawer
         foreach (var s in scene.Sprites)
         {
             if (!s.IsActive || s.Sprite is null) continue;
-            var region = source.Find(s.Sprite.Name);
             var t = s.Transform;
             var scale = t.LossyScale;
             var size = s.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
@@ -78,6 +77,7 @@ public sealed class SceneDrawer
             float ex = (MathF.Abs(cos) * size.X + MathF.Abs(sin) * size.Y) / 2f;
             float ey = (MathF.Abs(sin) * size.X + MathF.Abs(cos) * size.Y) / 2f;
             if (Cull && (centre.X + ex < left || centre.Y + ey < top || centre.X - ex > right || centre.Y - ey > bottom)) continue;
+            var region = source.Find(s.Sprite.Name);
             Add(s, region, s.Order, s.Id, region.Texture.Id, centre.X - ex, centre.Y - ey, centre.X + ex, centre.Y + ey);
         }
         foreach (var l in scene.Labels)
@@ -87,6 +87,7 @@ public sealed class SceneDrawer
             if (px < 4f) continue;
             var centre = cam.WorldToScreen(l.Transform.Position2) + origin;
             var (min, max) = TextBox(fonts, l.Text, centre, px);
+            if (Cull && (max.X < left || max.Y < top || min.X > right || min.Y > bottom)) continue;
             Add(l, default, l.Order, l.Id, fonts.TextureOf(l.Text), min.X, min.Y, max.X, max.Y);
         }
     }

@@ -68,6 +68,11 @@ public sealed class Scene
 
     internal int NextId() => ++nextId;
 
+    long stamps;
+
+    /// <summary>A number larger than every one handed out before, for a transform that moved.</summary>
+    internal long NextStamp() => ++stamps;
+
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
     {
         var o = new SceneObject(this, name, active);

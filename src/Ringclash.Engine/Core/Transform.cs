@@ -8,27 +8,42 @@ namespace Ringclash.Engine;
 /// World values are cached and recomputed only after this transform or a parent moved;
 /// <see cref="Version"/> changes whenever the world pose may have changed, so colliders
 /// can tell when to refresh.
+/// A move only stamps the transform that moved, with the scene's next stamp: a cached world pose
+/// is stale when some stamp up its parent chain is newer than the one it was computed for, so
+/// turning a ring of fifty blades leaves the blades untouched until someone reads them.
 /// </summary>
 public sealed class Transform : ITweenTarget
 {
     readonly List<Transform> children = new();
-    // Kept beside the list so that marking a leaf dirty never has to reach its empty list.
+    // Kept beside the list so that telling of a leaf's move never has to reach its empty list.
     int childCount;
     Transform? parent;
     Vector3 localPos;
     float localRot;
     Vector3 localScl = Vector3.One;
 
-    bool dirty = true;
+    readonly Scene scene;
+    // The scene's stamp at this transform's last own move (or change of parent).
+    long stamp;
+    // The newest stamp up the chain when the world values were computed; 0 before the first time.
+    long computedAt;
     // A child turned by its parent keeps its own local values, so its local matrix is kept too.
     bool localDirty = true;
+    bool watched;
+    // Watched transforms in this subtree, this one included: a move walks down only where one is.
+    int watchedBelow;
     Matrix3x2 local;
     Matrix3x2 world;
     float worldRot;
     float worldZ;
     Vector2 lossy;
 
-    internal Transform(SceneObject owner) => Owner = owner;
+    internal Transform(SceneObject owner)
+    {
+        Owner = owner;
+        scene = owner.Scene;
+        stamp = scene.NextStamp();
+    }
 
     public SceneObject Owner { get; }
     public Transform? Parent => parent;
@@ -36,11 +51,43 @@ public sealed class Transform : ITweenTarget
     public int ChildCount => childCount;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Set while a collider of this object is in the physics world's query grid, which then hears of every move.</summary>
-    internal bool Watched;
+    /// <summary>Set while a collider of this object is in the physics world's query grid, which then hears
+    /// of every move of this transform or of a parent.</summary>
+    internal bool Watched
+    {
+        get => watched;
+        set
+        {
+            if (value == watched) return;
+            watched = value;
+            int d = value ? 1 : -1;
+            for (var t = this; t is not null; t = t.parent) t.watchedBelow += d;
+        }
+    }
 
-    /// <summary>Bumped each time the world pose becomes stale.</summary>
-    public int Version { get; private set; }
+    /// <summary>How many active colliders of this object the physics world keeps: it hears of every
+    /// own move (a parent's move it finds itself, through the parent's <see cref="Version"/>).</summary>
+    internal int HeldColliders;
+
+    /// <summary>Changes whenever the world pose may have changed: the newest stamp up the parent chain.</summary>
+    public long Version
+    {
+        get
+        {
+            long v = stamp;
+            for (var p = parent; p is not null; p = p.parent)
+                if (p.stamp > v) v = p.stamp;
+            return v;
+        }
+    }
+
+    /// <summary>The local matrix (scale, then turn, then shift), brought up to date.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get { RefreshLocal(); return local; }
+    }
+
+    internal Vector2 LocalScale2 => new(localScl.X, localScl.Y);
 
     public Vector3 LocalPosition
     {
@@ -64,6 +111,10 @@ public sealed class Transform : ITweenTarget
     {
         get { Refresh(); return world; }
     }
+
+    /// <summary>The world matrix and lossy scale as last computed, for the physics world right after a <see cref="Refresh"/>.</summary>
+    internal ref readonly Matrix3x2 CachedWorld => ref world;
+    internal Vector2 CachedLossy => lossy;
 
     public Vector3 Position
     {
@@ -140,12 +191,14 @@ public sealed class Transform : ITweenTarget
         {
             parent.children.Remove(this);
             parent.childCount = parent.children.Count;
+            for (var p = parent; p is not null; p = p.parent) p.watchedBelow -= watchedBelow;
         }
         parent = newParent;
         if (newParent is not null)
         {
             newParent.children.Add(this);
             newParent.childCount = newParent.children.Count;
+            for (var p = newParent; p is not null; p = p.parent) p.watchedBelow += watchedBelow;
         }
 
         if (keepWorld)
@@ -155,7 +208,7 @@ public sealed class Transform : ITweenTarget
             var ps = newParent?.LossyScale ?? Vector2.One;
             LocalScale = new Vector3(ps.X != 0 ? scl.X / ps.X : scl.X, ps.Y != 0 ? scl.Y / ps.Y : scl.Y, localScl.Z);
         }
-        MarkDirty(force: true);
+        MarkDirty();
         Owner.RefreshActive();
     }
 
@@ -182,41 +235,52 @@ public sealed class Transform : ITweenTarget
         }
     }
 
-    void MarkDirty(bool force = false)
+    void MarkDirty()
     {
-        // A dirty transform always has dirty descendants, so the walk can stop early.
-        if (dirty && !force) return;
-        dirty = true;
-        Version++;
-        if (Watched) Owner.Scene.Physics.TransformMoved(this);
-        for (int i = 0; i < childCount; i++) children[i].MarkDirty();
+        stamp = scene.NextStamp();
+        if (HeldColliders != 0) scene.Physics.OwnMove(this);
+        if (watchedBelow != 0) TellWatched();
     }
 
-    void Refresh()
+    void TellWatched()
     {
-        if (!dirty) return;
-        if (localDirty)
+        if (watched) scene.Physics.TransformMoved(this);
+        for (int i = 0; i < childCount; i++)
+            if (children[i].watchedBelow != 0) children[i].TellWatched();
+    }
+
+    void RefreshLocal()
+    {
+        if (!localDirty) return;
+        float r = localRot * MathF.PI / 180f;
+        local = Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        localDirty = false;
+    }
+
+    /// <summary>Brings the world values up to date; returns <see cref="Version"/>, found on the way.</summary>
+    internal long Refresh()
+    {
+        var p = parent;
+        if (p is null)
         {
-            float r = localRot * MathF.PI / 180f;
-            local = Matrix3x2.CreateScale(localScl.X, localScl.Y) * Matrix3x2.CreateRotation(r) * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
-            localDirty = false;
-        }
-        if (parent is null)
-        {
+            if (computedAt == stamp) return stamp;
+            RefreshLocal();
             world = local;
             worldRot = localRot;
             worldZ = localPos.Z;
             lossy = new Vector2(localScl.X, localScl.Y);
+            computedAt = stamp;
+            return stamp;
         }
-        else
-        {
-            var p = parent;
-            p.Refresh();
-            world = local * p.world;
-            worldRot = p.worldRot + localRot;
-            worldZ = p.worldZ + localPos.Z;
-            lossy = p.lossy * new Vector2(localScl.X, localScl.Y);
-        }
-        dirty = false;
+        long pv = p.Refresh();
+        long v = pv > stamp ? pv : stamp;
+        if (computedAt == v) return v;
+        RefreshLocal();
+        world = local * p.world;
+        worldRot = p.worldRot + localRot;
+        worldZ = p.worldZ + localPos.Z;
+        lossy = p.lossy * new Vector2(localScl.X, localScl.Y);
+        computedAt = v;
+        return v;
     }
 }

@@ -2,15 +2,24 @@ using System.Numerics;
 
 namespace Ringclash.Engine;
 
-/// <summary>Where an active collider's world pose comes from: its transform and its own shape values,
-/// with the transform version the pose was last computed for.</summary>
+/// <summary>
+/// Where an active collider's world pose comes from: its transform and its own shape values. The
+/// transform's local matrix and scale are copied here, with its parent and the parent's
+/// <see cref="Engine.Transform.Version"/> the pose was computed for, so a parent's move is
+/// followed from these values alone, the way the transform itself would compute its world pose,
+/// without opening the transform.
+/// </summary>
 internal struct PoseSource
 {
     public Transform Transform;
+    public Transform? Parent;
+    public long ParentVersion;
+    public Matrix3x2 Local;
+    public Vector2 Scale;
     public Vector2 Offset, Extent;
-    public int Version;
     public ShapeKind Kind;
-    /// <summary>The shape values changed (or the collider just came in): recompute whatever the version says.</summary>
+    /// <summary>The transform's own values or parent changed, the shape values changed, or the
+    /// collider just came in: the copied values are out of date.</summary>
     public bool Stale;
 }
 

@@ -19,7 +19,7 @@ public abstract class Collider : Component
     Vector2 extent;
     WorldShape shape;
     Transform? transform;
-    int poseVersion;
+    long poseVersion;
     bool poseStale = true;
 
     private protected Collider(ShapeKind kind, Vector2 extent)
@@ -92,7 +92,7 @@ public abstract class Collider : Component
             if (ActiveSlot >= 0) return ref Scene.Physics.PoseOf(ActiveSlot);
             // An object's transform never changes, so it is looked up once.
             var t = transform ??= Transform;
-            int version = t.Version;
+            long version = t.Version;
             if (poseStale || version != poseVersion)
             {
                 WorldShape.Place(t, kind, offset, extent, out shape);

@@ -219,6 +219,14 @@ public sealed class PhysicsWorld
             if (components[i] is Collider c) queryGrid.Moved(c);
     }
 
+    /// <summary>A transform that holds active colliders changed its own values or its parent: their copies are out of date.</summary>
+    internal void OwnMove(Transform transform)
+    {
+        var components = transform.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { ActiveSlot: >= 0 } c) sources[c.ActiveSlot].Stale = true;
+    }
+
     /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
     internal void ShapeChanged(Collider collider)
     {
@@ -282,6 +290,7 @@ public sealed class PhysicsWorld
         proxies[slot] = default;
         members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
+        collider.Transform.HeldColliders++;
         layersStale = true;
         queryGrid.Invalidate();
     }
@@ -304,6 +313,7 @@ public sealed class PhysicsWorld
         active[last] = null!;
         sources[last] = default;
         collider.ActiveSlot = -1;
+        collider.Transform.HeldColliders--;
         collider.LeftWorld();
         queryGrid.Invalidate();
     }
@@ -369,17 +379,32 @@ public sealed class PhysicsWorld
             }
             layersStale = false;
         }
-        // First only find the slots whose pose is out of date: this short loop has many transforms in
-        // flight from memory at once, so the longer loop that recomputes them finds them at hand.
+        // First only find the slots whose pose is out of date: a transform that moved itself said so,
+        // one whose parent moved is found by the parent's version. Colliders under one parent mostly
+        // sit side by side, so a parent is brought up to date once per run of them.
         if (stale.Length < activeCount) stale = new int[active.Length];
         int n = 0;
+        Transform? parent = null;
+        long parentVersion = 0;
         for (int i = 0; i < activeCount; i++)
         {
             ref var source = ref sources[i];
+            var p = source.Parent;
+            bool moved = source.Stale;
+            if (p is not null && !moved)
+            {
+                if (p != parent)
+                {
+                    parent = p;
+                    parentVersion = p.Refresh();
+                }
+                moved = parentVersion != source.ParentVersion;
+                source.ParentVersion = parentVersion;
+            }
             stale[n] = i;
-            n += source.Stale | source.Transform.Version != source.Version ? 1 : 0;
+            n += moved ? 1 : 0;
         }
-        for (int k = 0; k < n; k++) RefreshPose(stale[k]);
+        for (int k = 0; k < n; k++) Place(stale[k]);
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
@@ -396,18 +421,46 @@ public sealed class PhysicsWorld
         grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
     }
 
-    /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform moved or its shape changed.</summary>
+    /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform or a parent moved or its shape changed.</summary>
     void RefreshPose(int slot)
     {
         ref var source = ref sources[slot];
-        var t = source.Transform;
-        int version = t.Version;
-        if (!source.Stale && version == source.Version) return;
+        if (!source.Stale)
+        {
+            var parent = source.Parent;
+            if (parent is null) return;
+            long version = parent.Refresh();
+            if (version == source.ParentVersion) return;
+            source.ParentVersion = version;
+        }
+        Place(slot);
+    }
+
+    /// <summary>Computes the pose and bounds in <paramref name="slot"/>: from the transform when the
+    /// copied values are stale, else from them and the parent, which the caller brought up to date.
+    /// Both compute exactly what the transform's own world matrix and lossy scale would hold.</summary>
+    void Place(int slot)
+    {
+        ref var source = ref sources[slot];
         ref var s = ref shapes[slot];
-        WorldShape.Place(t, source.Kind, source.Offset, source.Extent, out s);
-        // Read the version before the pose: any later move bumps it again, so the cache cannot miss it.
-        source.Version = version;
-        source.Stale = false;
+        if (source.Stale)
+        {
+            var t = source.Transform;
+            t.Refresh();
+            var parent = t.Parent;
+            source.Parent = parent;
+            source.ParentVersion = parent?.Refresh() ?? 0;
+            source.Local = t.LocalMatrix;
+            source.Scale = t.LocalScale2;
+            source.Stale = false;
+            WorldShape.Place(t.CachedWorld, t.CachedLossy, source.Kind, source.Offset, source.Extent, out s);
+        }
+        else
+        {
+            var parent = source.Parent!;
+            var m = source.Local * parent.CachedWorld;
+            WorldShape.Place(m, parent.CachedLossy * source.Scale, source.Kind, source.Offset, source.Extent, out s);
+        }
         ref var p = ref proxies[slot];
         p.MinX = s.Min.X;
         p.MinY = s.Min.Y;

@@ -103,7 +103,7 @@ internal sealed class QueryGrid
             int slot = indexedCount++;
             c.QuerySlot = slot;
             indexed[slot] = c;
-            // Reading the pose leaves the transform clean, so its next move reports itself.
+            // Watched from here on: every later move of its transform or of a parent reports itself.
             ref readonly var s = ref c.Pose;
             c.Transform.Watched = true;
             slotPoses[slot] = s;

@@ -39,11 +39,16 @@ internal struct WorldShape
     /// radius in X for a circle, full size for a box) placed by <paramref name="t"/>.</summary>
     public static void Place(Transform t, ShapeKind kind, Vector2 offset, Vector2 extent, out WorldShape shape)
     {
-        var m = t.WorldMatrix;
+        t.Refresh();
+        Place(t.CachedWorld, t.CachedLossy, kind, offset, extent, out shape);
+    }
+
+    /// <summary>The same, from the world matrix and lossy scale of the transform.</summary>
+    public static void Place(in Matrix3x2 m, Vector2 s, ShapeKind kind, Vector2 offset, Vector2 extent, out WorldShape shape)
+    {
         var center = Vector2.Transform(offset, m);
         if (kind == ShapeKind.Circle)
         {
-            var s = t.LossyScale;
             shape = Circle(center, MathF.Abs(extent.X) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
             return;
         }

@@ -114,9 +114,9 @@ public class TransformTests
         var scene = new Scene();
         var (parent, child) = Pair(scene, 0f, 0f, 0f, 1f, 1f);
         var grandchild = scene.CreateObject("grandchild", child).Transform;
-        int Seen() => grandchild.Version;
+        long Seen() => grandchild.Version;
 
-        int v0 = Seen();
+        long v0 = Seen();
         _ = grandchild.Position;
         _ = parent.Position;
         Assert.Equal(v0, Seen());
@@ -130,7 +130,7 @@ public class TransformTests
             () => child.SetParent(null),
             () => parent.Rotate(10f),
         };
-        int previous = Seen();
+        long previous = Seen();
         foreach (var change in changes)
         {
             _ = grandchild.Position;
@@ -146,6 +146,62 @@ public class TransformTests
             }
             previous = Seen();
         }
+    }
+
+    /// <summary>
+    /// A move stamps only the transform that moved; a cached pose is checked against the stamps up its
+    /// chain when read. Random moves and reparentings in a small tree, with only some transforms read
+    /// between moves, must leave every pose equal to that of a fresh chain built from the same local values.
+    /// </summary>
+    [Fact]
+    public void Poses_read_at_random_after_random_moves_match_a_chain_built_afresh()
+    {
+        var scene = new Scene();
+        var random = new Random(3);
+        var nodes = Enumerable.Range(0, 7).Select(i => scene.CreateObject($"n{i}").Transform).ToArray();
+        for (int i = 1; i < nodes.Length; i++) nodes[i].SetParent(nodes[random.Next(i)], keepWorld: false);
+        float R() => (float)(random.NextDouble() * 4.0 - 2.0);
+
+        for (int round = 0; round < 400; round++)
+        {
+            var t = nodes[random.Next(nodes.Length)];
+            switch (random.Next(4))
+            {
+                case 0: t.LocalPosition = new Vector3(R(), R(), R()); break;
+                case 1: t.LocalRotation = R() * 90f; break;
+                case 2: t.LocalScale = new Vector3(1f + R() / 4f, 1f + R() / 4f, 1f); break;
+                default:
+                    var p = nodes[random.Next(nodes.Length)];
+                    bool cycle = false;
+                    for (var q = p; q is not null; q = q.Parent) cycle |= q == t;
+                    if (!cycle) t.SetParent(p, keepWorld: random.Next(2) == 0);
+                    break;
+            }
+            var read = nodes[random.Next(nodes.Length)];
+            var fresh = Afresh(read);
+            Assert.Equal(fresh.WorldMatrix, read.WorldMatrix);
+            Assert.Equal(fresh.Rotation, read.Rotation);
+            Assert.Equal(fresh.LossyScale, read.LossyScale);
+            Assert.Equal(fresh.Position.Z, read.Position.Z);
+        }
+    }
+
+    /// <summary>A copy of <paramref name="t"/>'s chain, root first, in a scene of its own.</summary>
+    static Transform Afresh(Transform t)
+    {
+        var chain = new List<Transform>();
+        for (var q = t; q is not null; q = q.Parent) chain.Insert(0, q);
+        var scene = new Scene();
+        Transform? copy = null;
+        foreach (var q in chain)
+        {
+            var n = scene.CreateObject(q.Owner.Name, copy).Transform;
+            n.LocalPosition = q.LocalPosition;
+            n.LocalRotation = q.LocalRotation;
+            n.LocalScale = q.LocalScale;
+            copy = n;
+        }
+        return copy!;
     }
 
     [Fact]

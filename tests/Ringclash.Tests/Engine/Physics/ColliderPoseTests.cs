@@ -44,6 +44,54 @@ public class ColliderPoseTests
         Assert.Equal(2f, circle.WorldRadius);
     }
 
+    /// <summary>
+    /// Active colliders follow a parent's move from values the world copied; a disabled twin on the
+    /// same object computes its pose from the transform itself. After every kind of move, read after
+    /// a step and between steps, the two agree to the bit.
+    /// </summary>
+    [Fact]
+    public void Pose_under_moving_parents_is_bit_for_bit_what_the_transform_gives()
+    {
+        var w = new TriggerScene();
+        var random = new Random(5);
+        var hero = w.Scene.CreateObject("hero").Transform;
+        var rings = new[] { w.Scene.CreateObject("ring0", hero).Transform, w.Scene.CreateObject("ring1").Transform };
+        var blade = w.Box("blade", w.A, 2.1f, 0f, new Vector2(0.16f, 0.5f), 30f, rings[0]);
+        var boxTwin = blade.Add<BoxCollider>();
+        boxTwin.Size = new Vector2(0.16f, 0.5f);
+        boxTwin.Enabled = false;
+        var circle = blade.Add<CircleCollider>();
+        circle.Offset = new Vector2(0.1f, -0.2f);
+        circle.Radius = 0.25f;
+        var circleTwin = blade.Add<CircleCollider>();
+        circleTwin.Offset = circle.Offset;
+        circleTwin.Radius = 0.25f;
+        circleTwin.Enabled = false;
+        var box = blade.Get<BoxCollider>()!;
+        float R() => (float)(random.NextDouble() * 10.0 - 5.0);
+
+        var moves = new Action[]
+        {
+            () => hero.LocalPosition = new Vector3(R(), R(), 0f),
+            () => rings[0].LocalRotation = R() * 70f,
+            () => rings[1].LocalRotation = R() * 70f,
+            () => rings[0].LocalScale = new Vector3(1f + R() / 10f, 1f + R() / 10f, 1f),
+            () => blade.Transform.LocalRotation = R() * 70f,
+            () => blade.Transform.SetParent(rings[random.Next(2)], keepWorld: random.Next(2) == 0),
+            () => { hero.Rotate(R()); rings[0].Rotate(R()); },
+        };
+        for (int i = 0; i < 300; i++)
+        {
+            moves[random.Next(moves.Length)]();
+            if (i % 2 == 0) w.Step();
+            Assert.Equal(boxTwin.WorldBounds, box.WorldBounds);
+            Assert.Equal(boxTwin.WorldAxis, box.WorldAxis);
+            Assert.Equal(boxTwin.WorldHalfSize, box.WorldHalfSize);
+            Assert.Equal(circleTwin.WorldBounds, circle.WorldBounds);
+            Assert.Equal(circleTwin.WorldRadius, circle.WorldRadius);
+        }
+    }
+
     [Fact]
     public void Debug_view_lists_colliders_and_the_cells_they_went_into()
     {

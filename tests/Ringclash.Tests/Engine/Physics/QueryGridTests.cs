@@ -143,4 +143,36 @@ public sealed class QueryGridTests
         Assert.Equal(new[] { "child" }, GridBox(new Vector2(11f, 5f), new Vector2(1f, 1f), 0f, mask));
         Assert.Equal(new[] { "child" }, GridRay(new Vector2(0f, 5f), Vector2.UnitX, 20f, mask));
     }
+
+    [Fact]
+    public void A_move_two_parents_up_reaches_the_grid_and_a_reparented_collider_follows_its_new_parent_only()
+    {
+        var top = w.Object("top", w.C, 0f, 0f);
+        var ring = w.Object("ring", w.C, 0f, 0f, top.Transform);
+        var other = w.Object("other", w.C, -20f, 0f);
+        var child = w.Circle("child", w.A, 1f, 0f, 0.3f, ring.Transform);
+        all.Add(child.Get<Collider>()!);
+        // Two far corners spread the grid over many cells, so a collider left in its old cell is missed.
+        w.Circle("low", w.A, -25f, -25f, 0.3f);
+        w.Circle("high", w.A, 25f, 25f, 0.3f);
+        int mask = w.Physics.Mask("A");
+        var probe = new Vector2(1f, 1f);
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(1f, 0f), probe, 0f, mask));
+
+        top.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        Assert.Empty(GridBox(new Vector2(1f, 0f), probe, 0f, mask));
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(1f, 8f), probe, 0f, mask));
+        ring.Transform.LocalRotation = 90f;
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(0f, 9f), probe, 0f, mask));
+
+        child.Transform.SetParent(other.Transform, keepWorld: false);
+        // A collider coming in builds the grid again, with the child listed where it is now.
+        w.Circle("spare", w.A, 25f, -25f, 0.3f);
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(-19f, 0f), probe, 0f, mask));
+        top.Transform.LocalPosition = new Vector3(0f, -8f, 0f);
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(-19f, 0f), probe, 0f, mask));
+        other.Transform.LocalPosition = new Vector3(-20f, 6f, 0f);
+        Assert.Empty(GridBox(new Vector2(-19f, 0f), probe, 0f, mask));
+        Assert.Equal(new[] { "child" }, GridBox(new Vector2(-19f, 6f), probe, 0f, mask));
+    }
 }
