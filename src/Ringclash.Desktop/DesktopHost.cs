@@ -25,8 +25,7 @@ public sealed class DesktopHost
     /// <summary>Longest frame the game is stepped by, so a stall never turns into a jump.</summary>
     const float MaxFrameTime = 1f / 20f;
 
-    readonly string contentDir;
-    readonly Task<SpriteAtlas> art;
+    readonly WindowStart early;
     readonly SceneDrawer world = new();
     readonly DebugReadout readout = new();
     readonly ColliderOverlay colliders = new();
@@ -39,20 +38,8 @@ public sealed class DesktopHost
     readonly HostInput input = new();
     bool showDebug;
 
-    /// <param name="art">The atlas being composed (see <see cref="PrepareArt"/>).</param>
-    public DesktopHost(string contentDir, Task<SpriteAtlas> art)
-    {
-        this.contentDir = contentDir;
-        this.art = art;
-    }
-
-    /// <summary>
-    /// Starts composing the atlas on a worker thread: every picture of a match read from the cache
-    /// in <paramref name="cacheDir"/> (or drawn) and the flags. It needs no window, so it runs while
-    /// the game loads its data and the window opens.
-    /// </summary>
-    public static Task<SpriteAtlas> PrepareArt(string contentDir, string cacheDir) =>
-        Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir))));
+    /// <param name="early">What the window takes, being made on workers while it opens.</param>
+    public DesktopHost(WindowStart early) => this.early = early;
 
     /// <summary>
     /// Opens the window, hidden, and puts the fonts and every picture of a match on the GPU. It needs
@@ -70,9 +57,9 @@ public sealed class DesktopHost
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
-        fonts = new FontBook(Path.Combine(contentDir, "fonts"));
+        fonts = new FontBook(early.Fonts.GetAwaiter().GetResult());
         // Every picture of a match is on the GPU before the first frame.
-        atlas = art.GetAwaiter().GetResult();
+        atlas = early.Art.GetAwaiter().GetResult();
         atlas.Upload();
     }
 
@@ -104,6 +91,12 @@ public sealed class DesktopHost
             ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
+            // The start is over with this frame.
+            if (frame == 0)
+            {
+                StartProfile.End();
+                StartHeap.End();
+            }
             Raylib.EndDrawing();
         };
         var clock = Stopwatch.StartNew();

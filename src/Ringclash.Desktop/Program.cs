@@ -28,10 +28,49 @@ public static class Program
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
         string cacheDir = line.CacheDir ?? ArtCache.DefaultFolder();
+        string contentDir = line.ContentDir ?? GameOptions.DefaultContentDir;
+        // What a window needs that needs neither the window nor the game is begun on other threads first.
         if (windowed) StartProfile.Begin(cacheDir);
+        var early = windowed ? WindowStart.Begin(contentDir, cacheDir) : null;
         using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(cacheDir, out _)) : null;
+
+        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"Ringclash: {problem}");
+            return 1;
+        }
+
+        ReplayHeader? header = null;
+        ReplayPlayer? player = null;
+        if (line.Replay is string tape)
+        {
+            try
+            {
+                (header, var frames) = ReplayFile.Read(tape, ReplayFile.BuildOf(contentDir));
+                if (line.Seed is int asked && asked != header.Seed)
+                    throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
+                player = new ReplayPlayer(frames, header.Start);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                return 2;
+            }
+        }
+
+        // The rest of a windowed start runs without collections (see StartHeap).
+        if (windowed) StartHeap.Begin();
+        int code = Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player);
+        StartProfile.Finish();
+        return code;
+    }
+
+    /// <summary>The game's options and the data folder its saves go to, held for the run (none for a replay or a simulation).</summary>
+    static (GameOptions options, FileDataFolder? folder) Setup(CommandLine line, string contentDir, bool windowed, RaylibAudio? audio, ReplayHeader? header)
+    {
         var options = new GameOptions
         {
+            ContentDir = contentDir,
             Clock = line.Today is DateOnly today ? new FixedClock(today) : new SystemClock(),
             Language = SystemLanguages.Of(CultureInfo.CurrentUICulture),
             Audio = audio,
@@ -41,71 +80,64 @@ public static class Program
             Dev = line.Dev,
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
-        if (line.ContentDir is not null) options = options with { ContentDir = line.ContentDir };
-        // What a window needs that needs no window is begun on other threads now, before anything waits for it.
-        var early = windowed ? WindowStart.Begin(options.ContentDir, cacheDir) : null;
-
-        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
-        {
-            Console.Error.WriteLine($"Ringclash: {problem}");
-            return 1;
-        }
-
-        if (line.Replay is string tape)
-        {
-            try
-            {
-                var (header, frames) = ReplayFile.Read(tape, ReplayFile.BuildOf(options.ContentDir));
-                if (line.Seed is int asked && asked != header.Seed)
-                    throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
-                // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
-                return Run(line, ReplayRun.OptionsFor(header, options), early, new ReplayPlayer(frames, header.Start));
-            }
-            catch (ReplayException e)
-            {
-                Console.Error.WriteLine($"Ringclash: {e.Message}");
-                return 2;
-            }
-        }
-
+        // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
+        if (header is not null) return (ReplayRun.OptionsFor(header, options), null);
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
-        FileDataFolder? folder = null;
-        if (line.Simulate is null)
-        {
-            try
-            {
-                folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
-            }
-            catch (DataFolderException e)
-            {
-                Console.Error.WriteLine($"Ringclash: {e.Message}");
-                return 1;
-            }
-            options = options with { DataFolder = folder };
-        }
-        using (folder)
-            return Run(line, options, early);
+        if (line.Simulate is not null) return (options, null);
+        var folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
+        return (options with { DataFolder = folder }, folder);
     }
 
-    static int Run(CommandLine line, GameOptions options, WindowStart? early, ReplayPlayer? player = null)
+    /// <summary>A game root and the data folder it keeps its saves in.</summary>
+    sealed class StartedGame(GameRoot root, FileDataFolder? folder) : IDisposable
     {
-        // The window opens and takes its pictures while the design tables are still being read.
-        var host = early is null ? null : new DesktopHost(options.ContentDir, early.Art);
+        public GameRoot Root { get; } = root;
+
+        /// <summary>Sets the game up and builds it; a DataFolderException or a DesignDataException when it cannot start.</summary>
+        public static StartedGame Build(Func<(GameOptions options, FileDataFolder? folder)> setup, Task<DesignData>? design)
+        {
+            var (options, folder) = setup();
+            try
+            {
+                return new StartedGame(new GameRoot(design is null ? options : options with { Design = design.GetAwaiter().GetResult() }), folder);
+            }
+            catch
+            {
+                folder?.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            Root.Dispose();
+            folder?.Dispose();
+        }
+    }
+
+    static int Run(CommandLine line, Func<(GameOptions options, FileDataFolder? folder)> setup, WindowStart? early, ReplayPlayer? player)
+    {
+        // With a window, the game is set up and built on a worker (the data folder opened, the design tables
+        // awaited) while the window opens and takes its pictures: it needs no window.
+        var host = early is null ? null : new DesktopHost(early);
+        var building = early is null ? null : Task.Run(() => StartedGame.Build(setup, early.Design));
         host?.Open();
-        GameRoot root;
+        StartedGame game;
         try
         {
-            root = new GameRoot(early is null ? options : options with { Design = early.Design.GetAwaiter().GetResult() });
+            game = building?.GetAwaiter().GetResult() ?? StartedGame.Build(setup, null);
         }
-        catch (DesignDataException e)
+        catch (Exception e) when (e is DataFolderException or DesignDataException)
         {
             host?.Close();
             Console.Error.WriteLine($"Ringclash: {e.Message}");
             return 1;
         }
 
-        using (root)
+        using (game)
         {
+            var root = game.Root;
+            var options = root.Options;
             if (line.PrintProfile)
             {
                 Console.WriteLine(ProfileReport.Json(GameManager.ins));

@@ -12,6 +12,9 @@ public static class StartProfile
 {
     public const string FILE_NAME = "start.jitprofile";
 
+    static bool recording;
+    static Task? writing;
+
     public static void Begin(string cacheFolder)
     {
         try
@@ -24,5 +27,20 @@ public static class StartProfile
         }
         ProfileOptimization.SetProfileRoot(cacheFolder);
         ProfileOptimization.StartProfile(FILE_NAME);
+        recording = true;
     }
+
+    /// <summary>
+    /// Ends the list with the first frame, so that it holds a start and not the play after it. The runtime
+    /// writes it in many small pieces, and compiling waits for that, so it is written on a worker while
+    /// the frame goes to the screen rather than at exit.
+    /// </summary>
+    public static void End()
+    {
+        if (!recording || writing is not null) return;
+        writing = Task.Run(() => ProfileOptimization.StartProfile(null));
+    }
+
+    /// <summary>Waits for the list to be written, so that a quick exit never leaves half a file.</summary>
+    public static void Finish() => writing?.GetAwaiter().GetResult();
 }

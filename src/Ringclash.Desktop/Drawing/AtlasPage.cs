@@ -7,6 +7,8 @@ namespace Ringclash.Desktop.Drawing;
 /// One atlas texture and its pixels on this side. Each picture is copied in with its edge pixels
 /// repeated into a border of <see cref="Pad"/> pixels, so filtering at the picture's edge samples
 /// what a texture of its own would clamp to, and the first mip levels never mix two pictures.
+/// A page goes to the GPU once, with all its mip levels made on this side, and takes no picture after
+/// that: remaking the levels of a texture on the GPU costs a software renderer about 0.2 s the first time.
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
@@ -17,7 +19,7 @@ public sealed class AtlasPage : IDisposable
     readonly ShelfPacker packer;
     Texture2D texture;
     MipChain? mipmaps;
-    bool uploaded, stale;
+    bool uploaded;
 
     public AtlasPage(int size = DefaultSize)
     {
@@ -31,14 +33,13 @@ public sealed class AtlasPage : IDisposable
     /// <summary>The texture as last uploaded; <see cref="Upload"/> first.</summary>
     public Texture2D Texture => uploaded ? texture : throw new InvalidOperationException("the page is not on the GPU yet");
 
-    /// <summary>Copies <paramref name="image"/> in and returns where it lies; false when the page has no room left.</summary>
+    /// <summary>Copies <paramref name="image"/> in and returns where it lies; false when the page has no room left or is on the GPU already.</summary>
     public bool TryPlace(PixelImage image, out Rectangle source)
     {
         source = default;
-        if (!packer.TryAdd(image.Width + 2 * Pad, image.Height + 2 * Pad, out int x, out int y)) return false;
+        if (uploaded || !packer.TryAdd(image.Width + 2 * Pad, image.Height + 2 * Pad, out int x, out int y)) return false;
         Blit(image, x + Pad, y + Pad);
         source = new Rectangle(x + Pad, y + Pad, image.Width, image.Height);
-        stale = true;
         mipmaps = null;
         return true;
     }
@@ -46,26 +47,16 @@ public sealed class AtlasPage : IDisposable
     /// <summary>Makes the mip levels of the first upload ahead of it; any thread, before <see cref="Upload"/>.</summary>
     public void PrepareMipmaps() => mipmaps = MipChain.Of(Pixels);
 
-    /// <summary>Sends the pixels to the GPU (the whole page, with fresh mipmaps) if anything changed since the last upload.</summary>
-    public unsafe void Upload()
+    /// <summary>Sends the page to the GPU with all its levels, the first time it is called.</summary>
+    public void Upload()
     {
-        if (uploaded && !stale) return;
-        if (!uploaded)
-        {
-            // The first upload brings its levels along; they are dropped once on the GPU.
-            texture = MipChain.Load(mipmaps ?? MipChain.Of(Pixels), Size, Size);
-            mipmaps = null;
-            uploaded = true;
-        }
-        else
-        {
-            // A later picture changes one place of the page: the GPU remakes the levels from the new pixels.
-            fixed (byte* data = Pixels.Pixels) Raylib.UpdateTexture(texture, data);
-            Raylib.GenTextureMipmaps(ref texture);
-        }
+        if (uploaded) return;
+        // The levels are dropped once on the GPU.
+        texture = MipChain.Load(mipmaps ?? MipChain.Of(Pixels), Size, Size);
+        mipmaps = null;
+        uploaded = true;
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        stale = false;
     }
 
     public void Dispose()

@@ -8,8 +8,9 @@ namespace Ringclash.Desktop.Drawing;
 /// Every picture of a match on one or a few atlas pages: the generated art, the flags and a white
 /// patch for plain shapes, so a frame draws almost everything from one texture.
 /// The pages are composed on this side when the atlas is made (no window needed) and go to the GPU
-/// in <see cref="Upload"/>. Pictures of seldom-open screens are made and added the first time they
-/// are asked for. The floor tile keeps a texture of its own, since it is drawn repeated.
+/// in <see cref="Upload"/>. Pictures of seldom-open screens are made the first time they are asked
+/// for, each on a small page of its own, since a page on the GPU takes no more pictures. The floor
+/// tile keeps a texture of its own, since it is drawn repeated.
 /// </summary>
 public sealed class SpriteAtlas : ISpriteSource, IDisposable
 {
@@ -118,7 +119,9 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
             placed[name] = (i, source);
             return i;
         }
-        var page = new AtlasPage(Math.Max(AtlasPage.DefaultSize, NextPowerOfTwo(Math.Max(image.Width, image.Height) + 2 * AtlasPage.Pad)));
+        // Before the upload a new page is a full one for the pictures still to come; after it, only this picture's.
+        int side = NextPowerOfTwo(Math.Max(image.Width, image.Height) + 2 * AtlasPage.Pad);
+        var page = new AtlasPage(uploaded ? side : Math.Max(AtlasPage.DefaultSize, side));
         pages.Add(page);
         return Place(name, image);
     }

@@ -20,7 +20,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// <summary>Glyphs are rasterised at this pixel height and scaled when drawn.</summary>
     const int BakeSize = 64;
 
-    sealed class Face
+    internal sealed class Face
     {
         public required string Path;
         public required FontCoverage Coverage;
@@ -29,24 +29,63 @@ public sealed class FontBook : ITextMeasure, IDisposable
         public Font Font;
         public bool Loaded;
         public bool Pending;
+        /// <summary>Glyphs rasterised ahead, without the window, waiting to go to the GPU.</summary>
+        public GlyphBake? Ready;
     }
 
     /// <summary>The larger shipped font is 3.4 MB; a file many times that is not one of ours.</summary>
     const long MaxFontBytes = 32 << 20;
 
-    readonly List<Face> faces = new();
-    readonly HashSet<int> queued = new();
+    readonly List<Face> faces;
+    readonly HashSet<int> queued;
 
-    public FontBook(string fontsDir)
+    /// <summary>The fonts read and their first characters rasterised: the part of a start that needs no window (any thread).</summary>
+    public sealed class Prepared
     {
+        internal Prepared(List<Face> faces, HashSet<int> queued) => (Faces, Queued) = (faces, queued);
+        internal List<Face> Faces { get; }
+        internal HashSet<int> Queued { get; }
+    }
+
+    /// <summary>Reads the fonts' character maps and rasterises the Latin-1 range; needs no window.</summary>
+    public static Prepared Prepare(string fontsDir)
+    {
+        var faces = new List<Face>();
+        var queued = new HashSet<int>();
+        var files = new Dictionary<Face, byte[]>();
         foreach (var file in new[] { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" })
         {
             string path = System.IO.Path.Combine(fontsDir, file);
-            if (ContentFiles.IsUsable(path, MaxFontBytes)) faces.Add(new Face { Path = path, Coverage = FontCoverage.Read(path) });
+            if (!ContentFiles.IsUsable(path, MaxFontBytes)) continue;
+            byte[] bytes = File.ReadAllBytes(path);
+            var face = new Face { Path = path, Coverage = FontCoverage.Read(bytes) };
+            faces.Add(face);
+            files[face] = bytes;
         }
-        for (int c = 0x20; c <= 0xFF; c++) Queue(c);
-        BakePending();
+        for (int c = 0x20; c <= 0xFF; c++) Queue(faces, queued, c);
+        foreach (var f in faces)
+        {
+            if (!f.Pending) continue;
+            f.Pending = false;
+            f.Ready = GlyphBake.Of(files[f], f.Codes.ToArray(), BakeSize);
+        }
+        return new Prepared(faces, queued);
     }
+
+    /// <summary>Puts the prepared glyphs on the GPU; needs the window.</summary>
+    public FontBook(Prepared prepared)
+    {
+        faces = prepared.Faces;
+        queued = prepared.Queued;
+        foreach (var f in faces)
+        {
+            if (f.Ready is not { } bake) continue;
+            f.Ready = null;
+            Load(f, bake);
+        }
+    }
+
+    public FontBook(string fontsDir) : this(Prepare(fontsDir)) { }
 
     /// <summary>How many times a font was baked; each bake is one rasterisation of its glyphs.</summary>
     public int Bakes { get; private set; }
@@ -58,11 +97,11 @@ public sealed class FontBook : ITextMeasure, IDisposable
         {
             Rune.DecodeFromUtf16(text[i..], out var r, out int used);
             i += used;
-            Queue(r.Value);
+            Queue(faces, queued, r.Value);
         }
     }
 
-    void Queue(int code)
+    static void Queue(List<Face> faces, HashSet<int> queued, int code)
     {
         if (!queued.Add(code)) return;
         foreach (var f in faces)
@@ -81,18 +120,33 @@ public sealed class FontBook : ITextMeasure, IDisposable
         {
             if (!f.Pending) continue;
             f.Pending = false;
-            if (f.Loaded) Raylib.UnloadFont(f.Font);
-            var codes = f.Codes.ToArray();
-            f.Font = Raylib.LoadFontEx(f.Path, BakeSize, codes, codes.Length);
-            Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
-            f.Loaded = true;
-            f.Index.Clear();
-            unsafe
+            byte[] file;
+            try
             {
-                for (int i = 0; i < f.Font.GlyphCount; i++) f.Index[f.Font.Glyphs[i].Value] = i;
+                file = File.ReadAllBytes(f.Path);
             }
-            Bakes++;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The file went away while the game ran: its new characters stay boxes.
+                continue;
+            }
+            Load(f, GlyphBake.Of(file, f.Codes.ToArray(), BakeSize));
         }
+    }
+
+    void Load(Face f, GlyphBake? bake)
+    {
+        if (bake is null) return;
+        if (f.Loaded) Raylib.UnloadFont(f.Font);
+        f.Font = bake.Upload();
+        Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
+        f.Loaded = true;
+        f.Index.Clear();
+        unsafe
+        {
+            for (int i = 0; i < f.Font.GlyphCount; i++) f.Index[f.Font.Glyphs[i].Value] = i;
+        }
+        Bakes++;
     }
 
     public Vector2 Measure(string text, float size) => new(Width(text, size), size);

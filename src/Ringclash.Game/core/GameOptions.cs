@@ -7,7 +7,9 @@ public sealed record GameOptions
 {
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>The folder that holds data/, flags/ and fonts/.</summary>
-    public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentDir { get; init; } = DefaultContentDir;
+    /// <summary>The content shipped beside the game's binaries.</summary>
+    public static string DefaultContentDir => Path.Combine(AppContext.BaseDirectory, "content");
     /// <summary>The design tables of ContentDir when the host has read them already (it reads them while its window opens); null reads them at build.</summary>
     public DesignData? Design { get; init; }
     /// <summary>Where saves go; the host hands in the player's folder, tests keep them in memory.</summary>
