@@ -70,6 +70,9 @@ public sealed class Transform : ITweenTarget
     /// finds itself, through the parent's <see cref="Version"/>).</summary>
     internal Collider? FirstHeld;
 
+    /// <summary>The physics world's group of the active colliders right under this transform, or -1.</summary>
+    internal int PoseGroup = -1;
+
     /// <summary>Changes whenever the world pose may have changed: the newest stamp up the parent chain.</summary>
     public long Version
     {

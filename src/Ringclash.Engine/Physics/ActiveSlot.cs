@@ -17,6 +17,8 @@ internal struct PoseSource
     public Matrix3x2 Local;
     public Vector2 Scale;
     public Vector2 Offset, Extent;
+    /// <summary>The group of the colliders under the same parent (see <see cref="RigidGroups"/>), or -1.</summary>
+    public int Group;
     public ShapeKind Kind;
     /// <summary>The transform's own values or parent changed, the shape values changed, or the
     /// collider just came in: the copied values are out of date.</summary>

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     readonly List<RigidBody2D> moving = new();
     readonly UniformGrid grid = new();
     readonly PairSet contacts = new();
+    readonly RigidGroups rigid = new();
 
     // The active colliders, densely: slot i of all five arrays is one collider. While a collider is
     // active its world pose lives here, not on the collider: the step reads what it needs from
@@ -284,7 +285,7 @@ public sealed class PhysicsWorld
         }
         int slot = activeCount++;
         active[slot] = collider;
-        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Stale = true };
+        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Group = -1, Stale = true };
         proxies[slot] = default;
         members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
@@ -299,6 +300,7 @@ public sealed class PhysicsWorld
     {
         int slot = collider.ActiveSlot;
         if (slot < 0) return;
+        rigid.Leave(ref sources[slot]);
         int last = --activeCount;
         if (slot != last)
         {
@@ -338,6 +340,9 @@ public sealed class PhysicsWorld
         LeaveMoving(body);
         body.Registered = false;
     }
+
+    /// <summary>How many groups of colliders under one parent the last step knew apart (see <see cref="RigidGroups"/>).</summary>
+    internal int GroupsApart { get; private set; }
 
     /// <summary>Steps run so far; a push given now is for the step numbered this.</summary>
     internal int StepCount { get; private set; }
@@ -427,6 +432,7 @@ public sealed class PhysicsWorld
             n += moved ? 1 : 0;
         }
         for (int k = 0; k < n; k++) Place(stale[k]);
+        GroupsApart = rigid.Prepare(sources, members, activeCount, StepCount);
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
@@ -440,7 +446,7 @@ public sealed class PhysicsWorld
             if (p.MaxX > maxX) maxX = p.MaxX;
             if (p.MaxY > maxY) maxY = p.MaxY;
         }
-        grid.Build(proxies, activeCount, cellSize, minX, minY, maxX, maxY);
+        grid.Build(proxies, rigid.Tags, activeCount, cellSize, minX, minY, maxX, maxY);
     }
 
     /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform or a parent moved or its shape changed.</summary>
@@ -470,6 +476,8 @@ public sealed class PhysicsWorld
             var t = source.Transform;
             t.Refresh();
             var parent = t.Parent;
+            rigid.Retake(ref source, parent, StepCount);
+            proxies[slot].Group = source.Group + 1;
             source.Parent = parent;
             source.ParentVersion = parent?.Refresh() ?? 0;
             source.Local = t.LocalMatrix;

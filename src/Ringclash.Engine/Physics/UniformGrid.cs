@@ -13,6 +13,8 @@ internal struct Proxy
     public uint Meets;
     public bool Finite;
     public int X0, Y0, X1, Y1;
+    /// <summary>The collider's group index plus one (see <see cref="RigidGroups"/>), or 0.</summary>
+    public int Group;
 }
 
 /// <summary>A proxy as listed in one cell: what the pair loop reads, stored in cell order so each
@@ -24,8 +26,9 @@ internal struct CellEntry
     public Vector128<float> Bounds;
     public uint LayerBit, Meets;
     public int Index;
-    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.</summary>
-    public int Starts;
+    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.
+    /// The bits above: the tag of a group whose members are known apart this step, or 0.</summary>
+    public int Marks;
 }
 
 internal struct ProxyPair
@@ -71,7 +74,7 @@ internal sealed class UniformGrid
         return cellStart[c + 1] - cellStart[c];
     }
 
-    public void Build(Proxy[] proxies, int count, float cellSize, float minX, float minY, float maxX, float maxY)
+    public void Build(Proxy[] proxies, int[] groupTags, int count, float cellSize, float minX, float minY, float maxX, float maxY)
     {
         busyCount = 0;
         if (!(maxX >= minX))
@@ -149,13 +152,14 @@ internal sealed class UniformGrid
             ref var p = ref proxies[i];
             if (p.Meets == 0) continue;
             var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i };
+            int tag = groupTags[p.Group] << 2;
             int x0 = p.X0, x1 = p.X1, first = p.Y0 * columns;
             for (int row = first, end = p.Y1 * columns; row <= end; row += columns)
             {
                 int firstRow = row == first ? 2 : 0;
                 for (int x = x0; x <= x1; x++)
                 {
-                    entry.Starts = firstRow | (x == x0 ? 1 : 0);
+                    entry.Marks = tag | firstRow | (x == x0 ? 1 : 0);
                     list[--counts[row + x]] = entry;
                 }
             }
@@ -194,6 +198,8 @@ internal sealed class UniformGrid
         {
             int cell = busy[k];
             int begin = starts[cell], end = starts[cell + 1];
+            // Entries of one group mostly lie side by side in a cell: the pairs inside such a run are skipped outright.
+            int runEnd = begin;
             for (int i = begin; i < end - 1; i++)
             {
                 if (n + (end - i) > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, n + end - i));
@@ -201,15 +207,22 @@ internal sealed class UniformGrid
                 ref var a = ref list[i];
                 uint meets = a.Meets;
                 int ia = a.Index;
-                int aStarts = a.Starts;
+                int aMarks = a.Marks, group = aMarks >> 2;
+                if (i >= runEnd)
+                {
+                    runEnd = i + 1;
+                    if (group != 0)
+                        while (runEnd < end && list[runEnd].Marks >> 2 == group) runEnd++;
+                }
                 // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
                 var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
-                for (int j = i + 1; j < end; j++)
+                for (int j = Math.Max(i + 1, runEnd); j < end; j++)
                 {
                     ref var b = ref list[j];
                     // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
-                    bool here = (aStarts | b.Starts) == 3;
-                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here;
+                    bool here = ((aMarks | b.Marks) & 3) == 3;
+                    bool apart = group != 0 & b.Marks >> 2 == group;
+                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here & !apart;
                     cand[n] = new ProxyPair { A = ia, B = b.Index };
                     n += keep ? 1 : 0;
                 }
