@@ -65,9 +65,10 @@ public sealed class Transform : ITweenTarget
         }
     }
 
-    /// <summary>How many active colliders of this object the physics world keeps: it hears of every
-    /// own move (a parent's move it finds itself, through the parent's <see cref="Version"/>).</summary>
-    internal int HeldColliders;
+    /// <summary>The first of this object's active colliders, linked through <see cref="Collider.NextHeld"/>:
+    /// the physics world hears of every own move of a transform that holds one (a parent's move it
+    /// finds itself, through the parent's <see cref="Version"/>).</summary>
+    internal Collider? FirstHeld;
 
     /// <summary>Changes whenever the world pose may have changed: the newest stamp up the parent chain.</summary>
     public long Version
@@ -238,7 +239,7 @@ public sealed class Transform : ITweenTarget
     void MarkDirty()
     {
         stamp = scene.NextStamp();
-        if (HeldColliders != 0) scene.Physics.OwnMove(this);
+        if (FirstHeld is not null) scene.Physics.OwnMove(this);
         if (watchedBelow != 0) TellWatched();
     }
 

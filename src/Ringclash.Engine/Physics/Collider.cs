@@ -41,6 +41,9 @@ public abstract class Collider : Component
     /// </summary>
     internal int Lives;
 
+    /// <summary>The next active collider of the same object (see <see cref="Transform.FirstHeld"/>).</summary>
+    internal Collider? NextHeld;
+
     /// <summary>Where this collider sits in the query grid, or -1 when it is not in it.</summary>
     internal int QuerySlot = -1;
     /// <summary>Set when the pose changed after the query grid was built: queries then test it apart.</summary>

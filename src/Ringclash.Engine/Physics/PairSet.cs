@@ -32,6 +32,15 @@ internal sealed class PairSet
 
     public static long KeyOf(int idA, int idB) => ((long)idA << 32) | (uint)idB;
 
+    /// <summary>Reads through the entries and the slots in order, so that lookups at random find them at hand.</summary>
+    public int Touch()
+    {
+        int w = 0;
+        for (int i = 0; i < count; i += 2) w |= entries[i].Seen;
+        for (int i = 0; i < slots.Length; i += 16) w |= slots[i];
+        return w;
+    }
+
     public int Find(long key)
     {
         int mask = slots.Length - 1;

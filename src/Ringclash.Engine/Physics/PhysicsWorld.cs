@@ -222,9 +222,7 @@ public sealed class PhysicsWorld
     /// <summary>A transform that holds active colliders changed its own values or its parent: their copies are out of date.</summary>
     internal void OwnMove(Transform transform)
     {
-        var components = transform.Owner.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider { ActiveSlot: >= 0 } c) sources[c.ActiveSlot].Stale = true;
+        for (var c = transform.FirstHeld; c is not null; c = c.NextHeld) sources[c.ActiveSlot].Stale = true;
     }
 
     /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
@@ -290,7 +288,9 @@ public sealed class PhysicsWorld
         proxies[slot] = default;
         members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
-        collider.Transform.HeldColliders++;
+        var t = collider.Transform;
+        collider.NextHeld = t.FirstHeld;
+        t.FirstHeld = collider;
         layersStale = true;
         queryGrid.Invalidate();
     }
@@ -313,9 +313,22 @@ public sealed class PhysicsWorld
         active[last] = null!;
         sources[last] = default;
         collider.ActiveSlot = -1;
-        collider.Transform.HeldColliders--;
+        Unhold(collider);
         collider.LeftWorld();
         queryGrid.Invalidate();
+    }
+
+    static void Unhold(Collider collider)
+    {
+        var t = collider.Transform;
+        if (t.FirstHeld == collider) t.FirstHeld = collider.NextHeld;
+        else
+        {
+            var c = t.FirstHeld!;
+            while (c.NextHeld != collider) c = c.NextHeld!;
+            c.NextHeld = collider.NextHeld;
+        }
+        collider.NextHeld = null;
     }
 
     internal void Add(RigidBody2D body) => body.Registered = true;
@@ -357,13 +370,22 @@ public sealed class PhysicsWorld
         int step = StepCount++;
         for (int i = 0; i < moving.Count; i++) moving[i].Integrate(dt, step);
         RefreshProxies();
+        // The pair loops below reach into these at random: read first in order, they arrive from
+        // memory at full speed instead of one miss at a time (the rest of the frame evicts them).
+        int touched = 0;
+        for (int i = 0; i < activeCount; i += 4) touched |= members[i].Id;
+        warmth = touched | contacts.Touch();
         int found = grid.FindOverlaps(members, shapes, ref overlaps);
         int enters = MarkTouching(found, step);
         int exits = CollectExits(step);
         AddEnters(enters, step);
+        warmth = ReachListeners(exits, enters);
         DeliverExits(exits);
         DeliverEnters(enters);
     }
+
+    // Written with what the warming loops read, so that the compiler keeps them.
+    int warmth;
 
     void RefreshProxies()
     {
@@ -588,6 +610,26 @@ public sealed class PhysicsWorld
         for (int i = 0; i < contacts.Count; i++)
             if (contacts[i].Sides != 0) touching++;
         ContactCount = touching;
+    }
+
+    /// <summary>Reaches every listener the deliveries will call in one short loop, so that their
+    /// objects come in from memory side by side rather than one callback after another.</summary>
+    int ReachListeners(int exits, int enters)
+    {
+        int reached = 0;
+        for (int k = 0; k < exits; k++) reached |= FirstListener(ended[k].A) | FirstListener(ended[k].B);
+        for (int k = 0; k < enters; k++)
+        {
+            ref var e = ref contacts[enterIndex[k]];
+            reached |= FirstListener(e.A) | FirstListener(e.B);
+        }
+        return reached;
+    }
+
+    static int FirstListener(Collider c)
+    {
+        var listeners = c.Owner.ContactListeners;
+        return listeners is null || listeners.Count == 0 ? 0 : listeners[0].Id;
     }
 
     static void SendEnter(Collider self, Collider other)

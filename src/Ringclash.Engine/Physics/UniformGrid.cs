@@ -55,6 +55,8 @@ internal sealed class UniformGrid
     int busyCount;
     ProxyPair[] candidates = new ProxyPair[256];
     float inv;
+    // Written with what the warming loop reads, so that the compiler keeps it.
+    int warmth;
 
     public float OriginX { get; private set; }
     public float OriginY { get; private set; }
@@ -137,6 +139,11 @@ internal sealed class UniformGrid
         busyCount = nBusy;
         if (items.Length < entries) items = new CellEntry[Math.Max(entries, items.Length * 2)];
         var list = items;
+        // The fill writes all over the list: read through it in order first, so that the writes
+        // find it at hand rather than each waiting on memory (the rest of the frame evicts it).
+        int touched = 0;
+        for (int k = 0; k < entries; k += 2) touched |= list[k].Index;
+        warmth = touched;
         for (int i = count - 1; i >= 0; i--)
         {
             ref var p = ref proxies[i];
