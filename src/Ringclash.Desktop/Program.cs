@@ -27,18 +27,23 @@ public static class Program
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
+        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
+        {
+            Console.Error.WriteLine($"Ringclash: {problem}");
+            return 1;
+        }
+        if (windowed && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is string noWindow)
+        {
+            Console.Error.WriteLine($"Ringclash: {noWindow}");
+            return 1;
+        }
+
         string cacheDir = line.CacheDir ?? ArtCache.DefaultFolder();
         string contentDir = line.ContentDir ?? GameOptions.DefaultContentDir;
         // What a window needs that needs neither the window nor the game is begun on other threads first.
         if (windowed) StartProfile.Begin(cacheDir);
         var early = windowed ? WindowStart.Begin(contentDir, cacheDir) : null;
         using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(cacheDir, out _)) : null;
-
-        if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
-        {
-            Console.Error.WriteLine($"Ringclash: {problem}");
-            return 1;
-        }
 
         ReplayHeader? header = null;
         ReplayPlayer? player = null;
