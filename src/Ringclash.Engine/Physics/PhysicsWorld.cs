@@ -35,13 +35,14 @@ public sealed class PhysicsWorld
     readonly PairSet contacts = new();
     readonly RigidGroups rigid = new();
 
-    // The active colliders, densely: slot i of all five arrays is one collider. While a collider is
+    // The active colliders, densely: slot i of all six arrays is one collider. While a collider is
     // active its world pose lives here, not on the collider: the step reads what it needs from
     // these arrays and the transforms alone, so it never walks the collider objects. Proxies and
     // shapes persist between steps and are rewritten only when a pose changed; members never change
     // while the collider stays active.
     Collider[] active = new Collider[256];
     PoseSource[] sources = new PoseSource[256];
+    Follow[] follows = new Follow[256];
     Proxy[] proxies = new Proxy[256];
     WorldShape[] shapes = new WorldShape[256];
     Member[] members = new Member[256];
@@ -223,7 +224,7 @@ public sealed class PhysicsWorld
     /// <summary>A transform that holds active colliders changed its own values or its parent: their copies are out of date.</summary>
     internal void OwnMove(Transform transform)
     {
-        for (var c = transform.FirstHeld; c is not null; c = c.NextHeld) sources[c.ActiveSlot].Stale = true;
+        for (var c = transform.FirstHeld; c is not null; c = c.NextHeld) follows[c.ActiveSlot].Stale = true;
     }
 
     /// <summary>A collider's offset or size changed: its pose is no longer the one the query grid holds.</summary>
@@ -235,7 +236,7 @@ public sealed class PhysicsWorld
             ref var source = ref sources[slot];
             source.Offset = collider.Offset;
             source.Extent = collider.ShapeExtent;
-            source.Stale = true;
+            follows[slot].Stale = true;
         }
         queryGrid.Moved(collider);
     }
@@ -279,13 +280,15 @@ public sealed class PhysicsWorld
         {
             Array.Resize(ref active, activeCount * 2);
             Array.Resize(ref sources, activeCount * 2);
+            Array.Resize(ref follows, activeCount * 2);
             Array.Resize(ref proxies, activeCount * 2);
             Array.Resize(ref shapes, activeCount * 2);
             Array.Resize(ref members, activeCount * 2);
         }
         int slot = activeCount++;
         active[slot] = collider;
-        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Group = -1, Stale = true };
+        sources[slot] = new PoseSource { Transform = collider.Transform, Kind = collider.Kind, Offset = collider.Offset, Extent = collider.ShapeExtent, Group = -1 };
+        follows[slot] = new Follow { Stale = true };
         proxies[slot] = default;
         members[slot] = new Member { Id = collider.Id, Lives = collider.Lives, OwnerId = collider.Owner.Id };
         collider.ActiveSlot = slot;
@@ -307,6 +310,7 @@ public sealed class PhysicsWorld
             var moved = active[last];
             active[slot] = moved;
             sources[slot] = sources[last];
+            follows[slot] = follows[last];
             proxies[slot] = proxies[last];
             shapes[slot] = shapes[last];
             members[slot] = members[last];
@@ -314,6 +318,7 @@ public sealed class PhysicsWorld
         }
         active[last] = null!;
         sources[last] = default;
+        follows[last] = default;
         collider.ActiveSlot = -1;
         Unhold(collider);
         collider.LeftWorld();
@@ -415,9 +420,9 @@ public sealed class PhysicsWorld
         long parentVersion = 0;
         for (int i = 0; i < activeCount; i++)
         {
-            ref var source = ref sources[i];
-            var p = source.Parent;
-            bool moved = source.Stale;
+            ref var follow = ref follows[i];
+            var p = follow.Parent;
+            bool moved = follow.Stale;
             if (p is not null && !moved)
             {
                 if (p != parent)
@@ -425,8 +430,8 @@ public sealed class PhysicsWorld
                     parent = p;
                     parentVersion = p.Refresh();
                 }
-                moved = parentVersion != source.ParentVersion;
-                source.ParentVersion = parentVersion;
+                moved = parentVersion != follow.ParentVersion;
+                follow.ParentVersion = parentVersion;
             }
             stale[n] = i;
             n += moved ? 1 : 0;
@@ -452,14 +457,14 @@ public sealed class PhysicsWorld
     /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform or a parent moved or its shape changed.</summary>
     void RefreshPose(int slot)
     {
-        ref var source = ref sources[slot];
-        if (!source.Stale)
+        ref var follow = ref follows[slot];
+        if (!follow.Stale)
         {
-            var parent = source.Parent;
+            var parent = follow.Parent;
             if (parent is null) return;
             long version = parent.Refresh();
-            if (version == source.ParentVersion) return;
-            source.ParentVersion = version;
+            if (version == follow.ParentVersion) return;
+            follow.ParentVersion = version;
         }
         Place(slot);
     }
@@ -470,24 +475,25 @@ public sealed class PhysicsWorld
     void Place(int slot)
     {
         ref var source = ref sources[slot];
+        ref var follow = ref follows[slot];
         ref var s = ref shapes[slot];
-        if (source.Stale)
+        if (follow.Stale)
         {
             var t = source.Transform;
             t.Refresh();
             var parent = t.Parent;
             rigid.Retake(ref source, parent, StepCount);
             proxies[slot].Group = source.Group + 1;
-            source.Parent = parent;
-            source.ParentVersion = parent?.Refresh() ?? 0;
+            follow.Parent = parent;
+            follow.ParentVersion = parent?.Refresh() ?? 0;
             source.Local = t.LocalMatrix;
             source.Scale = t.LocalScale2;
-            source.Stale = false;
+            follow.Stale = false;
             WorldShape.Place(t.CachedWorld, t.CachedLossy, source.Kind, source.Offset, source.Extent, out s);
         }
         else
         {
-            var parent = source.Parent!;
+            var parent = follow.Parent!;
             var m = source.Local * parent.CachedWorld;
             WorldShape.Place(m, parent.CachedLossy * source.Scale, source.Kind, source.Offset, source.Extent, out s);
         }

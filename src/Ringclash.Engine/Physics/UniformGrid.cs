@@ -198,33 +198,37 @@ internal sealed class UniformGrid
         {
             int cell = busy[k];
             int begin = starts[cell], end = starts[cell + 1];
-            // Entries of one group mostly lie side by side in a cell: the pairs inside such a run are skipped outright.
-            int runEnd = begin;
-            for (int i = begin; i < end - 1; i++)
+            // Entries of one group mostly lie side by side in a cell: a run of them is paired only
+            // with what follows it, and once a run reaches the end of the cell nothing is left to pair.
+            for (int i = begin; i < end - 1;)
             {
-                if (n + (end - i) > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, n + end - i));
+                int group = list[i].Marks >> 2;
+                int runEnd = i + 1;
+                if (group != 0)
+                    while (runEnd < end && list[runEnd].Marks >> 2 == group) runEnd++;
+                if (runEnd == end) break;
+                int most = n + (runEnd - i) * (end - runEnd);
+                if (most > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, most));
                 var cand = candidates;
-                ref var a = ref list[i];
-                uint meets = a.Meets;
-                int ia = a.Index;
-                int aMarks = a.Marks, group = aMarks >> 2;
-                if (i >= runEnd)
+                for (; i < runEnd; i++)
                 {
-                    runEnd = i + 1;
-                    if (group != 0)
-                        while (runEnd < end && list[runEnd].Marks >> 2 == group) runEnd++;
-                }
-                // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
-                var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
-                for (int j = Math.Max(i + 1, runEnd); j < end; j++)
-                {
-                    ref var b = ref list[j];
-                    // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
-                    bool here = ((aMarks | b.Marks) & 3) == 3;
-                    bool apart = group != 0 & b.Marks >> 2 == group;
-                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here & !apart;
-                    cand[n] = new ProxyPair { A = ia, B = b.Index };
-                    n += keep ? 1 : 0;
+                    ref var a = ref list[i];
+                    uint meets = a.Meets;
+                    int ia = a.Index;
+                    int aMarks = a.Marks;
+                    // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
+                    var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
+                    for (int j = runEnd; j < end; j++)
+                    {
+                        ref var b = ref list[j];
+                        // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
+                        bool here = ((aMarks | b.Marks) & 3) == 3;
+                        // Members of one group further on in the cell, apart from this run of it.
+                        bool apart = group != 0 & b.Marks >> 2 == group;
+                        bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here & !apart;
+                        cand[n] = new ProxyPair { A = ia, B = b.Index };
+                        n += keep ? 1 : 0;
+                    }
                 }
             }
         }
