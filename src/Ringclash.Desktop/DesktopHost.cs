@@ -92,11 +92,7 @@ public sealed class DesktopHost
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
             // The start is over with this frame.
-            if (frame == 0)
-            {
-                StartProfile.End();
-                StartHeap.End();
-            }
+            if (frame == 0) StartProfile.End();
             Raylib.EndDrawing();
         };
         var clock = Stopwatch.StartNew();

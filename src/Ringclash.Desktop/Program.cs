@@ -63,8 +63,6 @@ public static class Program
             }
         }
 
-        // The rest of a windowed start runs without collections (see StartHeap).
-        if (windowed) StartHeap.Begin();
         int code = Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player);
         StartProfile.Finish();
         return code;
