@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ringclash.Engine;
 
@@ -10,7 +11,8 @@ namespace Ringclash.Engine;
 /// <item>rigid bodies integrate (see <see cref="RigidBody2D"/>);</item>
 /// <item>every active collider whose layer meets some layer takes its world pose (cached on the
 ///       transform's version) and goes into a uniform grid rebuilt for this step;</item>
-/// <item>the grid yields the pairs that touch now; they are diffed with last step's pairs;</item>
+/// <item>the grid yields the pairs that touch now; they are diffed with last step's pairs (a group of
+///       colliders known apart goes into the grid as one box, see <see cref="RigidGroups"/>);</item>
 /// <item>exits are delivered, then enters, each list in order of the pair key (the two collider
 ///       ids, smaller first), so a run repeats exactly. Each delivery goes to every active component
 ///       of one collider's object, then of the other's, naming the other collider.</item>
@@ -48,6 +50,14 @@ public sealed class PhysicsWorld
     Member[] members = new Member[256];
     int activeCount;
     int[] stale = new int[256];
+    // This step's skipped groups (see RigidGroups), each in the grid as one box holding its members'
+    // bounds, after the active colliders' proxies: by place in the grid, the group and its box; by
+    // place in the groups' member list, the member's bounds, as the grid's cells keep them.
+    Vector128<float>[] memberBounds = new Vector128<float>[64];
+    Vector128<float>[] boxes = new Vector128<float>[16];
+    int[] held = new int[16];
+    int heldCount;
+    int[] nearA = new int[64], nearB = new int[64];
     // Set when an object changed layer, a collider came in or the layer table changed: the next step
     // reads every active collider's layer again instead of doing so each step.
     bool layersStale;
@@ -315,6 +325,7 @@ public sealed class PhysicsWorld
             shapes[slot] = shapes[last];
             members[slot] = members[last];
             moved.ActiveSlot = slot;
+            rigid.SlotsMoved();
         }
         active[last] = null!;
         sources[last] = default;
@@ -385,7 +396,7 @@ public sealed class PhysicsWorld
         int touched = 0;
         for (int i = 0; i < activeCount; i += 4) touched |= members[i].Id;
         warmth = touched | contacts.Touch();
-        int found = grid.FindOverlaps(members, shapes, ref overlaps);
+        int found = FindOverlaps();
         int enters = MarkTouching(found, step);
         int exits = CollectExits(step);
         AddEnters(enters, step);
@@ -438,20 +449,148 @@ public sealed class PhysicsWorld
         }
         for (int k = 0; k < n; k++) Place(stale[k]);
         GroupsApart = rigid.Prepare(sources, members, activeCount, StepCount);
+        var tags = rigid.Tags;
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         for (int i = 0; i < activeCount; i++)
         {
             ref var p = ref proxies[i];
-            // A layer that meets nothing can never make a pair, so it stays out of the grid.
-            p.Meets = p.Finite ? p.Row : 0u;
+            // A layer that meets nothing can never make a pair, so it stays out of the grid; nor does
+            // a member of a skipped group, which goes in as part of its group's box below.
+            p.Meets = p.Finite && tags[p.Group] == 0 ? p.Row : 0u;
             if (p.Meets == 0) continue;
             if (p.MinX < minX) minX = p.MinX;
             if (p.MinY < minY) minY = p.MinY;
             if (p.MaxX > maxX) maxX = p.MaxX;
             if (p.MaxY > maxY) maxY = p.MaxY;
         }
-        grid.Build(proxies, rigid.Tags, activeCount, cellSize, minX, minY, maxX, maxY);
+        AddGroupBoxes(tags, ref minX, ref minY, ref maxX, ref maxY);
+        grid.Build(proxies, activeCount + heldCount, cellSize, minX, minY, maxX, maxY);
+    }
+
+    /// <summary>Puts every group whose pairs are skipped this step after the active colliders' proxies,
+    /// as one box that holds its members' bounds and meets what any of them meets, widening the
+    /// grid's bounds to hold it.</summary>
+    void AddGroupBoxes(int[] tags, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        heldCount = 0;
+        if (memberBounds.Length < rigid.ListedCount) memberBounds = new Vector128<float>[Math.Max(rigid.ListedCount, memberBounds.Length * 2)];
+        var slots = rigid.MemberSlots;
+        for (int tag = 1; tag < tags.Length; tag++)
+        {
+            if (tags[tag] == 0) continue;
+            var (first, count) = rigid.ListOf(tag - 1);
+            var box = Vector128.Create(float.PositiveInfinity);
+            uint bits = 0, meets = 0;
+            for (int k = first; k < first + count; k++)
+            {
+                ref readonly var p = ref proxies[slots[k]];
+                // (min x, min y, −max x, −max y), as in the grid's cells; one that meets nothing never touches.
+                bool listed = p.Finite && p.Row != 0;
+                var bounds = listed ? Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY) : Vector128.Create(float.PositiveInfinity);
+                memberBounds[k] = bounds;
+                box = Vector128.Min(box, bounds);
+                bits |= listed ? p.LayerBit : 0u;
+                meets |= listed ? p.Row : 0u;
+            }
+            if (meets == 0) continue;
+            if (proxies.Length <= activeCount + heldCount) Array.Resize(ref proxies, (activeCount + heldCount) * 2);
+            if (held.Length == heldCount)
+            {
+                Array.Resize(ref held, heldCount * 2);
+                Array.Resize(ref boxes, heldCount * 2);
+            }
+            held[heldCount] = tag - 1;
+            boxes[heldCount] = box;
+            float x0 = box[0], y0 = box[1], x1 = -box[2], y1 = -box[3];
+            proxies[activeCount + heldCount++] = new Proxy { MinX = x0, MinY = y0, MaxX = x1, MaxY = y1, LayerBit = bits, Meets = meets };
+            if (x0 < minX) minX = x0;
+            if (y0 < minY) minY = y0;
+            if (x1 > maxX) maxX = x1;
+            if (y1 > maxY) maxY = y1;
+        }
+    }
+
+    /// <summary>Lists in <see cref="overlaps"/> every pair whose layers meet, on different objects,
+    /// whose shapes overlap, and returns how many. A pair with a skipped group's box stands for
+    /// the pairs with its members whose bounds meet the other side's.</summary>
+    int FindOverlaps()
+    {
+        int n = grid.CollectCandidates(out var cand);
+        int found = 0;
+        if (nearA.Length < activeCount)
+        {
+            nearA = new int[active.Length];
+            nearB = new int[active.Length];
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int ia = cand[k].A, ib = cand[k].B;
+            // A group's box comes after every collider in its cells, so it is always the second.
+            if (ib >= activeCount)
+            {
+                found = ia < activeCount ? PairWithGroup(ia, ib - activeCount, found) : PairGroups(ia - activeCount, ib - activeCount, found);
+                continue;
+            }
+            found = PairShapes(ia, ib, found);
+        }
+        return found;
+    }
+
+    /// <summary>(max x, max y, −min x, −min y) of bounds kept as (min x, min y, −max x, −max y): other
+    /// bounds touch them when they are, lane by lane, at most this.</summary>
+    static Vector128<float> Reach(Vector128<float> bounds) => -Vector128.Shuffle(bounds, Vector128.Create(2, 3, 0, 1));
+
+    /// <summary>An active collider and the members of the h-th skipped group whose bounds touch its own.</summary>
+    int PairWithGroup(int a, int h, int found)
+    {
+        ref readonly var p = ref proxies[a];
+        int n = Touching(held[h], Vector128.Create(p.MaxX, p.MaxY, -p.MinX, -p.MinY), nearB);
+        var slots = rigid.MemberSlots;
+        for (int j = 0; j < n; j++) found = PairShapes(a, slots[nearB[j]], found);
+        return found;
+    }
+
+    /// <summary>The members of two skipped groups whose bounds touch: only those that touch the other group's box can.</summary>
+    int PairGroups(int ha, int hb, int found)
+    {
+        int na = Touching(held[ha], Reach(boxes[hb]), nearA);
+        if (na == 0) return found;
+        int nb = Touching(held[hb], Reach(boxes[ha]), nearB);
+        var slots = rigid.MemberSlots;
+        for (int i = 0; i < na; i++)
+        {
+            var reach = Reach(memberBounds[nearA[i]]);
+            for (int j = 0; j < nb; j++)
+                if (Vector128.LessThanOrEqualAll(memberBounds[nearB[j]], reach)) found = PairShapes(slots[nearA[i]], slots[nearB[j]], found);
+        }
+        return found;
+    }
+
+    /// <summary>Writes into <paramref name="into"/> where in the member list the members of group g
+    /// are whose bounds touch those of <paramref name="reach"/> (see <see cref="Reach"/>); returns how many.</summary>
+    int Touching(int g, Vector128<float> reach, int[] into)
+    {
+        var (first, count) = rigid.ListOf(g);
+        var bounds = memberBounds;
+        int n = 0;
+        for (int k = first; k < first + count; k++)
+        {
+            into[n] = k;
+            n += Vector128.LessThanOrEqualAll(bounds[k], reach) ? 1 : 0;
+        }
+        return n;
+    }
+
+    /// <summary>The pair the grid found, or a member of a group's box with what touches it: kept when
+    /// their layers meet, they sit on different objects and their shapes overlap.</summary>
+    int PairShapes(int a, int b, int found)
+    {
+        if ((proxies[a].Row & proxies[b].LayerBit) == 0 || members[a].OwnerId == members[b].OwnerId) return found;
+        if (!ShapeMath.Overlap(shapes[a], shapes[b])) return found;
+        if (found == overlaps.Length) Array.Resize(ref overlaps, found * 2);
+        overlaps[found] = new ProxyPair { A = a, B = b };
+        return found + 1;
     }
 
     /// <summary>Recomputes the pose and bounds in <paramref name="slot"/> when its transform or a parent moved or its shape changed.</summary>

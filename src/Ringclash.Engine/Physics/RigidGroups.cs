@@ -22,6 +22,9 @@ namespace Ringclash.Engine;
 /// the exact test would have answered "apart" for every skipped pair.
 /// A group is checked only after it has stayed unchanged for <see cref="Settle"/> steps, so rings
 /// whose blades are still moving into place are not checked over and over.
+/// While its pairs are skipped, the physics world puts the group into its grid as one box that
+/// holds every member's bounds, in place of the members, and tests a member only against what
+/// touches that box.
 /// </summary>
 internal sealed class RigidGroups
 {
@@ -37,6 +40,8 @@ internal sealed class RigidGroups
         public bool Checked, Apart;
         /// <summary>The gap certified in the parent's frame, and how far the members reach from the parent's origin.</summary>
         public float Margin, Reach;
+        /// <summary>Where the group's members start in <see cref="MemberSlots"/>.</summary>
+        public int First;
     }
 
     Group[] groups = new Group[16];
@@ -48,8 +53,25 @@ internal sealed class RigidGroups
     int freeCount;
     int[] scratch = new int[64];
     WorldShape[] local = new WorldShape[64];
+    // The active slots of every group's members, group after group, and where each group's next one goes.
+    int[] memberSlots = new int[64];
+    int[] fill = new int[16];
+    // Set when a member came, went or moved to another slot: the lists are made again.
+    bool listsStale;
 
     public int[] Tags => tags;
+
+    /// <summary>The active slots of every group's members, group after group, as listed at the last <see cref="Prepare"/>.</summary>
+    public int[] MemberSlots => memberSlots;
+
+    /// <summary>Where group g's members lie in <see cref="MemberSlots"/>.</summary>
+    public (int First, int Count) ListOf(int g) => (groups[g].First, groups[g].Members);
+
+    /// <summary>How many members the lists hold.</summary>
+    public int ListedCount { get; private set; }
+
+    /// <summary>Active colliders moved to other slots: the member lists must be made again.</summary>
+    public void SlotsMoved() => listsStale = true;
 
     /// <summary>A member's copied values were taken again (its parent now <paramref name="parent"/>):
     /// it moves to that parent's group, and the group must be certified afresh.</summary>
@@ -59,6 +81,7 @@ internal sealed class RigidGroups
         if (parent is null) return;
         if (source.Group < 0)
         {
+            listsStale = true;
             int g = parent.PoseGroup;
             if (g < 0)
             {
@@ -86,6 +109,7 @@ internal sealed class RigidGroups
         int g = source.Group;
         if (g < 0) return;
         source.Group = -1;
+        listsStale = true;
         ref var group = ref groups[g];
         if (--group.Members > 0) return;
         group.Parent!.PoseGroup = -1;
@@ -100,13 +124,14 @@ internal sealed class RigidGroups
     /// have their pairs skipped.</summary>
     public int Prepare(PoseSource[] sources, Member[] members, int activeCount, int step)
     {
+        if (listsStale) List(sources, activeCount);
         int apart = 0;
         for (int g = 0; g < count; g++)
         {
             ref var group = ref groups[g];
             tags[g + 1] = 0;
             if (group.Parent is null) continue;
-            if (!group.Checked && step - group.ChangedAt >= Settle) Certify(g, sources, members, activeCount);
+            if (!group.Checked && step - group.ChangedAt >= Settle) Certify(g, sources, members);
             if (group.Apart && Holds(group))
             {
                 tags[g + 1] = g + 1;
@@ -130,14 +155,35 @@ internal sealed class RigidGroups
             && group.Margin * s >= bound;
     }
 
-    void Certify(int g, PoseSource[] sources, Member[] members, int activeCount)
+    /// <summary>Lists every group's members, group after group, in the order of their slots.</summary>
+    void List(PoseSource[] sources, int activeCount)
+    {
+        listsStale = false;
+        if (fill.Length < count) fill = new int[groups.Length];
+        int at = 0;
+        for (int g = 0; g < count; g++)
+        {
+            groups[g].First = fill[g] = at;
+            at += groups[g].Members;
+        }
+        ListedCount = at;
+        if (memberSlots.Length < at) memberSlots = new int[Math.Max(at, memberSlots.Length * 2)];
+        for (int i = 0; i < activeCount; i++)
+        {
+            int g = sources[i].Group;
+            if (g >= 0) memberSlots[fill[g]++] = i;
+        }
+    }
+
+    void Certify(int g, PoseSource[] sources, Member[] members)
     {
         ref var group = ref groups[g];
         group.Checked = true;
         int n = 0;
-        for (int i = 0; i < activeCount; i++)
+        var (first, listed) = ListOf(g);
+        for (int k = first; k < first + listed; k++)
         {
-            if (sources[i].Group != g) continue;
+            int i = memberSlots[k];
             if (n == scratch.Length)
             {
                 Array.Resize(ref scratch, n * 2);

@@ -26,8 +26,7 @@ internal struct CellEntry
     public Vector128<float> Bounds;
     public uint LayerBit, Meets;
     public int Index;
-    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.
-    /// The bits above: the tag of a group whose members are known apart this step, or 0.</summary>
+    /// <summary>Bit 0: this cell is in the first column the bounds cover; bit 1: in their first row.</summary>
     public int Marks;
 }
 
@@ -43,8 +42,7 @@ internal struct ProxyPair
 /// and each cell's entries lie side by side). A first pass over the cells that hold two or more
 /// entries keeps the pairs whose layers meet, whose bounds touch and for which this cell holds the
 /// lower-left corner of the overlap of their bounds (so no pair is found twice and no set is needed
-/// to deduplicate); a second pass drops a pair when both colliders are on one object, and only
-/// then tests the exact shapes.
+/// to deduplicate). The physics world then tests the exact shapes of the pairs it keeps.
 /// </summary>
 internal sealed class UniformGrid
 {
@@ -74,7 +72,7 @@ internal sealed class UniformGrid
         return cellStart[c + 1] - cellStart[c];
     }
 
-    public void Build(Proxy[] proxies, int[] groupTags, int count, float cellSize, float minX, float minY, float maxX, float maxY)
+    public void Build(Proxy[] proxies, int count, float cellSize, float minX, float minY, float maxX, float maxY)
     {
         busyCount = 0;
         if (!(maxX >= minX))
@@ -152,35 +150,17 @@ internal sealed class UniformGrid
             ref var p = ref proxies[i];
             if (p.Meets == 0) continue;
             var entry = new CellEntry { Bounds = Vector128.Create(p.MinX, p.MinY, -p.MaxX, -p.MaxY), LayerBit = p.LayerBit, Meets = p.Meets, Index = i };
-            int tag = groupTags[p.Group] << 2;
             int x0 = p.X0, x1 = p.X1, first = p.Y0 * columns;
             for (int row = first, end = p.Y1 * columns; row <= end; row += columns)
             {
                 int firstRow = row == first ? 2 : 0;
                 for (int x = x0; x <= x1; x++)
                 {
-                    entry.Marks = tag | firstRow | (x == x0 ? 1 : 0);
+                    entry.Marks = firstRow | (x == x0 ? 1 : 0);
                     list[--counts[row + x]] = entry;
                 }
             }
         }
-    }
-
-    /// <summary>Appends every pair of proxies whose layers meet, on different objects, whose shapes overlap.</summary>
-    public int FindOverlaps(Member[] members, WorldShape[] shapes, ref ProxyPair[] pairs)
-    {
-        int n = CollectCandidates();
-        int found = 0;
-        var cand = candidates;
-        for (int k = 0; k < n; k++)
-        {
-            int ia = cand[k].A, ib = cand[k].B;
-            if (members[ia].OwnerId == members[ib].OwnerId) continue;
-            if (!ShapeMath.Overlap(shapes[ia], shapes[ib])) continue;
-            if (found == pairs.Length) Array.Resize(ref pairs, found * 2);
-            pairs[found++] = new ProxyPair { A = ia, B = ib };
-        }
-        return found;
     }
 
     /// <summary>
@@ -189,7 +169,7 @@ internal sealed class UniformGrid
     /// unpredictable, so the test makes one flag and every pair is written, the count advancing
     /// by the flag: the loop that runs most has no branch to mispredict.
     /// </summary>
-    int CollectCandidates()
+    public int CollectCandidates(out ProxyPair[] pairs)
     {
         int n = 0;
         var starts = cellStart;
@@ -198,40 +178,29 @@ internal sealed class UniformGrid
         {
             int cell = busy[k];
             int begin = starts[cell], end = starts[cell + 1];
-            // Entries of one group mostly lie side by side in a cell: a run of them is paired only
-            // with what follows it, and once a run reaches the end of the cell nothing is left to pair.
-            for (int i = begin; i < end - 1;)
+            int most = n + (end - begin) * (end - begin - 1) / 2;
+            if (most > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, most));
+            var cand = candidates;
+            for (int i = begin; i < end - 1; i++)
             {
-                int group = list[i].Marks >> 2;
-                int runEnd = i + 1;
-                if (group != 0)
-                    while (runEnd < end && list[runEnd].Marks >> 2 == group) runEnd++;
-                if (runEnd == end) break;
-                int most = n + (runEnd - i) * (end - runEnd);
-                if (most > candidates.Length) Array.Resize(ref candidates, Math.Max(candidates.Length * 2, most));
-                var cand = candidates;
-                for (; i < runEnd; i++)
+                ref var a = ref list[i];
+                uint meets = a.Meets;
+                int ia = a.Index;
+                int aMarks = a.Marks;
+                // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
+                var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
+                for (int j = i + 1; j < end; j++)
                 {
-                    ref var a = ref list[i];
-                    uint meets = a.Meets;
-                    int ia = a.Index;
-                    int aMarks = a.Marks;
-                    // (max x, max y, −min x, −min y) of a, from its stored (min x, min y, −max x, −max y).
-                    var reach = -Vector128.Shuffle(a.Bounds, Vector128.Create(2, 3, 0, 1));
-                    for (int j = runEnd; j < end; j++)
-                    {
-                        ref var b = ref list[j];
-                        // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
-                        bool here = ((aMarks | b.Marks) & 3) == 3;
-                        // Members of one group further on in the cell, apart from this run of it.
-                        bool apart = group != 0 & b.Marks >> 2 == group;
-                        bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here & !apart;
-                        cand[n] = new ProxyPair { A = ia, B = b.Index };
-                        n += keep ? 1 : 0;
-                    }
+                    ref var b = ref list[j];
+                    // Both bounds start at or before this cell, so the overlap starts in it exactly when, on each axis, one of them does.
+                    bool here = ((aMarks | b.Marks) & 3) == 3;
+                    bool keep = Vector128.LessThanOrEqualAll(b.Bounds, reach) & ((meets & b.LayerBit) != 0) & here;
+                    cand[n] = new ProxyPair { A = ia, B = b.Index };
+                    n += keep ? 1 : 0;
                 }
             }
         }
+        pairs = candidates;
         return n;
     }
 }

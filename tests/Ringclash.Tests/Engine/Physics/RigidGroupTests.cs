@@ -105,4 +105,59 @@ public sealed class RigidGroupTests
         }
         Assert.Equal(apart, w.Physics.GroupsApart);
     }
+
+    [Fact]
+    public void Skipped_rings_meet_each_other_and_what_grazes_their_rims_as_every_pair_test_finds()
+    {
+        // Made first so that it holds the lowest slot: switching it off moves the last ring's last blade into that slot.
+        var early = w.Circle("early", w.B, 30f, 30f, 0.3f).Get<Collider>()!;
+        all.Add(early);
+        var rims = new List<Transform>();
+        for (int k = 0; k < 6; k++)
+        {
+            var rim = k % 2 == 0 ? w.Circle($"rim{k}", w.B, 0f, 0f, 0.05f + 0.04f * k) : w.Box($"rim{k}", w.A, 0f, 0f, new Vector2(0.05f * k, 0.3f));
+            rims.Add(rim.Transform);
+            all.Add(rim.Get<Collider>()!);
+        }
+        var left = Ring("left", 12, 1.5f, Vector3.One, new Vector2(-4f, 0f));
+        var right = Ring("right", 12, 1.5f, new Vector3(1.3f, 1.3f, 1f), new Vector2(4f, 0.5f));
+        bool ringsMet = false, rimsMet = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            left.Rotate(3f);
+            right.Rotate(-2f);
+            float t = frame / 240f;
+            left.LocalPosition = new Vector3(-4f + 8f * t, 0.3f * MathF.Sin(frame * 0.1f), 0f);
+            // Shapes circling the left ring just inside, on and just outside its blades' outer ends.
+            for (int k = 0; k < rims.Count; k++)
+            {
+                float phi = frame * (0.013f + 0.007f * k) + k;
+                float r = 1.5f + 0.25f + 0.08f * (k - 2);
+                rims[k].LocalPosition = left.LocalPosition + new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), 0f);
+                rims[k].LocalRotation = frame * 5f * k;
+            }
+            if (frame == 120) early.Enabled = false;
+            StepAndCompare();
+            if (frame == 60) Assert.Equal(2, w.Physics.GroupsApart);
+            ringsMet |= heard.Any(p => p.Item1.StartsWith("left") && p.Item2.StartsWith("right"));
+            rimsMet |= heard.Any(p => p.Item1.StartsWith("left") && p.Item2.StartsWith("rim"));
+        }
+        Assert.True(ringsMet && rimsMet);
+        Assert.Equal(2, w.Physics.GroupsApart);
+    }
+
+    [Fact]
+    public void Skipped_rings_closing_in_touch_tip_to_tip_at_the_edges_of_their_boxes()
+    {
+        var left = Ring("left", 12, 1.5f, Vector3.One, new Vector2(-4f, 0f));
+        Ring("right", 12, 1.5f, Vector3.One, Vector2.Zero);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            // The blades at three o'clock on the left ring and at nine o'clock on the right point at each other.
+            if (frame >= RigidGroups.Settle) left.LocalPosition += new Vector3(0.01f, 0f, 0f);
+            StepAndCompare();
+        }
+        Assert.Equal(2, w.Physics.GroupsApart);
+        Assert.Contains(("left.3", "right.9"), heard);
+    }
 }
