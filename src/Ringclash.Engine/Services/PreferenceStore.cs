@@ -37,9 +37,7 @@ public sealed class PreferenceStore : IPreferences
         if (!folder.Exists(FILE_NAME)) return new Contents();
         try
         {
-            var read = JsonSerializer.Deserialize(folder.ReadAllText(FILE_NAME), PreferenceJson.Default.Contents);
-            if (read?.ints is not null && read.texts is not null && !read.texts.Values.Any(v => v is null))
-                return new Contents { ints = new(read.ints, StringComparer.Ordinal), texts = new(read.texts, StringComparer.Ordinal) };
+            if (PreferenceJson.Read(folder.ReadAllText(FILE_NAME)) is { } read) return read;
             damage = "it is not a preferences object";
         }
         catch (Exception e) when (e is JsonException or IOException)
@@ -72,7 +70,7 @@ public sealed class PreferenceStore : IPreferences
         into[key] = value;
         try
         {
-            folder.WriteAllText(FILE_NAME, JsonSerializer.Serialize(contents, PreferenceJson.Default.Contents));
+            folder.WriteAllText(FILE_NAME, PreferenceJson.Write(contents));
         }
         catch
         {
