@@ -3,10 +3,10 @@ using System.Text.Json;
 namespace Ringclash.Engine;
 
 /// <summary>
-/// The preferences file's JSON, read and written by hand in the serializer's default form:
-/// {"ints":{...},"texts":{...}} in key order, compact, escaped by the default encoder. A member the file
-/// does not know is stepped over, a missing one is empty, and a repeated one or a repeated key counts
-/// as it was last written.
+/// The preferences file's JSON, read and written by hand in the form the serializer gave it:
+/// {"ints":{...},"texts":{...}} with the keys in ordinal order, compact, escaped by the default encoder.
+/// A member the file does not know is stepped over, a missing one is empty, and a repeated one or a
+/// repeated key counts as it was last written.
 /// </summary>
 internal static class PreferenceJson
 {
@@ -20,8 +20,8 @@ internal static class PreferenceJson
             return null;
         }
         JsonValues.StartObject(ref reader, "the preferences object");
-        SortedDictionary<string, int>? ints = new(StringComparer.Ordinal);
-        SortedDictionary<string, string?>? texts = new(StringComparer.Ordinal);
+        Dictionary<string, int>? ints = new(StringComparer.Ordinal);
+        Dictionary<string, string?>? texts = new(StringComparer.Ordinal);
         while (JsonValues.NextMember(ref reader))
         {
             bool isInts = reader.ValueTextEquals("ints"u8), isTexts = reader.ValueTextEquals("texts"u8);
@@ -35,46 +35,55 @@ internal static class PreferenceJson
         return new PreferenceStore.Contents { ints = ints, texts = texts! };
     }
 
-    // Keys are gathered under the default comparer first, as the serializer gathers them, so that two keys
-    // that comparer takes for one are kept as one here too; then they are ordered ordinally, as the store keeps them.
+    // Keys are gathered under the culture's comparison first, as the serializer gathered them (in a
+    // sorted table of the default comparer), so that two keys it takes for one are kept as one here too:
+    // the first one's spelling with the last one's value.
 
-    static SortedDictionary<string, int>? Ints(ref Utf8JsonReader reader)
+    static Dictionary<string, int>? Ints(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         JsonValues.StartObject(ref reader, "a table of numbers");
-        var table = new SortedDictionary<string, int>();
+        var table = new Dictionary<string, int>(StringComparer.CurrentCulture);
         while (JsonValues.NextMember(ref reader))
         {
             string key = JsonValues.Unescaped(ref reader);
             JsonValues.ToValue(ref reader);
             table[key] = JsonValues.Int(ref reader);
         }
-        return new SortedDictionary<string, int>(table, StringComparer.Ordinal);
+        return new Dictionary<string, int>(table, StringComparer.Ordinal);
     }
 
-    static SortedDictionary<string, string?>? Texts(ref Utf8JsonReader reader)
+    static Dictionary<string, string?>? Texts(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         JsonValues.StartObject(ref reader, "a table of texts");
-        var table = new SortedDictionary<string, string?>();
+        var table = new Dictionary<string, string?>(StringComparer.CurrentCulture);
         while (JsonValues.NextMember(ref reader))
         {
             string key = JsonValues.Unescaped(ref reader);
             JsonValues.ToValue(ref reader);
             table[key] = JsonValues.Text(ref reader);
         }
-        return new SortedDictionary<string, string?>(table, StringComparer.Ordinal);
+        return new Dictionary<string, string?>(table, StringComparer.Ordinal);
     }
 
     public static string Write(PreferenceStore.Contents contents) => JsonValues.Write(default, writer =>
     {
         writer.WriteStartObject();
         writer.WriteStartObject("ints"u8);
-        foreach (var (key, value) in contents.ints) writer.WriteNumber(key, value);
+        foreach (string key in Ordered(contents.ints.Keys)) writer.WriteNumber(key, contents.ints[key]);
         writer.WriteEndObject();
         writer.WriteStartObject("texts"u8);
-        foreach (var (key, value) in contents.texts) writer.WriteString(key, value);
+        foreach (string key in Ordered(contents.texts.Keys)) writer.WriteString(key, contents.texts[key]);
         writer.WriteEndObject();
         writer.WriteEndObject();
     });
+
+    static string[] Ordered(ICollection<string> keys)
+    {
+        var ordered = new string[keys.Count];
+        keys.CopyTo(ordered, 0);
+        Array.Sort(ordered, StringComparer.Ordinal);
+        return ordered;
+    }
 }

@@ -11,10 +11,11 @@ public sealed class PreferenceStore : IPreferences
     public const string FILE_NAME = "preferences.json";
     public const string DAMAGED_SUFFIX = ".damaged";
 
+    /// <summary>Written in key order (see <see cref="PreferenceJson"/>); kept unordered, since a sorted table's generic code is compiled at every start.</summary>
     internal sealed class Contents
     {
-        public SortedDictionary<string, int> ints { get; set; } = new(StringComparer.Ordinal);
-        public SortedDictionary<string, string> texts { get; set; } = new(StringComparer.Ordinal);
+        public Dictionary<string, int> ints { get; init; } = new(StringComparer.Ordinal);
+        public Dictionary<string, string> texts { get; init; } = new(StringComparer.Ordinal);
     }
 
     readonly IDataFolder folder;
@@ -63,7 +64,7 @@ public sealed class PreferenceStore : IPreferences
     }
 
     /// <summary>A key holds one value, of one kind. A write that fails takes the change back, so the store stays what the file holds.</summary>
-    void Set<V, W>(string key, V value, SortedDictionary<string, V> into, SortedDictionary<string, W> other)
+    void Set<V, W>(string key, V value, Dictionary<string, V> into, Dictionary<string, W> other)
     {
         bool had = into.TryGetValue(key, out var old);
         bool hadOther = other.Remove(key, out var oldOther);

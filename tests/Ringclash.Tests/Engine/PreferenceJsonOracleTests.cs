@@ -6,14 +6,28 @@ namespace Ringclash.Tests.Engine;
 
 /// <summary>
 /// The preferences file's own reader and writer against the serializer with its default options, as the
-/// file was written and read before them: the same text, the same tables read back, the same files refused.
+/// file was written and read before them (from sorted tables): the same text, the same tables read back,
+/// the same files refused.
 /// </summary>
 public sealed class PreferenceJsonOracleTests
 {
+    /// <summary>The store's tables as the serializer wrote and read them.</summary>
+    sealed class SortedContents
+    {
+        public SortedDictionary<string, int> ints { get; set; } = new(StringComparer.Ordinal);
+        public SortedDictionary<string, string> texts { get; set; } = new(StringComparer.Ordinal);
+    }
+
+    static string OracleWrite(PreferenceStore.Contents contents) => JsonSerializer.Serialize(new SortedContents
+    {
+        ints = new(contents.ints, StringComparer.Ordinal),
+        texts = new(contents.texts, StringComparer.Ordinal),
+    });
+
     /// <summary>How the store took a file before: the serializer's reading, refused when a table or a text is null.</summary>
     static string OracleRead(string json) => Outcome(() =>
     {
-        var read = JsonSerializer.Deserialize<PreferenceStore.Contents>(json);
+        var read = JsonSerializer.Deserialize<SortedContents>(json);
         bool whole = read?.ints is not null && read.texts is not null && !read.texts.Values.Any(v => v is null);
         return whole ? new PreferenceStore.Contents { ints = new(read!.ints, StringComparer.Ordinal), texts = new(read.texts, StringComparer.Ordinal) } : null;
     }, Show);
@@ -22,7 +36,7 @@ public sealed class PreferenceJsonOracleTests
 
     static string Show(PreferenceStore.Contents? contents) => contents is null
         ? "no preferences object"
-        : $"ints {string.Join(", ", contents.ints)}; texts {string.Join(", ", contents.texts)}";
+        : $"ints {string.Join(", ", contents.ints.OrderBy(p => p.Key, StringComparer.Ordinal))}; texts {string.Join(", ", contents.texts.OrderBy(p => p.Key, StringComparer.Ordinal))}";
 
     static PreferenceStore.Contents Random(Random r)
     {
@@ -42,7 +56,7 @@ public sealed class PreferenceJsonOracleTests
         for (int i = 0; i < 300; i++)
         {
             var contents = Random(r);
-            string expected = Outcome(() => JsonSerializer.Serialize(contents), s => s);
+            string expected = Outcome(() => OracleWrite(contents), s => s);
             string written = Outcome(() => PreferenceJson.Write(contents), s => s);
             Assert.Equal(expected, written);
             if (!written.StartsWith("read ")) continue;
