@@ -98,11 +98,15 @@ public static class JsonValues
     public static JsonException Wrong(ref Utf8JsonReader reader, string expected) =>
         new($"{reader.TokenType} where {expected} was expected (byte {reader.TokenStartIndex})");
 
+    /// <summary>Saves are written during play: each thread keeps one buffer, so that a save makes little garbage beyond its text.</summary>
+    [ThreadStatic] static ArrayBufferWriter<byte>? buffer;
+
     /// <summary>The text that <paramref name="write"/> writes with <paramref name="options"/>.</summary>
     public static string Write(JsonWriterOptions options, Action<Utf8JsonWriter> write)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, options)) write(writer);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        var output = buffer ??= new ArrayBufferWriter<byte>(4096);
+        output.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(output, options)) write(writer);
+        return Encoding.UTF8.GetString(output.WrittenSpan);
     }
 }
