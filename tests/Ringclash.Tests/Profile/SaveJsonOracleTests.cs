@@ -152,6 +152,18 @@ public sealed class SaveJsonOracleTests
         Same<JsonHelper.Wrapper<int>>(json);
     }
 
+    /// <summary>No file reads back so (the folder's decoding replaces a broken character), but a caller's text can.</summary>
+    [Theory]
+    [InlineData(0xd800)]
+    [InlineData(0xdfff)]
+    public void Text_that_is_not_UTF16_is_refused_as_an_argument_by_both(int half)
+    {
+        string json = "{\"playerName\":\"" + (char)half + "\"}";
+        Assert.ThrowsAny<ArgumentException>(() => OracleRead<PlayerInfor>(json));
+        Assert.ThrowsAny<ArgumentException>(() => SaveJson.Read<PlayerInfor>(json));
+        Assert.ThrowsAny<ArgumentException>(() => SaveJson.Read<JsonHelper.Wrapper<int>>("{\"Items\":[]}" + (char)half));
+    }
+
     static void Same<T>(string json) =>
         Assert.True(Outcome(() => OracleRead<T>(json), Show) == Outcome(() => SaveJson.Read<T>(json), Show),
             $"{typeof(T).Name} from {json}: the serializer {Outcome(() => OracleRead<T>(json), Show)}, ours {Outcome(() => SaveJson.Read<T>(json), Show)}");
