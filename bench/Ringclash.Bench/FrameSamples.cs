@@ -42,6 +42,17 @@ sealed class FrameSamples
 
     public double Median => times[times.Length / 2];
 
+    /// <summary>The samples of several runs of the same frame, as if they had been one run.</summary>
+    public static FrameSamples Merge(IReadOnlyList<FrameSamples> parts)
+    {
+        var times = parts.SelectMany(p => p.times).ToArray();
+        Array.Sort(times);
+        var allocations = new Dictionary<string, int>();
+        foreach (var (type, count) in parts.SelectMany(p => p.allocations))
+            allocations[type] = allocations.GetValueOrDefault(type) + count;
+        return new FrameSamples(times, parts.SelectMany(p => p.bytes).ToArray(), allocations);
+    }
+
     /// <summary>Prints the time line (in <paramref name="format"/>) and the allocation lines under a benchmark's title.</summary>
     public void Print(string format)
     {

@@ -20,26 +20,61 @@ public static class MatchFrameBenchmark
     /// <summary>Close enough to rescore every frame (within radius + 5), far enough that rings never touch.</summary>
     const float Spacing = 5.5f;
 
+    /// <summary>
+    /// The rows are measured in rounds, each on a match built afresh from the same seed, so that a
+    /// burst of the machine that lasts a few seconds falls on a slice of every row rather than on
+    /// one row; within a round the brains-on and brains-off frames swap order every round.
+    /// </summary>
+    const int Rounds = 5;
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
-        using var root = new GameRoot(new GameOptions { Seed = 11 });
-        var scene = root.SceneHost;
-        var brains = Prepare();
-
-        // Loose blades pile up as a match goes on: the same frame again with more of them lying about.
-        var rows = new List<(int free, double on, double off)>();
-        foreach (int free in LooseBladeCounts)
+        int perRound = Math.Max(1, frames / Rounds);
+        var on = LooseBladeCounts.Select(_ => new List<FrameSamples>()).ToArray();
+        var off = LooseBladeCounts.Select(_ => new List<FrameSamples>()).ToArray();
+        var titles = new string[LooseBladeCounts.Length, 2];
+        var free = new int[LooseBladeCounts.Length];
+        for (int round = 0; round < Rounds; round++)
         {
-            int now = FreeCount();
-            if (free > now) MapController.ins!.curMap!.SpawnMultiKnife(free - now);
-            double on = Measure(scene, frames, "bots rescoring every frame", brains, thinking: true);
-            double off = Measure(scene, frames, "same frame, brains off", brains, thinking: false);
-            rows.Add((FreeCount(), on, off));
+            using var root = new GameRoot(new GameOptions { Seed = 11 });
+            var scene = root.SceneHost;
+            var brains = Prepare();
+            // The first round's warm-up is long enough that all the code it runs is fully compiled; later
+            // ones only let the skill volleys settle after the brains are switched on or off.
+            int warmUp = round == 0 ? 1000 : 300;
+            // Loose blades pile up as a match goes on: the same frame again with more of them lying about.
+            for (int row = 0; row < LooseBladeCounts.Length; row++)
+            {
+                int now = FreeCount();
+                if (LooseBladeCounts[row] > now) MapController.ins!.curMap!.SpawnMultiKnife(LooseBladeCounts[row] - now);
+                foreach (bool thinking in round % 2 == 0 ? new[] { true, false } : new[] { false, true })
+                {
+                    var (samples, title) = Measure(scene, perRound, warmUp, brains, thinking);
+                    (thinking ? on : off)[row].Add(samples);
+                    titles[row, thinking ? 0 : 1] = title;
+                }
+                free[row] = FreeCount();
+            }
         }
+
+        var rows = new List<(int free, double on, double off)>();
+        for (int row = 0; row < LooseBladeCounts.Length; row++)
+        {
+            var medians = new double[2];
+            for (int side = 0; side < 2; side++)
+            {
+                var samples = FrameSamples.Merge(side == 0 ? on[row] : off[row]);
+                Console.WriteLine(titles[row, side]);
+                samples.Print("0.000");
+                medians[side] = samples.Median;
+            }
+            rows.Add((free[row], medians[0], medians[1]));
+        }
+        Console.WriteLine($"{Rounds} rounds of {perRound} frames for each line, the rounds played one after another");
         Console.WriteLine($"{"free blades",-14}{"brains on",12}{"brains off",12}{"on / off",10}{"on / on at " + rows[0].free,18}");
-        foreach (var (free, on, off) in rows)
-            Console.WriteLine($"{free,-14}{on,12:F3}{off,12:F3}{on / off,10:F2}{on / rows[0].on,18:F2}");
+        foreach (var (count, onMs, offMs) in rows)
+            Console.WriteLine($"{count,-14}{onMs,12:F3}{offMs,12:F3}{onMs / offMs,10:F2}{onMs / rows[0].on,18:F2}");
         double cost = rows[0].on / rows[0].off, growth = rows[^1].on / rows[0].on;
         Console.WriteLine($"targets: brains on <= 2x brains off at {rows[0].free} free blades {(cost <= 2.0 ? "met" : "MISSED")} ({cost:F2}x); "
             + $"{rows[^1].free} free blades <= 1.5x {rows[0].free} {(growth <= 1.5 ? "met" : "MISSED")} ({growth:F2}x)");
@@ -53,13 +88,12 @@ public static class MatchFrameBenchmark
 
     static int FreeCount() => Poolers.ins!.InUse(MapController.ins!.knife).Count(k => ((Knife)k).isFreeKnife);
 
-    /// <summary>Steps <paramref name="frames"/> frames and prints what they cost; returns the median frame in milliseconds.</summary>
-    static double Measure(Scene scene, int frames, string title, List<EnemyAI> brains, bool thinking)
+    /// <summary>Steps <paramref name="warmUp"/> frames untimed, then times <paramref name="frames"/>; returns them with a line that says what they held.</summary>
+    static (FrameSamples, string) Measure(Scene scene, int frames, int warmUp, List<EnemyAI> brains, bool thinking)
     {
         var data = brains.Select(b => b.aiData).ToList();
         if (!thinking) foreach (var b in brains) b.aiData = null;
-        // Long enough that the code this pass runs is fully compiled before the timing starts.
-        for (int i = 0; i < 1000; i++)
+        for (int i = 0; i < warmUp; i++)
         {
             scene.Step(HeadlessHost.FrameTime);
             Shield();
@@ -78,10 +112,9 @@ public static class MatchFrameBenchmark
         int free = blades.Count(k => ((Knife)k).isFreeKnife);
         int skill = blades.Count(k => ((Knife)k).isKnifeOnSkill);
         int ringBlades = game.activeControllers.Sum(c => c.knifeCount);
-        Console.WriteLine($"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
+        string title = thinking ? "bots rescoring every frame" : "same frame, brains off";
+        return (samples, $"{title}: {game.activeControllers.Count} heroes, {ringBlades} ring blades, {free} free blades, {skill} skill blades in flight, "
             + $"{scorings / (double)frames:0.0} brains rescoring per frame");
-        samples.Print("0.000");
-        return samples.Median;
     }
 
     /// <summary>No blade is lost and nobody dies, whatever touches what.</summary>

@@ -11,10 +11,11 @@ public sealed class PreferenceStore : IPreferences
     public const string FILE_NAME = "preferences.json";
     public const string DAMAGED_SUFFIX = ".damaged";
 
+    /// <summary>Written in key order (see <see cref="PreferenceJson"/>); kept unordered, since a sorted table's generic code is compiled at every start.</summary>
     internal sealed class Contents
     {
-        public SortedDictionary<string, int> ints { get; set; } = new(StringComparer.Ordinal);
-        public SortedDictionary<string, string> texts { get; set; } = new(StringComparer.Ordinal);
+        public Dictionary<string, int> ints { get; init; } = new(StringComparer.Ordinal);
+        public Dictionary<string, string> texts { get; init; } = new(StringComparer.Ordinal);
     }
 
     readonly IDataFolder folder;
@@ -37,9 +38,7 @@ public sealed class PreferenceStore : IPreferences
         if (!folder.Exists(FILE_NAME)) return new Contents();
         try
         {
-            var read = JsonSerializer.Deserialize(folder.ReadAllText(FILE_NAME), PreferenceJson.Default.Contents);
-            if (read?.ints is not null && read.texts is not null && !read.texts.Values.Any(v => v is null))
-                return new Contents { ints = new(read.ints, StringComparer.Ordinal), texts = new(read.texts, StringComparer.Ordinal) };
+            if (PreferenceJson.Read(folder.ReadAllText(FILE_NAME)) is { } read) return read;
             damage = "it is not a preferences object";
         }
         catch (Exception e) when (e is JsonException or IOException)
@@ -65,14 +64,14 @@ public sealed class PreferenceStore : IPreferences
     }
 
     /// <summary>A key holds one value, of one kind. A write that fails takes the change back, so the store stays what the file holds.</summary>
-    void Set<V, W>(string key, V value, SortedDictionary<string, V> into, SortedDictionary<string, W> other)
+    void Set<V, W>(string key, V value, Dictionary<string, V> into, Dictionary<string, W> other)
     {
         bool had = into.TryGetValue(key, out var old);
         bool hadOther = other.Remove(key, out var oldOther);
         into[key] = value;
         try
         {
-            folder.WriteAllText(FILE_NAME, JsonSerializer.Serialize(contents, PreferenceJson.Default.Contents));
+            folder.WriteAllText(FILE_NAME, PreferenceJson.Write(contents));
         }
         catch
         {

@@ -18,6 +18,7 @@ public sealed class MapController : Component
     public Template knife = null!;
     public Template ingameItem = null!;
     public MapStage? curMap;
+    public readonly FreeBlades freeBlades = new();
 
     /// <summary>The two hero templates, the player's and the bot's.</summary>
     public Template[] HeroTemplates => heroTemplates ??= new[] { player, enemy };

@@ -174,11 +174,8 @@ public sealed class MapStage : PoolItem
     {
         var half = map.size;
         foreach (var ring in Game.activeControllers) Keep(ring.Transform, half, Prefabs.BODY_RADIUS);
-        foreach (var item in Poolers.ins!.InUse(Map.knife))
-        {
-            var blade = (Knife)item;
-            if (blade.isFreeKnife) Keep(blade.m_transform, half, FREE_BLADE_MARGIN);
-        }
+        var free = Map.freeBlades;
+        for (int i = 0; i < free.Count; i++) Keep(free[i].m_transform, half, FREE_BLADE_MARGIN);
     }
 
     /// <summary>A blade that comes loose outside the walls (its ring reached past them) starts inside.</summary>

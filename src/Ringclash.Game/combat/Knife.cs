@@ -13,7 +13,15 @@ public sealed partial class Knife : PoolItem
     public SpriteRenderer render = null!;
     public Transform childModel = null!;
     public RigidBody2D r2 = null!;
-    public bool isFreeKnife;
+    public bool isFreeKnife
+    {
+        get => free;
+        private set
+        {
+            free = value;
+            FileFree();
+        }
+    }
     public bool isKnifeOnSkill;
     public bool isOnRemove;
     // Both push for a single physics step, so at 60 frames a second a knocked-out blade leaves at
@@ -30,6 +38,11 @@ public sealed partial class Knife : PoolItem
     public Collider col2 = null!;
     public TweenHandle waitTween;
 
+    bool free;
+    /// <summary>The list this blade is filed in while it is active and free, and its place there.</summary>
+    FreeBlades? filedIn;
+    internal int freeSlot = -1;
+
     RoutineHandle rotateChildCall;
     Action rotateChild = null!;
     /// <summary>A new ring blade's first placing, run at the end of the frame it joined in.</summary>
@@ -40,6 +53,34 @@ public sealed partial class Knife : PoolItem
         base.OnCreate();
         rotateChild = RotateChild;
         placeOnSpawn = PlaceOnSpawn;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FileFree();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        FileFree();
+    }
+
+    void FileFree()
+    {
+        bool file = free && IsActive;
+        if (file == (filedIn is not null)) return;
+        if (file)
+        {
+            filedIn = MapController.ins?.freeBlades;
+            filedIn?.Add(this);
+        }
+        else
+        {
+            filedIn!.Remove(this);
+            filedIn = null;
+        }
     }
 
     /// <summary>Makes this a ring blade of <paramref name="controller"/> in slot <paramref name="knifeIndex"/>.</summary>

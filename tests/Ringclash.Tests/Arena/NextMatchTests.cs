@@ -37,5 +37,26 @@ public sealed class NextMatchTests : IDisposable
         Assert.All(volley, k => Assert.Null(k.m_transform.Parent));
     }
 
+    [Fact]
+    public void The_free_blades_the_walls_keep_are_those_of_the_match_in_play()
+    {
+        var plain = fight.PlainRow(6);
+        List<Knife> Filed() => Enumerable.Range(0, MapController.ins!.freeBlades.Count).Select(i => MapController.ins.freeBlades[i]).ToList();
+        List<Knife> Lying() => Poolers.ins!.InUse(MapController.ins!.knife).Cast<Knife>().Where(k => k.isFreeKnife).ToList();
+
+        fight.Match.CacheOnStartGame(Heroes(plain, 5));
+        fight.Step(90);
+        Assert.NotEmpty(Lying());
+        Assert.Equal(Lying().ToHashSet(), Filed().ToHashSet());
+
+        fight.Match.ClearMatch();
+        Assert.Empty(Filed());
+
+        fight.Match.CacheOnStartGame(Heroes(plain, 3));
+        fight.Step(90);
+        Assert.NotEmpty(Lying());
+        Assert.Equal(Lying().ToHashSet(), Filed().ToHashSet());
+    }
+
     public void Dispose() => fight.Dispose();
 }

@@ -135,11 +135,16 @@ public sealed class RingInvariantSoakTests
                 if (!relayingOut)
                     Assert.True(MathF.Abs(ring.countForCalculation - ring.knifeCount) < 1e-4f, $"{where}: spaced for {ring.countForCalculation} at rest with {ring.knifeCount}");
             }
-            foreach (var k in Poolers.ins!.InUse(MapController.ins!.knife).Cast<Knife>().Where(k => k.isFreeKnife))
+            var lying = Poolers.ins!.InUse(MapController.ins!.knife).Cast<Knife>().Where(k => k.isFreeKnife).ToList();
+            foreach (var k in lying)
             {
                 Assert.False(owners.ContainsKey(k), $"seed {seed}, frame {frame}: a free blade listed by a ring");
                 Assert.Equal(Tags.FREE_KNIFE, k.m_Obj.Tag);
             }
+            // The walls keep the map's own list of free blades inside: it must be exactly these.
+            var filed = MapController.ins.freeBlades;
+            Assert.True(filed.Count == lying.Count && lying.All(k => k.freeSlot >= 0 && k.freeSlot < filed.Count && filed[k.freeSlot] == k),
+                $"seed {seed}, frame {frame}: {filed.Count} blades filed as free, {lying.Count} free in the scene");
 
             // A fallen hero leaves the brawl; a fresh one takes its place from the pool once no hidden
             // hero there is still winding down its last tweens, as a revival or a new match would.
