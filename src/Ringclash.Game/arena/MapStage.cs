@@ -174,8 +174,14 @@ public sealed class MapStage : PoolItem
     {
         var half = map.size;
         foreach (var ring in Game.activeControllers) Keep(ring.Transform, half, Prefabs.BODY_RADIUS);
+        // A blade that has not moved since it was last kept is still inside.
         var free = Map.freeBlades;
-        for (int i = 0; i < free.Count; i++) Keep(free[i].m_transform, half, FREE_BLADE_MARGIN);
+        for (int i = 0; i < free.Count; i++)
+        {
+            if (!free.MovedSinceKept(i)) continue;
+            Keep(free[i].m_transform, half, FREE_BLADE_MARGIN);
+            free.Kept(i);
+        }
     }
 
     /// <summary>A blade that comes loose outside the walls (its ring reached past them) starts inside.</summary>
