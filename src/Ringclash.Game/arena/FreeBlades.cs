@@ -7,35 +7,33 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class FreeBlades
 {
-    readonly List<Knife> blades = new();
-    /// <summary>Each blade's transform version when the walls last kept it; -1 for one never kept.</summary>
-    readonly List<long> keptAt = new();
+    /// <summary>A blade and its transform version when the walls last kept it (-1 for one never kept).</summary>
+    record struct Entry(Knife Blade, long KeptAt);
 
-    public int Count => blades.Count;
+    readonly List<Entry> entries = new();
 
-    public Knife this[int index] => blades[index];
+    public int Count => entries.Count;
+
+    public Knife this[int index] => entries[index].Blade;
 
     /// <summary>Whether the blade at <paramref name="index"/> may have moved since <see cref="Kept"/> was last said of it.</summary>
-    public bool MovedSinceKept(int index) => blades[index].m_transform.Version != keptAt[index];
+    public bool MovedSinceKept(int index) => entries[index].Blade.m_transform.Version != entries[index].KeptAt;
 
-    public void Kept(int index) => keptAt[index] = blades[index].m_transform.Version;
+    public void Kept(int index) => entries[index] = entries[index] with { KeptAt = entries[index].Blade.m_transform.Version };
 
     internal void Add(Knife blade)
     {
-        blade.freeSlot = blades.Count;
-        blades.Add(blade);
-        keptAt.Add(-1);
+        blade.freeSlot = entries.Count;
+        entries.Add(new Entry(blade, -1));
     }
 
     internal void Remove(Knife blade)
     {
-        int slot = blade.freeSlot, last = blades.Count - 1;
-        var moved = blades[last];
-        blades[slot] = moved;
-        keptAt[slot] = keptAt[last];
-        moved.freeSlot = slot;
-        blades.RemoveAt(last);
-        keptAt.RemoveAt(last);
+        int last = entries.Count - 1;
+        var moved = entries[last];
+        entries[blade.freeSlot] = moved;
+        moved.Blade.freeSlot = blade.freeSlot;
+        entries.RemoveAt(last);
         blade.freeSlot = -1;
     }
 }
