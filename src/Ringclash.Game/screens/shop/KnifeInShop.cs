@@ -19,7 +19,7 @@ public sealed class KnifeInShop : PoolItem
     {
         this.index = index;
         Picture(type);
-        m_transform.LocalPosition = new Vector3(Config.BASE_RADIUS_IN_UI * MathF.Sin(Angle), Config.BASE_RADIUS_IN_UI * MathF.Cos(Angle), 0f);
+        Move(target, Config.BASE_RADIUS_IN_UI);
         m_transform.Up = m_transform.Position2 - target.Position2;
         m_transform.LocalScale = new Vector3(SCALE, SCALE, SCALE);
     }
@@ -35,8 +35,11 @@ public sealed class KnifeInShop : PoolItem
     /// <summary>−1 mirrors the blade along its up axis, 1 restores it.</summary>
     public void SetUpY(float y) => m_transform.LocalScale = new Vector3(SCALE, SCALE * y, SCALE);
 
+    /// <summary>Places the blade on a ring of <paramref name="radius"/>. The place goes through the
+    /// blade's rectangle, which would otherwise put it back at the centre the next time it is laid
+    /// out (a new picture's size, the blade shown again).</summary>
     public void Move(Transform target, float radius) =>
-        m_transform.LocalPosition = new Vector3(radius * MathF.Sin(Angle), radius * MathF.Cos(Angle), 0f);
+        icon.Rect.AnchoredPosition = new Vector2(radius * MathF.Sin(Angle), radius * MathF.Cos(Angle));
 
     void Picture(KnifeType type)
     {

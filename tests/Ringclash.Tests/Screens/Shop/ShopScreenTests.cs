@@ -229,5 +229,34 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal("marker", stats.rotateBuff.Text);
     }
 
+
+    [Fact]
+    public void Choosing_a_blade_keeps_the_showcase_ring_on_its_circle_with_the_new_picture()
+    {
+        OpenKnifeShop();
+        var ring = Shop.player.knifeController;
+        void AssertOnTheRing(KnifeType type)
+        {
+            var places = new HashSet<(int, int)>();
+            foreach (var blade in ring.knifes!)
+            {
+                Assert.Equal(type, blade.knife.knifeType);
+                Assert.Equal(blade.knife.icon, blade.icon.Sprite);
+                // The idle fold draws the ring in to 90 % of its radius and back.
+                float r = new Vector2(blade.m_transform.LocalPosition.X, blade.m_transform.LocalPosition.Y).Length();
+                Assert.InRange(r, 0.89f * Config.BASE_RADIUS_IN_UI, 1.01f * Config.BASE_RADIUS_IN_UI);
+                Assert.Same(ring.t, blade.m_transform.Parent);
+                places.Add(((int)blade.m_transform.LocalPosition.X, (int)blade.m_transform.LocalPosition.Y));
+            }
+            Assert.Equal(Config.KNIFE_UI_COUNT, places.Count);
+        }
+        AssertOnTheRing(KnifeType.Default);
+        f.Click(Slot(KnifeType.Normal1).btn);
+        AssertOnTheRing(KnifeType.Normal1);
+        // Long enough for an idle animation to play out with the new blade.
+        f.Step(600);
+        AssertOnTheRing(KnifeType.Normal1);
+    }
+
     public void Dispose() => f.Dispose();
 }
