@@ -107,6 +107,43 @@ public sealed class SettingsAndRenameTests : IDisposable
         Assert.False(f.Popups.Owner.ActiveSelf);
     }
 
+    /// <summary>A font whose every letter is a full square, wider than the headless stand-in, as bold capitals are.</summary>
+    sealed class SquareLetters : ITextMeasure
+    {
+        public Vector2 Measure(string text, float size) => new(text.Length * size, size);
+    }
+
+    [Fact]
+    public void The_home_card_draws_a_name_too_wide_for_its_row_smaller_so_it_stays_clear_of_the_pencil_and_a_short_one_full_size()
+    {
+        var card = f.Home.uiPLayer;
+        var label = card.playerName;
+        var pencil = card.changeNameBtn.Owner.Get<RectTransform>()!.CanvasRect;
+        foreach (var (typed, font, shrinks) in new (string, ITextMeasure, bool)[]
+        {
+            ("名前テスト한국名前テスト", f.Scene.UI.TextMeasure, true),
+            ("WWWWWWWWWWWW", new SquareLetters(), true),
+            ("WWWWWWWWWWWW", f.Scene.UI.TextMeasure, false),
+            ("Ana", new SquareLetters(), false),
+        })
+        {
+            var r = OpenRename();
+            f.Click(r.nameInput);
+            for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+            f.Type(typed);
+            f.Click(r.okBtn);
+            f.Step(25);
+            Assert.Equal(typed, label.Text);
+
+            float size = label.DrawnSize(font);
+            float width = font.Measure(label.Text, size).X;
+            Assert.True(label.Rect.CanvasCenter.X + width / 2f <= pencil.XMin + 0.01f, $"{typed} runs under the pencil");
+            Assert.True(label.Rect.CanvasCenter.X - width / 2f >= 0f, $"{typed} runs off the screen");
+            Assert.Equal(shrinks, size < TypeSize.Title);
+            Assert.Equal(TypeSize.Title, label.FontSize);
+        }
+    }
+
     [Fact]
     public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
     {
