@@ -144,6 +144,50 @@ public sealed class SettingsAndRenameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A font that, as the window's, measures a character it has no glyph for yet as a narrow stand-in,
+    /// and its true width once <see cref="MakeGlyphs"/> (the window's step before drawing) has run.
+    /// </summary>
+    sealed class GlyphsMadeLate : ITextMeasure
+    {
+        readonly ITextMeasure font = new FixedTextMeasure();
+        readonly HashSet<char> made = new(), asked = new();
+
+        public Vector2 Measure(string text, float size)
+        {
+            float width = 0f;
+            foreach (char c in text)
+            {
+                asked.Add(c);
+                width += made.Contains(c) ? font.Measure(c.ToString(), size).X : 0.3f * size;
+            }
+            return new Vector2(width, size);
+        }
+
+        public void MakeGlyphs() => made.UnionWith(asked);
+    }
+
+    [Fact]
+    public void The_caret_stands_after_a_character_typed_for_the_first_time_once_its_glyph_is_made()
+    {
+        var r = OpenRename();
+        var field = r.nameInput;
+        f.Click(field);
+        for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Step();
+        var font = new GlyphsMadeLate();
+        f.Scene.UI.TextMeasure = font;
+        foreach (string letter in new[] { "漢", "字", "Ж" })
+        {
+            f.Type(letter);
+            font.MakeGlyphs();
+            f.Step();
+            var box = field.TextLabel.Rect.LocalRect;
+            float end = box.XMin + font.Measure(field.Text, field.TextLabel.FontSize).X - box.Center.X;
+            Assert.Equal(end, field.Caret!.Rect.AnchoredPosition.X, 2);
+        }
+    }
+
     [Fact]
     public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
     {
