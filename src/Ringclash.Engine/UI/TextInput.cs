@@ -166,8 +166,10 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
     void Show()
     {
         if (TextLabel is null) return;
-        // A typed name is shown as typed: tags in it are text, not colours.
+        // A typed name is shown as typed: tags in it are text, not colours. Text longer than the
+        // field is drawn smaller rather than past the field's edge.
         TextLabel.RichText = false;
+        TextLabel.ShrinkToFit = true;
         TextLabel.Text = text;
         Placeholder?.Owner.SetActive(text.Length == 0 && !IsFocused);
         if (Caret is null) return;
@@ -183,8 +185,9 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
     {
         if (TextLabel is null || Caret is null) return;
         var measure = Scene.UI.TextMeasure;
-        float before = measure.Measure(beforeCaret, TextLabel.FontSize).X;
-        float all = measure.Measure(text, TextLabel.FontSize).X;
+        float size = TextLabel.DrawnSize(measure);
+        float before = measure.Measure(beforeCaret, size).X;
+        float all = measure.Measure(text, size).X;
         var r = TextLabel.Rect.LocalRect;
         float left = TextLabel.Align switch
         {

@@ -188,6 +188,30 @@ public sealed class SettingsAndRenameTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Αλέξανδρος Παπαδόπουλος Καλημέρα κόσμε")]
+    [InlineData("张伟李娜王芳刘洋陈杰杨张伟李娜王芳刘洋陈杰杨")]
+    [InlineData("Ana")]
+    public void Text_typed_past_the_width_of_its_field_stays_inside_it_with_the_caret_after_it(string typed)
+    {
+        var r = OpenRename();
+        foreach (var field in new[] { r.nameInput, r.countryInput })
+        {
+            f.Click(field);
+            for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+            f.Type(typed);
+            var label = field.TextLabel;
+            var measure = f.Scene.UI.TextMeasure;
+            float size = label.DrawnSize(measure);
+            var box = label.Rect.LocalRect;
+            Assert.True(measure.Measure(typed, size).X <= box.Width + 0.01f, $"{typed} runs past its field");
+            float caret = field.Caret!.Rect.AnchoredPosition.X;
+            Assert.InRange(caret, -box.Width / 2f, box.Width / 2f + 0.01f);
+            Assert.Equal(box.XMin + measure.Measure(typed, size).X - box.Center.X, caret, 2);
+            Assert.Equal(measure.Measure(typed, label.FontSize).X > box.Width, size < label.FontSize);
+        }
+    }
+
     [Fact]
     public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
     {
