@@ -56,6 +56,21 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_shows_its_title_centred_over_its_buttons_inside_it()
+    {
+        IntoPlay();
+        Tap(Key.Escape);
+        var panel = pause.resumeBtn.Transform.Parent!.Owner.Get<RectTransform>()!.CanvasRect;
+        var labels = new List<Label>();
+        pause.panel.GetInChildren(labels);
+        var title = labels.Single(l => l.Text == "PAUSED").Rect.CanvasRect;
+        Assert.True(title.XMin >= panel.XMin && title.XMax <= panel.XMax && title.YMax <= panel.YMax,
+            $"the title at {title} leaves the panel at {panel}");
+        Assert.Equal(panel.Center.X, title.Center.X, 1);
+        Assert.True(title.YMin > pause.resumeBtn.Owner.Get<RectTransform>()!.CanvasRect.YMax, "the title is not above the buttons");
+    }
+
+    [Fact]
     public void The_pad_start_button_and_a_lost_focus_pause_and_the_resume_button_resumes()
     {
         IntoPlay();
