@@ -46,5 +46,24 @@ public sealed class HudLayoutTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_multi_kill_badge_leaves_the_ranking_the_kill_feed_and_the_timer_uncovered()
+    {
+        var hud = Hud();
+        hud.uiKill.AddKill(new KillData { p1Name = "Killer_Name", p2Name = "Victim_Name" });
+        hud.ShowHighLight(2);
+        game.Step(20);
+        Assert.True(hud.uiHighlight.badge.ActiveSelf);
+        var badge = hud.uiHighlight.im.Rect.CanvasRect;
+        var others = new (string name, RectF rect)[]
+        {
+            ("ranking", hud.uiRanking.Owner.Get<Image>()!.Rect.CanvasRect),
+            ("kill feed", hud.uiKill.feed.Get<Image>()!.Rect.CanvasRect),
+            ("timer", hud.timeCDText.Rect.CanvasRect),
+        };
+        foreach (var (name, rect) in others)
+            Assert.False(Overlap(badge, rect), $"the badge {badge} covers the {name} {rect}");
+    }
+
     public void Dispose() => game.Dispose();
 }

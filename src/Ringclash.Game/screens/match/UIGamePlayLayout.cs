@@ -87,7 +87,7 @@ public static class UIGamePlayLayout
 
     static UIHighLight Badge(UiBuilder ui, RectTransform root)
     {
-        var host = ui.Rect(root, "Highlight", Place.Center(0f, 560f, 1000f, 170f));
+        var host = ui.Rect(root, "Highlight", Place.Center(0f, 420f, 1000f, 120f));
         var badge = host.Owner.Add<UIHighLight>();
         var face = ui.OutlinedLabel(host, "Badge", Place.Fill(), "", TypeSize.Display * 0.8f, Palette.Gold);
         badge.badge = face.Owner;
