@@ -37,6 +37,14 @@ public sealed class DesktopHost
     UiPainter ui = null!;
     readonly HostInput input = new();
     bool showDebug;
+    bool closeRequested;
+
+    /// <summary>
+    /// Whether the window was asked to close. Raylib answers only for its last poll of the window's
+    /// events, forgetting a request at the next poll, and the host polls many times a frame while it
+    /// waits; so every poll's answer is read, and a request once seen is kept.
+    /// </summary>
+    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose();
 
     /// <param name="early">What the window takes, being made on workers while it opens.</param>
     public DesktopHost(WindowStart early) => this.early = early;
@@ -102,7 +110,7 @@ public sealed class DesktopHost
             Layout(scene);
             bool live = player is null;
             if (live) input.Collect(scene, ViewportOrigin);
-            while (!Raylib.WindowShouldClose() && (frames is null || frame < frames))
+            while (!CloseRequested && (frames is null || frame < frames))
             {
                 Layout(scene);
                 if (input.DebugToggled) { showDebug = !showDebug; input.DebugToggled = false; }
@@ -144,7 +152,7 @@ public sealed class DesktopHost
     /// shorter than a frame is still seen as a press and a release.</summary>
     void WaitForNextFrame(Scene scene, Stopwatch clock, double until, bool live)
     {
-        while (clock.Elapsed.TotalSeconds < until)
+        while (clock.Elapsed.TotalSeconds < until && !CloseRequested)
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();

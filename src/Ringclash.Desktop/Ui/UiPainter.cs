@@ -264,7 +264,7 @@ public sealed class UiPainter
         var runs = label.Runs;
         if (runs.Count == 0 || item.Alpha <= 0f) return;
         var (centre, size, _) = Frame(label);
-        float px = label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y);
+        float px = label.DrawnSize(fonts) * scale * MathF.Abs(label.Transform.LossyScale.Y);
         if (px < 3f) return;
         lineWidths.Clear();
         foreach (var run in runs)

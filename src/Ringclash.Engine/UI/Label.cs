@@ -60,22 +60,34 @@ public sealed class Label : Graphic
 
     public int LineCount => runs.Count == 0 ? 0 : runs[^1].Line + 1;
 
+    /// <summary>On: text whose widest line would run past the rectangle is drawn smaller, so that it fits.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The size of the text itself, measured by the host's font (headless, by its stand-in).</summary>
-    public Vector2 PreferredSize
+    public Vector2 PreferredSize => new(Widest(Scene.UI.TextMeasure, FontSize), LineCount * FontSize * LineSpacing);
+
+    /// <summary>
+    /// The letter height the text is drawn at in <paramref name="measure"/>'s font: <see cref="FontSize"/>, or
+    /// less with <see cref="ShrinkToFit"/> when the widest line is wider than the rectangle. The host asks
+    /// with its own font, which the menus are not built with.
+    /// </summary>
+    public float DrawnSize(ITextMeasure measure)
     {
-        get
+        if (!ShrinkToFit) return FontSize;
+        float widest = Widest(measure, FontSize), room = Rect.Size.X;
+        return widest > room ? FontSize * room / widest : FontSize;
+    }
+
+    float Widest(ITextMeasure measure, float size)
+    {
+        float widest = 0f, width = 0f;
+        int line = 0;
+        foreach (var run in runs)
         {
-            var measure = Scene.UI.TextMeasure;
-            float widest = 0f, width = 0f;
-            int line = 0;
-            foreach (var run in runs)
-            {
-                if (run.Line != line) { widest = MathF.Max(widest, width); width = 0f; line = run.Line; }
-                width += measure.Measure(run.Text, FontSize).X;
-            }
-            widest = MathF.Max(widest, width);
-            return new Vector2(widest, LineCount * FontSize * LineSpacing);
+            if (run.Line != line) { widest = MathF.Max(widest, width); width = 0f; line = run.Line; }
+            width += measure.Measure(run.Text, size).X;
         }
+        return MathF.Max(widest, width);
     }
 
     /// <summary>Line height as a multiple of the font size.</summary>

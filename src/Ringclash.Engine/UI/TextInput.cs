@@ -14,6 +14,8 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
     string text = "";
     int caret;
     float blink;
+    /// <summary>The text before the caret, kept so that placing the caret every frame makes no string.</summary>
+    string beforeCaret = "";
 
     /// <summary>Shows the text; set by the layout.</summary>
     public Label TextLabel { get; set; } = null!;
@@ -129,6 +131,9 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
         if (!IsFocused || Caret is null) return;
         blink += Time.UnscaledDeltaTime;
         Caret.Owner.SetActive(blink % 1f < 0.5f);
+        // Placed again every frame: the host's font measures a character shown for the first time
+        // only once its glyph is made, after the frame it was typed in.
+        PlaceCaret();
     }
 
     int PreviousBoundary(int at)
@@ -161,18 +166,28 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
     void Show()
     {
         if (TextLabel is null) return;
-        // A typed name is shown as typed: tags in it are text, not colours.
+        // A typed name is shown as typed: tags in it are text, not colours. Text longer than the
+        // field is drawn smaller rather than past the field's edge.
         TextLabel.RichText = false;
+        TextLabel.ShrinkToFit = true;
         TextLabel.Text = text;
         Placeholder?.Owner.SetActive(text.Length == 0 && !IsFocused);
         if (Caret is null) return;
         Caret.Owner.SetActive(IsFocused);
         if (!IsFocused) return;
-        // The caret is a child of the label, anchored at its centre, and sits after the measured
-        // text before it within the label's alignment.
+        beforeCaret = text[..caret];
+        PlaceCaret();
+    }
+
+    /// <summary>The caret is a child of the label, anchored at its centre, and sits after the measured
+    /// text before it within the label's alignment.</summary>
+    void PlaceCaret()
+    {
+        if (TextLabel is null || Caret is null) return;
         var measure = Scene.UI.TextMeasure;
-        float before = measure.Measure(text[..caret], TextLabel.FontSize).X;
-        float all = measure.Measure(text, TextLabel.FontSize).X;
+        float size = TextLabel.DrawnSize(measure);
+        float before = measure.Measure(beforeCaret, size).X;
+        float all = measure.Measure(text, size).X;
         var r = TextLabel.Rect.LocalRect;
         float left = TextLabel.Align switch
         {

@@ -84,7 +84,9 @@ public sealed class UiNavigation
     {
         if (!b.IsActive || !b.Interactable || b.Owner.Get<RectTransform>() is null) return false;
         // Only a button a press at its centre would reach: not one under a popup's dimmer.
-        var hit = ui.HitTest(CentreOf(b));
+        var hit = ui.HitTest(CentreOf(b), out bool live);
+        // A press there would be caught and go unheard: a screen that is leaving holds its buttons back.
+        if (!live) return false;
         for (var t = hit?.Transform; t is not null; t = t.Parent)
             if (t.Owner.Get<Button>() is { } owner) return owner == b;
         return false;

@@ -114,6 +114,9 @@ public sealed class UiSystem
     /// <summary>The front-most widget that can be hit at a canvas point, or null.</summary>
     public Graphic? HitTest(Vector2 canvasPoint) => Hit(canvasPoint, out _);
 
+    /// <summary>As <see cref="HitTest(Vector2)"/>, and whether the widget hit reacts (no group above it holds it back).</summary>
+    public Graphic? HitTest(Vector2 canvasPoint, out bool interactable) => Hit(canvasPoint, out interactable);
+
     Graphic? Hit(Vector2 p, out bool interactable)
     {
         var list = Collect();

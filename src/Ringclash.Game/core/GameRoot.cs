@@ -73,7 +73,7 @@ public sealed class GameRoot : IDisposable
             var ui = new UiBuilder(SceneHost);
             var inGame = UI_InGameLayout.Build(ui);
             game.hud = inGame;
-            UILessonLayout.Build(ui, inGame);
+            var lesson = UILessonLayout.Build(ui, inGame);
             var pause = UIPauseLayout.Build(ui, inGame);
             BuildAds(systems, data.storeData, options);
 
@@ -93,6 +93,7 @@ public sealed class GameRoot : IDisposable
                 UI.Ins = HomeLayout.Build(ui, inGame);
                 UI.Ins.OnStart();
                 pause.popups = UI.Ins.main.popup;
+                lesson.popups = UI.Ins.main.popup;
             }
         }
         catch

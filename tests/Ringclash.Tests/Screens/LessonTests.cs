@@ -62,6 +62,28 @@ public sealed class LessonTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_opened_from_the_pause_are_not_written_over_and_the_lesson_comes_back_after()
+    {
+        QuickMatchRunner.Start();
+        game.Step(60 * 4);
+        Assert.True(lesson.IsShowing);
+        var pause = game.Scene.FindFirst<UIPause>()!;
+        var settings = UI.Ins.main.popup.setting;
+
+        game.Tap(Key.Escape);
+        game.Click(pause.settingsBtn);
+        game.Step(30);
+        Assert.True(settings.Owner.IsActiveInScene);
+        Assert.False(lesson.IsShowing);
+
+        game.Tap(Key.Escape);
+        game.Step(30);
+        Assert.False(settings.Owner.IsActiveInScene);
+        Assert.True(pause.IsOpen);
+        Assert.True(lesson.IsShowing, "under the pause panel the lesson shows again");
+    }
+
+    [Fact]
     public void After_a_won_match_the_lesson_never_shows_again()
     {
         var hud = QuickMatchRunner.Start();

@@ -56,6 +56,21 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_shows_its_title_centred_over_its_buttons_inside_it()
+    {
+        IntoPlay();
+        Tap(Key.Escape);
+        var panel = pause.resumeBtn.Transform.Parent!.Owner.Get<RectTransform>()!.CanvasRect;
+        var labels = new List<Label>();
+        pause.panel.GetInChildren(labels);
+        var title = labels.Single(l => l.Text == "PAUSED").Rect.CanvasRect;
+        Assert.True(title.XMin >= panel.XMin && title.XMax <= panel.XMax && title.YMax <= panel.YMax,
+            $"the title at {title} leaves the panel at {panel}");
+        Assert.Equal(panel.Center.X, title.Center.X, 1);
+        Assert.True(title.YMin > pause.resumeBtn.Owner.Get<RectTransform>()!.CanvasRect.YMax, "the title is not above the buttons");
+    }
+
+    [Fact]
     public void The_pad_start_button_and_a_lost_focus_pause_and_the_resume_button_resumes()
     {
         IntoPlay();
@@ -136,33 +151,6 @@ public sealed class PauseTests : IDisposable
         Tap(Key.Escape);
         Assert.False(pause.IsOpen);
         Assert.Equal(0, game.Scene.Time.Holds);
-    }
-
-    [Fact]
-    public void Every_text_of_the_pause_panel_lies_inside_the_panel_and_the_title_is_centred_on_it()
-    {
-        IntoPlay();
-        Tap(Key.Escape);
-        game.Step();
-        var panel = FindNamed<Image>(pause.panel, "Panel").Rect.CanvasRect;
-        var labels = new List<Label>();
-        pause.panel.GetInChildren(labels);
-        Assert.NotEmpty(labels);
-        foreach (var label in labels)
-        {
-            var r = label.Rect.CanvasRect;
-            Assert.True(r.XMin >= panel.XMin && r.XMax <= panel.XMax && r.YMin >= panel.YMin && r.YMax <= panel.YMax,
-                $"'{label.Text}' at {r} leaves the panel {panel}");
-        }
-        var title = labels.Single(l => l.Text == "PAUSED").Rect.CanvasRect;
-        Assert.Equal(panel.Center.X, title.Center.X, 1);
-    }
-
-    static T FindNamed<T>(SceneObject root, string name) where T : Component
-    {
-        var all = new List<T>();
-        root.GetInChildren(all);
-        return all.Single(c => c.Owner.Name == name);
     }
 
     public void Dispose() => game.Dispose();

@@ -86,6 +86,8 @@ public static class HomeLayout
         var player = card.Owner.Add<UIPlayer>();
 
         player.playerName = ui.OutlinedLabel(name, "PlayerName", Place.Center(-40f, 0f, 720f, 100f), "", TypeSize.Title, Palette.Text);
+        // Twelve wide letters would run under the pencil.
+        player.playerName.ShrinkToFit = true;
         player.changeNameBtn = ui.RoundButton(name, "ChangeNameBtn", Place.Center(380f, 0f, 120f, 120f), Palette.Info, MenuSprites.Pencil);
 
         var glow = ui.Image(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));

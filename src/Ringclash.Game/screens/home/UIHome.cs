@@ -73,6 +73,7 @@ public sealed class UIHome : Component
     {
         anim.Stop();
         group.Alpha = 1f;
+        group.Interactable = true;
         leftColumn.AnchoredPosition = leftRest;
         rightColumn.AnchoredPosition = rightRest;
         playBtn.Owner.Get<RectTransform>()!.AnchoredPosition = playRest;
@@ -112,16 +113,20 @@ public sealed class UIHome : Component
             Popups.ShowComingSoon(title);
             return;
         }
+        PlayLeave(to);
+    }
+
+    /// <summary>Once the home screen is leaving, its buttons no longer react: a second destination
+    /// chosen during the clip would open over the first, or wait for a clip that the hidden home never plays.</summary>
+    void PlayLeave(LeaveHomeType to)
+    {
         type = to;
+        group.Interactable = false;
         anim.Play(leaveAnim);
     }
 
     /// <summary>Matchmaking is done: leave for the match (no click sound).</summary>
-    public void LeaveToIngame()
-    {
-        type = LeaveHomeType.GamePlay;
-        anim.Play(leaveAnim);
-    }
+    public void LeaveToIngame() => PlayLeave(LeaveHomeType.GamePlay);
 
     /// <summary>The end event of "LeaveHome": the switch itself.</summary>
     public void OnCompleteLeave()

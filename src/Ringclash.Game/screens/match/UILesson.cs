@@ -26,6 +26,8 @@ public sealed class UILesson : Component
     public SceneObject root = null!;
     public Label moveTxt = null!, fightTxt = null!;
     public UI_InGame inGame = null!;
+    /// <summary>The menus' popups (the settings open over a paused match); null when the game has no menus.</summary>
+    public PopupManager? popups;
 
     bool moved;
     bool judged;
@@ -59,8 +61,10 @@ public sealed class UILesson : Component
             start ??= at;
             if (Vector3.Distance(at, start.Value) > FirstMove) moved = true;
         }
-        // A fallen hero has nothing to steer, and the revival offer must not be written over.
-        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !Preferences.HasKey(WON_KEY);
+        // A fallen hero has nothing to steer, and the revival offer must not be written over, nor a
+        // popup of the menus, whose canvas lies under this one.
+        bool popupOpen = popups is not null && popups.Owner.IsActiveInScene;
+        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !popupOpen && !Preferences.HasKey(WON_KEY);
         if (show) (moveTxt.Text, fightTxt.Text) = Texts[(int)Scene.LastDevice];
         root.SetActive(show);
     }

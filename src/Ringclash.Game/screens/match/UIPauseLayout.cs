@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 public static class UIPauseLayout
 {
     public const int SORT_ORDER = 20;
-    const float PanelWidth = 760f;
+    const float PANEL_WIDTH = 760f;
 
     public static UIPause Build(UiBuilder ui, UI_InGame inGame)
     {
@@ -16,8 +16,8 @@ public static class UIPauseLayout
         pause.inGame = inGame;
         var root = ui.Rect(canvas, "PausePanel", Place.Fill());
         ui.Image(root, "Dim", Place.Fill(), null, Palette.Dim);
-        var panel = ui.Panel(root, "Panel", Place.Center(0f, 0f, PanelWidth, 820f));
-        ui.OutlinedLabel(panel, "Title", Place.Top(PanelWidth / 2f, 70f, 700f, 110f), "PAUSED", TypeSize.Title, Palette.Text);
+        var panel = ui.Panel(root, "Panel", Place.Center(0f, 0f, PANEL_WIDTH, 820f));
+        ui.OutlinedLabel(panel, "Title", Place.Top(PANEL_WIDTH / 2f, 70f, 700f, 110f), "PAUSED", TypeSize.Title, Palette.Text);
         pause.resumeBtn = ui.ColouredButton(panel, "ResumeBtn", Place.Center(0f, 110f, 560f, 150f), Palette.Go, "RESUME");
         pause.settingsBtn = ui.ColouredButton(panel, "SettingsBtn", Place.Center(0f, -70f, 560f, 150f), Palette.Info, "SETTINGS", MenuSprites.Gear);
         pause.leaveBtn = ui.ColouredButton(panel, "LeaveBtn", Place.Center(0f, -250f, 560f, 150f), Palette.Stop, "LEAVE MATCH");

@@ -255,6 +255,11 @@ public static class ShopLayout
         return (panel.Owner, value);
     }
 
-    static Button Back(UiBuilder ui, RectTransform tab) =>
-        ui.RoundButton(tab, "Back", Place.Top(130f, ActionPlace.Y, 150f, 150f), Palette.Stop, MenuSprites.Close);
+    /// <summary>The way home; Esc presses it too, as it closes a popup.</summary>
+    static Button Back(UiBuilder ui, RectTransform tab)
+    {
+        var back = ui.RoundButton(tab, "Back", Place.Top(130f, ActionPlace.Y, 150f, 150f), Palette.Stop, MenuSprites.Close);
+        back.IsCancel = true;
+        return back;
+    }
 }

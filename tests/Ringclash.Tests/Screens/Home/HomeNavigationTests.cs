@@ -146,6 +146,29 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
+    public void While_home_leaves_for_a_shop_its_other_buttons_do_nothing_and_they_work_again_once_it_is_back()
+    {
+        var shop = (ShopController)f.Ui.main.shop!;
+        f.Click(f.Home.knifeShopBtn);
+        // A quick second press during the clip: Play would have waited for matchmaking on a hidden home.
+        foreach (var other in new Component[] { f.Home.playBtn, f.Home.heroShopBtn, f.Home.missionBtn, f.Home.giftBtn, f.Home.uiPLayer.changeNameBtn })
+            f.Click(other);
+        Assert.True(f.Home.anim.IsPlaying);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+
+        Assert.True(f.StepUntil(() => shop.knifeShop.IsActive, 60), "the blade shop never opened");
+        Assert.Equal(ShopTab.Blade, shop.tab);
+        Assert.False(shop.heroShop.IsActive);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+
+        f.Click(shop.knifeShop.closeBtn);
+        Assert.True(f.Home.IsActive);
+        f.Click(f.Home.playBtn);
+        Assert.True(f.Popups.matching!.IsActive);
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60 * 6), "matchmaking never led to the match");
+    }
+
+    [Fact]
     public void A_destination_outside_the_three_is_an_error()
     {
         f.Home.type = (LeaveHomeType)7;

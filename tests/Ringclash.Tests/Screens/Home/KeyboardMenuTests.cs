@@ -111,5 +111,21 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.True(home.StepUntil(() => home.Ui.isInGamePlay, 60 * 8));
     }
 
+    [Fact]
+    public void Once_home_is_leaving_for_a_shop_the_keys_reach_none_of_its_buttons()
+    {
+        home.Step(60);
+        Nav.Focus(home.Home.knifeShopBtn);
+        Tap(Key.Enter);
+        Assert.True(home.Home.anim.IsPlaying);
+        Assert.DoesNotContain(home.Home.playBtn, Nav.Reachable());
+
+        Nav.Focus(home.Home.playBtn);
+        Tap(Key.Enter);
+        Assert.False(home.Popups.matching!.IsActive);
+        Assert.True(home.StepUntil(() => ((ShopController)home.Ui.main.shop!).knifeShop.IsActive, 60), "the blade shop never opened");
+        Assert.False(home.Popups.Owner.ActiveSelf);
+    }
+
     public void Dispose() => home.Dispose();
 }

@@ -107,6 +107,111 @@ public sealed class SettingsAndRenameTests : IDisposable
         Assert.False(f.Popups.Owner.ActiveSelf);
     }
 
+    /// <summary>A font whose every letter is a full square, wider than the headless stand-in, as bold capitals are.</summary>
+    sealed class SquareLetters : ITextMeasure
+    {
+        public Vector2 Measure(string text, float size) => new(text.Length * size, size);
+    }
+
+    [Fact]
+    public void The_home_card_draws_a_name_too_wide_for_its_row_smaller_so_it_stays_clear_of_the_pencil_and_a_short_one_full_size()
+    {
+        var card = f.Home.uiPLayer;
+        var label = card.playerName;
+        var pencil = card.changeNameBtn.Owner.Get<RectTransform>()!.CanvasRect;
+        foreach (var (typed, font, shrinks) in new (string, ITextMeasure, bool)[]
+        {
+            ("名前テスト한국名前テスト", f.Scene.UI.TextMeasure, true),
+            ("WWWWWWWWWWWW", new SquareLetters(), true),
+            ("WWWWWWWWWWWW", f.Scene.UI.TextMeasure, false),
+            ("Ana", new SquareLetters(), false),
+        })
+        {
+            var r = OpenRename();
+            f.Click(r.nameInput);
+            for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+            f.Type(typed);
+            f.Click(r.okBtn);
+            f.Step(25);
+            Assert.Equal(typed, label.Text);
+
+            float size = label.DrawnSize(font);
+            float width = font.Measure(label.Text, size).X;
+            Assert.True(label.Rect.CanvasCenter.X + width / 2f <= pencil.XMin + 0.01f, $"{typed} runs under the pencil");
+            Assert.True(label.Rect.CanvasCenter.X - width / 2f >= 0f, $"{typed} runs off the screen");
+            Assert.Equal(shrinks, size < TypeSize.Title);
+            Assert.Equal(TypeSize.Title, label.FontSize);
+        }
+    }
+
+    /// <summary>
+    /// A font that, as the window's, measures a character it has no glyph for yet as a narrow stand-in,
+    /// and its true width once <see cref="MakeGlyphs"/> (the window's step before drawing) has run.
+    /// </summary>
+    sealed class GlyphsMadeLate : ITextMeasure
+    {
+        readonly ITextMeasure font = new FixedTextMeasure();
+        readonly HashSet<char> made = new(), asked = new();
+
+        public Vector2 Measure(string text, float size)
+        {
+            float width = 0f;
+            foreach (char c in text)
+            {
+                asked.Add(c);
+                width += made.Contains(c) ? font.Measure(c.ToString(), size).X : 0.3f * size;
+            }
+            return new Vector2(width, size);
+        }
+
+        public void MakeGlyphs() => made.UnionWith(asked);
+    }
+
+    [Fact]
+    public void The_caret_stands_after_a_character_typed_for_the_first_time_once_its_glyph_is_made()
+    {
+        var r = OpenRename();
+        var field = r.nameInput;
+        f.Click(field);
+        for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Step();
+        var font = new GlyphsMadeLate();
+        f.Scene.UI.TextMeasure = font;
+        foreach (string letter in new[] { "漢", "字", "Ж" })
+        {
+            f.Type(letter);
+            font.MakeGlyphs();
+            f.Step();
+            var box = field.TextLabel.Rect.LocalRect;
+            float end = box.XMin + font.Measure(field.Text, field.TextLabel.FontSize).X - box.Center.X;
+            Assert.Equal(end, field.Caret!.Rect.AnchoredPosition.X, 2);
+        }
+    }
+
+    [Theory]
+    [InlineData("Αλέξανδρος Παπαδόπουλος Καλημέρα κόσμε")]
+    [InlineData("张伟李娜王芳刘洋陈杰杨张伟李娜王芳刘洋陈杰杨")]
+    [InlineData("Ana")]
+    public void Text_typed_past_the_width_of_its_field_stays_inside_it_with_the_caret_after_it(string typed)
+    {
+        var r = OpenRename();
+        foreach (var field in new[] { r.nameInput, r.countryInput })
+        {
+            f.Click(field);
+            for (int i = 0; i < 20; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+            f.Type(typed);
+            var label = field.TextLabel;
+            var measure = f.Scene.UI.TextMeasure;
+            float size = label.DrawnSize(measure);
+            var box = label.Rect.LocalRect;
+            Assert.True(measure.Measure(typed, size).X <= box.Width + 0.01f, $"{typed} runs past its field");
+            float caret = field.Caret!.Rect.AnchoredPosition.X;
+            Assert.InRange(caret, -box.Width / 2f, box.Width / 2f + 0.01f);
+            Assert.Equal(box.XMin + measure.Measure(typed, size).X - box.Center.X, caret, 2);
+            Assert.Equal(measure.Measure(typed, label.FontSize).X > box.Width, size < label.FontSize);
+        }
+    }
+
     [Fact]
     public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
     {

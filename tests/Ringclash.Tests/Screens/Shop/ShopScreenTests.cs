@@ -258,5 +258,25 @@ public sealed class ShopScreenTests : IDisposable
         AssertOnTheRing(KnifeType.Normal1);
     }
 
+    [Fact]
+    public void Esc_leaves_either_tab_for_home_but_first_closes_the_coin_shop_opened_over_it()
+    {
+        foreach (var open in new Action[] { OpenKnifeShop, OpenHeroShop })
+        {
+            open();
+            f.Click(f.Ui.main.general.addCoinBtn);
+            Assert.True(f.Popups.coinShop!.IsActive);
+            f.Game.Tap(Key.Escape);
+            f.Step(30);
+            Assert.False(f.Popups.coinShop.IsActive);
+            Assert.True(Shop.IsActive);
+
+            f.Game.Tap(Key.Escape);
+            Assert.False(Shop.IsActive);
+            Assert.True(f.Home.IsActive);
+            Assert.Equal(nameof(ClipType.click), f.Played.Last());
+        }
+    }
+
     public void Dispose() => f.Dispose();
 }
