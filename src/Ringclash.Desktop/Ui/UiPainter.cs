@@ -132,9 +132,9 @@ public sealed class UiPainter
             Radial(tex, region.Source, true, centre, size, rotation, fill, image.FillFromEnd, colour);
             return;
         }
-        if (image.Slice > 0f && fill >= 1f && MathF.Abs(rotation) < 0.01f)
+        if (SlicedBox(image.Slice, image.Fill, image.FillFromEnd, fill, centre, size, rotation) is var (boxCentre, boxSize))
         {
-            Sliced(tex, region.Source, centre, size, image.Slice, image.Slice * image.SliceScale * scale, colour);
+            Sliced(tex, region.Source, boxCentre, boxSize, image.Slice, image.Slice * image.SliceScale * scale, colour);
             return;
         }
         var (source, to, pivot) = Part(image, texSize, centre, size, fill);
@@ -142,6 +142,37 @@ public sealed class UiPainter
         source.X += region.Source.X;
         source.Y += region.Source.Y;
         Raylib.DrawTexturePro(tex, source, to, pivot, rotation, colour);
+    }
+
+    /// <summary>
+    /// The window box (centre, size) a sliced picture is drawn into, or null when it is drawn
+    /// stretched (no slices, or turned). A sliced picture filled along one axis, a progress bar,
+    /// shrinks to its filled part with its ends kept whole, instead of a part cut from the stretched
+    /// picture, whose rounded ends would be drawn out into points.
+    /// </summary>
+    public static (Vector2 centre, Vector2 size)? SlicedBox(float slice, FillMethod method, bool fromEnd, float fill, Vector2 centre, Vector2 size, float rotation)
+    {
+        if (slice <= 0f || MathF.Abs(rotation) >= 0.01f) return null;
+        if (fill >= 1f || method == FillMethod.None) return (centre, size);
+        switch (method)
+        {
+            case FillMethod.Horizontal:
+            {
+                // From the left unless filled from the end.
+                float w = size.X * fill;
+                float x = fromEnd ? centre.X + (size.X - w) / 2f : centre.X - (size.X - w) / 2f;
+                return (new Vector2(x, centre.Y), new Vector2(w, size.Y));
+            }
+            case FillMethod.Vertical:
+            {
+                // Bottom up by default, as for a stretched picture; window y grows downward.
+                float h = size.Y * fill;
+                float y = fromEnd ? centre.Y - (size.Y - h) / 2f : centre.Y + (size.Y - h) / 2f;
+                return (new Vector2(centre.X, y), new Vector2(size.X, h));
+            }
+            default:
+                return null;
+        }
     }
 
     /// <summary>The source part, destination and turning origin of a picture filled along one axis.</summary>

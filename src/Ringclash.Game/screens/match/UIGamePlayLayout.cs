@@ -66,7 +66,7 @@ public static class UIGamePlayLayout
         kills.feed = feed.Owner;
         kills.p1Im = Flag(ui, feed, "KillerFlag", 36f);
         kills.p1Name = ui.OutlinedLabel(feed, "Killer", Place.Top(220f, 36f, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left);
-        ui.OutlinedLabel(feed, "Blow", Place.Top(30f, 94f, 40f, 56f), "»", TypeSize.Caption, Palette.Stop);
+        ui.OutlinedLabel(feed, "Blow", Place.Top(17f, 94f, 30f, 56f), "»", TypeSize.Caption, Palette.Stop);
         kills.p2Im = Flag(ui, feed, "VictimFlag", 94f);
         kills.p2Name = ui.OutlinedLabel(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left);
         kills.anim = feed.Owner.Add<ClipPlayer>();
@@ -87,7 +87,7 @@ public static class UIGamePlayLayout
 
     static UIHighLight Badge(UiBuilder ui, RectTransform root)
     {
-        var host = ui.Rect(root, "Highlight", Place.Center(0f, 560f, 1000f, 170f));
+        var host = ui.Rect(root, "Highlight", Place.Center(0f, 420f, 1000f, 120f));
         var badge = host.Owner.Add<UIHighLight>();
         var face = ui.OutlinedLabel(host, "Badge", Place.Fill(), "", TypeSize.Display * 0.8f, Palette.Gold);
         badge.badge = face.Owner;

@@ -35,6 +35,8 @@ public static class MissionLayout
         track.Slice = 22f;
         track.SliceScale = 1f;
         item.foreGroundIm = ui.Image(track, "Fill", Place.Fill(6f), MenuSprites.Bar, Palette.Gold);
+        // Sliced like its track, so the filled part keeps the bar's rounded ends.
+        item.foreGroundIm.Slice = 22f;
         item.foreGroundIm.Fill = FillMethod.Horizontal;
         item.foreGroundIm.FillAmount = 0f;
         item.foreGroundIm.RaycastTarget = false;

@@ -128,6 +128,33 @@ public sealed class ProgressionScreenTests : IDisposable
         Assert.False(Gifts.reward.rewardCoinGem.ActiveSelf);
     }
 
+    /// <summary>The stretch of <paramref name="rect"/>'s holder that <paramref name="width"/> takes around the widget's centre.</summary>
+    static (float min, float max) Across(RectTransform rect, float width)
+    {
+        float x = rect.Transform.LocalPosition.X;
+        return (x - width / 2f, x + width / 2f);
+    }
+
+    [Theory]
+    [InlineData(true, 50)]
+    [InlineData(true, 2000)]
+    [InlineData(true, 30000)]
+    [InlineData(false, 200)]
+    [InlineData(true, 999999)]
+    public void An_amount_sits_beside_its_icon_and_the_pair_stays_centred_whatever_the_amount(bool isCoin, int value)
+    {
+        // The gift's reward panel and the missions' reward popup show their amounts alike.
+        foreach (var amount in new[] { Gifts.reward.rewardCoinGem.Get<UI_ChangeText>()!, Missions.reward.uiChange })
+        {
+            amount.SetUp(isCoin, value);
+            Assert.Equal("+" + value, amount.valueTxt.Text);
+            var icon = Across(amount.icon.Rect, amount.icon.Rect.Size.X);
+            var text = Across(amount.valueTxt.Rect, amount.valueTxt.PreferredSize.X);
+            Assert.True(icon.max < text.min, $"+{value} starts at {text.min}, inside the icon that ends at {icon.max}");
+            Assert.InRange((icon.min + text.max) / 2f, -1f, 1f);
+        }
+    }
+
     [Fact]
     public void The_seventh_day_cell_and_its_set()
     {
