@@ -38,13 +38,14 @@ public sealed class UiNavigation
     /// <summary>A cancel button was pressed by Esc or B this frame (so the same key does nothing else).</summary>
     public bool CancelledThisFrame { get; private set; }
 
-    internal void Process()
+    /// <param name="keysTaken">A text field being edited took this frame's keys.</param>
+    internal void Process(bool keysTaken)
     {
         CancelledThisFrame = false;
         if (scene.Pointer.Phase == PointerPhase.Began) Visible = false;
         if (Focused is not null && !Reachable(Focused)) Focused = null;
-        // A text field being edited takes the keys itself.
-        if (ui.Focus is not null) return;
+        // A text field being edited takes the keys itself, also in the frame its edit ends.
+        if (keysTaken || ui.Focus is not null) return;
         var keys = scene.Keyboard;
         var pad = scene.Gamepad;
         bool back = keys.IsDown(Key.LeftShift) || keys.IsDown(Key.RightShift);

@@ -159,8 +159,10 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         if (canvases.Count > 0) ProcessPointer();
-        if (focus is not null && scene.Keyboard.Entries.Count > 0) focus.OnKeyboard(scene.Keyboard);
-        if (canvases.Count > 0) Navigation.Process();
+        // A field being edited takes the frame's keys, the Enter or Esc that ends its edit included.
+        bool editing = focus is not null;
+        if (editing && scene.Keyboard.Entries.Count > 0) focus!.OnKeyboard(scene.Keyboard);
+        if (canvases.Count > 0) Navigation.Process(keysTaken: editing);
     }
 
     void ProcessPointer()

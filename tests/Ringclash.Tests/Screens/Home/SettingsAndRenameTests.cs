@@ -213,6 +213,26 @@ public sealed class SettingsAndRenameTests : IDisposable
     }
 
     [Fact]
+    public void The_esc_that_ends_an_edit_only_ends_it_and_the_next_one_closes_the_popup_unsaved()
+    {
+        var r = OpenRename();
+        f.Click(r.nameInput);
+        f.Type("Zoë");
+        f.Scene.Keyboard.ReportKey(EditKey.Escape);
+        f.Game.Tap(Key.Escape);
+        f.Step(25);
+
+        Assert.False(r.nameInput.IsFocused);
+        Assert.True(r.IsActive && f.Popups.Owner.ActiveSelf, "the popup stays open with the name typed");
+        Assert.Equal("PlayerNameZoë", r.nameInput.Text);
+
+        f.Game.Tap(Key.Escape);
+        f.Step(25);
+        Assert.False(f.Popups.Owner.ActiveSelf);
+        Assert.Equal("PlayerName", GameManager.ins.PlayerInformation.playerName);
+    }
+
+    [Fact]
     public void Pasted_text_far_longer_than_twelve_characters_is_cut_and_line_breaks_never_enter_the_name()
     {
         var r = OpenRename();
