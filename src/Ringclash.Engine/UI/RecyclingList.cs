@@ -63,8 +63,13 @@ public sealed class RecyclingList : Component, IDragHandler, IScrollHandler
 
     protected internal override void OnEnable() => Layout(force: false);
 
-    /// <summary>Asks every cell to show its entry again (the entries changed).</summary>
-    public void RefillCells() => Layout(force: true);
+    /// <summary>Asks every cell to show its entry again (the entries changed). A press on a cell
+    /// then clicks nothing: the entry it was on is gone from under it.</summary>
+    public void RefillCells()
+    {
+        Scene.UI.CancelClickUnder(Transform);
+        Layout(force: true);
+    }
 
     /// <summary>Same as <see cref="RefillCells"/>: the cells redraw, for example to move the selection mark.</summary>
     public void RefreshCells() => Layout(force: true);

@@ -131,6 +131,22 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// Forgets the click of the press in progress when that press began on a widget under
+    /// <paramref name="root"/>: what it pressed has changed under the pointer (a list refilled with
+    /// other entries), so its release clicks nothing.
+    /// </summary>
+    public void CancelClickUnder(Transform root)
+    {
+        if (clickTarget is not Component target) return;
+        for (var t = target.Transform; t is not null; t = t.Parent)
+            if (t == root)
+            {
+                clickTarget = null;
+                return;
+            }
+    }
+
     /// <summary>Gives the keyboard to <paramref name="handler"/>; the widget that had it loses it first.</summary>
     public void SetFocus(IFocusHandler? handler)
     {

@@ -264,6 +264,33 @@ public sealed class SettingsAndRenameTests : IDisposable
     }
 
     [Fact]
+    public void A_flag_pressed_while_the_search_is_typed_picks_nothing_from_the_list_that_search_brings()
+    {
+        var r = OpenRename();
+        string before = r.countryName;
+        f.Step(240);
+        f.Click(r.countryInput);
+        for (int i = 0; i < 10; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Type("n");
+        // The whole list still shows: the player presses the first flag in view, which ends the search
+        // and refills the list with the countries that match, another one now under the pointer.
+        var cell = r.scrollView.Cells.OrderBy(c => c.Owner.Get<FlagItemUI>()!.index).First(c => c.Owner.ActiveSelf);
+        string pressed = r.temp[cell.Owner.Get<FlagItemUI>()!.index].countryCode;
+        f.Click(cell);
+
+        Assert.All(r.temp, c => Assert.True(UIRename.Contains(c.countryName, "n") || UIRename.Contains(c.countryCode, "n")));
+        Assert.NotEqual(pressed, r.temp[cell.Owner.Get<FlagItemUI>()!.index].countryCode);
+        Assert.Equal(before, r.countryName);
+        Assert.Equal("n", r.countryInput.Text);
+
+        // In the list the search brought, a press picks what it shows.
+        f.Step(240);
+        var shown = r.scrollView.Cells.First(c => c.Owner.ActiveSelf);
+        f.Click(shown);
+        Assert.Equal(r.temp[shown.Owner.Get<FlagItemUI>()!.index].countryCode, r.countryName);
+    }
+
+    [Fact]
     public void A_search_that_matches_nothing_empties_the_list_and_an_empty_search_lists_every_country()
     {
         var r = OpenRename();
