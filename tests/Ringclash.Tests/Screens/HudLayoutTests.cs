@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -63,6 +64,46 @@ public sealed class HudLayoutTests : IDisposable
         };
         foreach (var (name, rect) in others)
             Assert.False(Overlap(badge, rect), $"the badge {badge} covers the {name} {rect}");
+    }
+
+    /// <summary>A stand-in for the window's bold font, whose digits and capitals are wider than the headless one's.</summary>
+    sealed class BoldMeasure : ITextMeasure
+    {
+        public Vector2 Measure(string text, float size) => new(text.Length * 0.75f * size, size);
+    }
+
+    /// <summary>Where a label's letters run, by its alignment and the size it is drawn at.</summary>
+    static (float min, float max) Letters(Label label, ITextMeasure measure)
+    {
+        var r = label.Rect.CanvasRect;
+        float w = measure.Measure(label.Text, label.DrawnSize(measure)).X;
+        return label.Align switch
+        {
+            TextAlign.Left => (r.XMin, r.XMin + w),
+            TextAlign.Right => (r.XMax - w, r.XMax),
+            _ => (r.Center.X - w / 2f, r.Center.X + w / 2f),
+        };
+    }
+
+    [Fact]
+    public void A_ranking_row_keeps_a_two_digit_place_a_long_name_and_three_digit_points_apart()
+    {
+        var measure = new BoldMeasure();
+        game.Scene.UI.TextMeasure = measure;
+        var row = Hud().uiRanking.items[0];
+        row.SetUp(new HeroInfor { heroName = "JakeTheSpinner", heroPoint = 999, color = Rgba.White }, 15);
+        Assert.Equal("#16", row.rankID.Text);
+
+        // Left to right: place, colour disc (the flag sits on it), name, points.
+        var place = Letters(row.rankID, measure);
+        var disc = row.circle.Rect.CanvasRect;
+        var name = Letters(row.pName, measure);
+        var points = Letters(row.point, measure);
+        Assert.True(place.max <= disc.XMin, $"the place runs to {place.max}, into the disc at {disc.XMin}");
+        Assert.True(disc.XMax <= name.min, $"the name starts at {name.min}, inside the disc that ends at {disc.XMax}");
+        Assert.True(name.max <= points.min, $"the name runs to {name.max}, into the points from {points.min}");
+        var panel = Hud().uiRanking.Owner.Get<Image>()!.Rect.CanvasRect;
+        Assert.True(place.min >= panel.XMin && points.max <= panel.XMax, "the row runs off the table");
     }
 
     public void Dispose() => game.Dispose();

@@ -45,11 +45,14 @@ public static class UIGamePlayLayout
         {
             var row = ui.Rect(panel, "Row" + i, Place.Top(RankingWidth / 2f, 8f + RowHeight * (i + 0.5f), RankingWidth, RowHeight));
             var item = row.Owner.Add<UIRankingItem>();
-            item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(34f, RowHeight / 2f, 60f, RowHeight), "", TypeSize.Caption, Palette.Text);
+            item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(32f, RowHeight / 2f, 56f, RowHeight), "", TypeSize.Caption, Palette.Text);
             item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
             item.flag = ui.Image(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
-            item.pName = ui.OutlinedLabel(row, "Name", Place.Top(218f, RowHeight / 2f, 200f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
+            // The name ends where three-digit points begin; a place of two digits, a long name or a
+            // large score is drawn smaller rather than into its neighbour.
+            item.pName = ui.OutlinedLabel(row, "Name", Place.Top(208f, RowHeight / 2f, 180f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
             item.point = ui.OutlinedLabel(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right);
+            item.rankID.ShrinkToFit = item.pName.ShrinkToFit = item.point.ShrinkToFit = true;
             item.circle.RaycastTarget = false;
             item.flag.RaycastTarget = false;
             ranking.items.Add(item);
