@@ -18,16 +18,23 @@ public static class MenuWidgets
         face.Slice = MenuSprites.SLICE;
         face.SliceScale = 0.9f;
         float iconSize = MathF.Min(64f, place.Size.Y * 0.5f);
-        float shift = icon is null || text.Length == 0 ? 0f : iconSize * 0.6f;
+        float shift = icon is null || text.Length == 0 ? 0f : iconSize * IconBeforeText.Shift;
+        Image? iconImage = null;
         if (icon is not null)
         {
-            float x = text.Length == 0 ? 0f : -ui.Scene.UI.TextMeasure.Measure(text, textSize).X / 2f - iconSize * 0.1f;
-            ui.Image(button, "Icon", Place.Center(x, 6f, iconSize, iconSize), icon, Rgba.White).RaycastTarget = false;
+            iconImage = ui.Image(button, "Icon", Place.Center(0f, 6f, iconSize, iconSize), icon, Rgba.White);
+            iconImage.RaycastTarget = false;
         }
         if (text.Length > 0)
         {
             var label = ui.Label(button, "Text", Place.Center(shift, 6f, place.Size.X - 24f, place.Size.Y), text, textSize, Palette.Text);
             label.Shadow = 3f;
+            if (iconImage is not null)
+            {
+                var beside = button.Owner.Add<IconBeforeText>();
+                (beside.icon, beside.label, beside.iconSize) = (iconImage.Rect, label, iconSize);
+                beside.Arrange();
+            }
         }
         return button;
     }

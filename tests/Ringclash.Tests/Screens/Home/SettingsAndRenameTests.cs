@@ -75,6 +75,30 @@ public sealed class SettingsAndRenameTests : IDisposable
         Assert.Equal(1f, s.vibrateIm.FillAmount);
     }
 
+    [Fact]
+    public void The_icons_of_the_link_buttons_stand_clear_of_their_text_in_the_font_it_is_drawn_with()
+    {
+        var s = OpenSettings();
+        // The window's bold capitals are wider than the stand-in the menus were built with.
+        var font = new SquareLetters();
+        f.Scene.UI.TextMeasure = font;
+        f.Step();
+        foreach (var button in new[] { s.rateBtn, s.moreBtn, s.shareBtn })
+        {
+            var labels = new List<Label>();
+            button.Owner.GetInChildren(labels);
+            var label = labels.Single();
+            var images = new List<Image>();
+            button.Owner.GetInChildren(images);
+            var icon = images.Single(i => i.Owner.Name == "Icon").Rect.CanvasRect;
+            float textLeft = label.Rect.CanvasCenter.X - font.Measure(label.Text, label.FontSize).X / 2f;
+            Assert.True(icon.XMax < textLeft, $"the icon of {label.Text} reaches {icon.XMax}, its text starts at {textLeft}");
+            // Icon and text stay centred on the button together.
+            float textRight = label.Rect.CanvasCenter.X + font.Measure(label.Text, label.FontSize).X / 2f;
+            Assert.Equal(button.Owner.Get<RectTransform>()!.CanvasCenter.X, (icon.XMin + textRight) / 2f, 1);
+        }
+    }
+
     UIRename OpenRename()
     {
         f.Click(f.Home.uiPLayer.changeNameBtn);
