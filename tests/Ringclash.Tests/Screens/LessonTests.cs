@@ -16,6 +16,7 @@ public sealed class LessonTests : IDisposable
     }
 
     KeyboardInput Keys => game.Scene.Keyboard;
+    Label CountdownHint => game.Scene.FindFirst<ShowOnStart>()!.hint;
 
     [Fact]
     public void The_lesson_shows_the_last_device_until_the_hero_first_moves_and_again_next_match()
@@ -25,6 +26,7 @@ public sealed class LessonTests : IDisposable
         game.Step(10);
         Assert.True(lesson.IsShowing);
         Assert.Equal(UILesson.Texts[(int)InputDevice.Pointer].move, lesson.moveTxt.Text);
+        Assert.Equal("", CountdownHint.Text);
 
         // Space during the countdown: the keyboard is the last device, and nothing has moved yet.
         Keys.ReportKeyState(Key.Space, true);
@@ -94,6 +96,9 @@ public sealed class LessonTests : IDisposable
         Assert.True(game.Root.Preferences.HasKey(UILesson.WON_KEY));
 
         QuickMatchRunner.Restart();
+        game.Step(10);
+        Assert.False(lesson.IsShowing);
+        Assert.Equal("hold to attack, let go to defend", CountdownHint.Text);
         game.Step(60 * 3);
         Assert.False(lesson.IsShowing);
     }

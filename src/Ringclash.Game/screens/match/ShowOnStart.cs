@@ -37,7 +37,8 @@ public sealed class ShowOnStart : Component
 
     IEnumerator<Wait> ICount()
     {
-        hint.Text = "hold to attack, let go to defend";
+        // A player still being taught reads the lesson's own lines for the device in hand instead.
+        hint.Text = UILesson.Teaches ? "" : "hold to attack, let go to defend";
         for (int i = 0; i < s.Length; i++)
         {
             anim.Play(animName1);

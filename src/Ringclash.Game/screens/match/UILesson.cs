@@ -37,6 +37,9 @@ public sealed class UILesson : Component
 
     static IPreferences Preferences => GameRoot.Current.Preferences;
 
+    /// <summary>The lesson still shows in a match: the player has not won one yet.</summary>
+    public static bool Teaches => !Preferences.HasKey(WON_KEY);
+
     public bool IsShowing => root.ActiveSelf;
 
     protected override void Update()
@@ -64,7 +67,7 @@ public sealed class UILesson : Component
         // A fallen hero has nothing to steer, and the revival offer must not be written over, nor a
         // popup of the menus, whose canvas lies under this one.
         bool popupOpen = popups is not null && popups.Owner.IsActiveInScene;
-        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !popupOpen && !Preferences.HasKey(WON_KEY);
+        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !popupOpen && Teaches;
         if (show) (moveTxt.Text, fightTxt.Text) = Texts[(int)Scene.LastDevice];
         root.SetActive(show);
     }
