@@ -26,6 +26,7 @@ public sealed class SceneDrawer
     readonly DrawQueue queue = new();
     readonly List<Component> sources = new();
     readonly List<SpriteRegion> regions = new();
+    readonly List<TilePiece> pieces = new();
     DrawStats stats;
 
     /// <summary>Whether items may join earlier runs of their texture (see <see cref="DrawQueue.Arrange"/>).</summary>
@@ -105,18 +106,21 @@ public sealed class SceneDrawer
         var scale = t.LossyScale;
         var size = s.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * cam.PixelsPerUnit;
         var centre = cam.WorldToScreen(t.Position2) + origin;
-        var source = region.Source;
-        // Only a picture with a texture of its own can repeat; any other is stretched once.
-        if (region.Repeats && s.Tile.X > 0 && s.Tile.Y > 0)
+        var copies = s.Tile.X > 0 && s.Tile.Y > 0 ? s.Size / s.Tile : Vector2.Zero;
+        TilePieces.Cut(region.Source, region.Repeats, size, copies, pieces);
+        var colour = ToColor(s.Color);
+        foreach (var piece in pieces)
         {
-            source.Width = source.Width * s.Size.X / s.Tile.X;
-            source.Height = source.Height * s.Size.Y / s.Tile.Y;
+            var source = piece.Source;
+            // A mirrored sprite mirrors each copy and the order of the copies.
+            var at = piece.Offset;
+            if (scale.X < 0) { source.Width = -source.Width; at.X = size.X - at.X - piece.Size.X; }
+            if (scale.Y < 0) { source.Height = -source.Height; at.Y = size.Y - at.Y - piece.Size.Y; }
+            // Every piece turns about the sprite's centre.
+            Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, piece.Size.X, piece.Size.Y), size / 2f - at, -t.Rotation, colour);
         }
-        if (scale.X < 0) source.Width = -source.Width;
-        if (scale.Y < 0) source.Height = -source.Height;
-        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -t.Rotation, ToColor(s.Color));
         stats.Sprites++;
-        stats.Use(region.Texture.Id, 1);
+        stats.Use(region.Texture.Id, pieces.Count);
     }
 
     void DrawLabel(Camera2D cam, Vector2 origin, TextLabel l, FontBook fonts)
