@@ -146,6 +146,8 @@ public sealed partial class KnifeController
         spawnEffect?.Hide();
         m_Obj.Show();
         Match.activeControllers.Add(this);
+        // The new life's score and a leader's crown show in the table now, not at the next blade change.
+        Match.hud.OnRegisterRanking();
         iDefenseCT.Stop();
         iDefenseCT = StartRoutine(IAnim());
         countForCalculation = knifeCount;

@@ -197,6 +197,33 @@ public sealed class RevivalTests : IDisposable
     }
 
     [Fact]
+    public void The_live_ranking_shows_the_revived_heroes_score_as_soon_as_it_re_enters()
+    {
+        var hud = fight.Screens.gamePlay;
+        hud.Owner.SetActive(true);
+        fight.Hud.Ranking = fight.Screens;
+        string Shown(string name) => hud.uiRanking.items.Single(row => row.pName.Text == name).point.Text;
+        killer.heroInfor.killPoint = 3;
+        killer.OnChangeKnife();
+        fight.Step();
+        Assert.Equal("31", Shown("Killer"));
+        Assert.True(killer.defineID.obj.ActiveSelf);
+
+        Kill(player);
+        fight.Step(31);
+        Assert.Equal("0", Shown("Me"));
+        player.WaitSpawn();
+        fight.Step(91);
+        Assert.True(player.m_Obj.IsActiveInScene);
+        fight.Step(4);
+
+        // No blade has joined or left since the re-entry: the table is asked again by the re-entry itself.
+        Assert.Equal(2, player.knifeCount);
+        Assert.Equal(2, player.heroInfor.heroPoint);
+        Assert.Equal("2", Shown("Me"));
+    }
+
+    [Fact]
     public void When_the_last_rival_falls_the_banner_shows_and_the_match_ends_two_seconds_later()
     {
         RevivalChance(0f);

@@ -20,12 +20,15 @@ public sealed class Skirmish : IDisposable
         Game = new TestGame(new GameOptions { Seed = seed, Menus = false });
         var masks = Match.maskData.maskData;
         for (int i = 0; i < masks.Count; i++) masks[i] = masks[i] with { buffType = MaskBuffType.None };
+        Screens = (UI_InGame)Match.hud;
         Match.hud = Hud;
     }
 
     public TestGame Game { get; }
     public GameController Match => GameController.ins;
     public RecordingHud Hud { get; } = new();
+    /// <summary>The game's own in-match screens, which <see cref="Hud"/> stands in for.</summary>
+    public UI_InGame Screens { get; }
     public Scene Scene => Game.Scene;
 
     public void Step(int frames = 1) => Game.Step(frames);
@@ -220,7 +223,10 @@ public sealed class RecordingHud : IMatchHud
     /// <summary>The countdown is over at once.</summary>
     public void ShowOnStart(Action onComplete) => onComplete();
 
-    public void OnRegisterRanking() { }
+    /// <summary>Where ranking requests go on to, for a test that reads the live ranking; none by default.</summary>
+    public IMatchHud? Ranking { get; set; }
+
+    public void OnRegisterRanking() => Ranking?.OnRegisterRanking();
     public void AddKill(KillData kill) => Kills.Add(kill);
     public void ShowHighLight(int kills) => HighLights.Add(kills);
     public void ShowVictory(bool show) => Victory.Add(show);
