@@ -72,6 +72,12 @@ public sealed class HudLayoutTests : IDisposable
         public Vector2 Measure(string text, float size) => new(text.Length * 0.75f * size, size);
     }
 
+    /// <summary>Letters as wide as they are high, as Chinese, Japanese and Korean ones are.</summary>
+    sealed class SquareLetters : ITextMeasure
+    {
+        public Vector2 Measure(string text, float size) => new(text.Length * size, size);
+    }
+
     /// <summary>Where a label's letters run, by its alignment and the size it is drawn at.</summary>
     static (float min, float max) Letters(Label label, ITextMeasure measure)
     {
@@ -104,6 +110,40 @@ public sealed class HudLayoutTests : IDisposable
         Assert.True(name.max <= points.min, $"the name runs to {name.max}, into the points from {points.min}");
         var panel = Hud().uiRanking.Owner.Get<Image>()!.Rect.CanvasRect;
         Assert.True(place.min >= panel.XMin && points.max <= panel.XMax, "the row runs off the table");
+    }
+
+    [Fact]
+    public void The_longest_names_stay_inside_the_kill_feed_and_clear_of_the_coins_of_the_results()
+    {
+        var measure = new SquareLetters();
+        game.Scene.UI.TextMeasure = measure;
+        // Twelve characters, the most a name keeps, each a square as Chinese ones are.
+        const string longest = "张伟李娜王芳张伟李娜王芳";
+
+        var feed = Hud().uiKill;
+        feed.AddKill(new KillData { p1Name = longest, p2Name = longest });
+        game.Step(20);
+        var backing = feed.feed.Get<Image>()!.Rect.CanvasRect;
+        foreach (var label in new[] { feed.p1Name, feed.p2Name })
+        {
+            var letters = Letters(label, measure);
+            Assert.True(letters.max <= backing.XMax, $"{label.Owner.Name} runs to {letters.max}, off the feed at {backing.XMax}");
+        }
+
+        var champion = ((UI_InGame)game.Game.hud).champion;
+        var row = Poolers.ins!.GetObject(champion.championItem, champion.content.Transform).Cast<UI_ChampionItem>()!;
+        row.SetUp(new HeroInfor { heroName = longest, rankType = RankType.Legend3 }, 16);
+
+        var images = new List<Image>();
+        row.m_Obj.GetInChildren(images);
+        var coin = images.Single(i => i.Owner.Name == "Coin").Rect.CanvasRect;
+        var name = Letters(row.pName, measure);
+        Assert.True(row.flagIm.Rect.CanvasRect.XMax <= name.min, "the name starts under the flag");
+        Assert.True(name.max <= coin.XMin, $"the name runs to {name.max}, into the coin at {coin.XMin}");
+
+        // A name that fits keeps the full size.
+        row.pName.Text = "Ann";
+        Assert.Equal(row.pName.FontSize, row.pName.DrawnSize(measure));
     }
 
     public void Dispose() => game.Dispose();

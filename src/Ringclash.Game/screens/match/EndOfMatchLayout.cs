@@ -77,6 +77,8 @@ public static class EndOfMatchLayout
         row.pRankTxt = ui.OutlinedLabel(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text);
         row.flagIm = ui.Image(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
         row.pName = ui.Label(line, "Name", Place.Top(520f, 40f, 460f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
+        // Twelve wide letters would run into the coin: such a name is drawn smaller.
+        row.pName.ShrinkToFit = true;
         ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
         row.coinValue = ui.Label(line, "Coins", Place.Top(920f, 40f, 140f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Right);
         row.rankIm.RaycastTarget = false;

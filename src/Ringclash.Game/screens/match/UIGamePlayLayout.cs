@@ -72,6 +72,8 @@ public static class UIGamePlayLayout
         ui.OutlinedLabel(feed, "Blow", Place.Top(17f, 94f, 30f, 56f), "»", TypeSize.Caption, Palette.Stop);
         kills.p2Im = Flag(ui, feed, "VictimFlag", 94f);
         kills.p2Name = ui.OutlinedLabel(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left);
+        // A long name is drawn smaller rather than off the feed and the screen's edge.
+        kills.p1Name.ShrinkToFit = kills.p2Name.ShrinkToFit = true;
         kills.anim = feed.Owner.Add<ClipPlayer>();
         var rect = feed.Rect;
         kills.anim.Add(UIKill.KILL_ANIM, s => s
