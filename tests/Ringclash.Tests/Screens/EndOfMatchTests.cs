@@ -178,5 +178,30 @@ public sealed class EndOfMatchTests : IDisposable
         Assert.Equal(new[] { 4, 9 }, asked);
     }
 
+    [Fact]
+    public void The_results_open_with_this_matchs_verdict_and_never_show_the_last_ones()
+    {
+        // The first match runs out with the player standing.
+        hud.ShowOnEndGame();
+        game.Step(60);
+        Assert.Equal("You lasted to the end", hud.champion.verdictTxt.Text);
+
+        QuickMatchRunner.Restart();
+        game.Step(60 * 3);
+        var killer = ABot();
+        game.Game.referee.QueueKill(killer, Player);
+        game.Step(40);
+        game.Click(hud.revenge.noBtn);
+        string expected = "Knocked out by " + killer.heroInfor.heroName;
+        var seen = new List<string>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (hud.champion.Owner.IsActiveInScene) seen.Add(hud.champion.verdictTxt.Text);
+            game.Step();
+        }
+        Assert.NotEmpty(seen);
+        Assert.All(seen, text => Assert.Equal(expected, text));
+    }
+
     public void Dispose() => game.Dispose();
 }

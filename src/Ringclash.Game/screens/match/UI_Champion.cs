@@ -71,6 +71,8 @@ public sealed class UI_Champion : Component
         Owner.SetActive(true);
         okBtn.Interactable = true;
         GameController.IsPauseGame = true;
+        // Written before the panel opens, so the opening never shows the last match's verdict.
+        verdictTxt.Text = Verdict(GameController.ins);
         anim.Play(OPEN_ANIM);
     }
 
@@ -91,7 +93,6 @@ public sealed class UI_Champion : Component
             items.Add(row);
             if (hero.isPlayer) Reward(hero, i + 1, game);
         }
-        verdictTxt.Text = Verdict(game);
         foreach (var row in items) row.m_Obj.SetActive(false);
         Anim();
     }
