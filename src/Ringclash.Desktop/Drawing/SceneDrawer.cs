@@ -109,6 +109,10 @@ public sealed class SceneDrawer
         var copies = s.Tile.X > 0 && s.Tile.Y > 0 ? s.Size / s.Tile : Vector2.Zero;
         TilePieces.Cut(region.Source, region.Repeats, size, copies, pieces);
         var colour = ToColor(s.Color);
+        // A wall runs far past the view: of an upright sprite only the copies in view are drawn.
+        bool cullPieces = Cull && pieces.Count > 1 && t.Rotation == 0f;
+        var corner = centre - size / 2f;
+        int drawn = 0;
         foreach (var piece in pieces)
         {
             var source = piece.Source;
@@ -116,11 +120,18 @@ public sealed class SceneDrawer
             var at = piece.Offset;
             if (scale.X < 0) { source.Width = -source.Width; at.X = size.X - at.X - piece.Size.X; }
             if (scale.Y < 0) { source.Height = -source.Height; at.Y = size.Y - at.Y - piece.Size.Y; }
+            if (cullPieces)
+            {
+                var min = corner + at;
+                if (min.X > origin.X + cam.ScreenWidth || min.Y > origin.Y + cam.ScreenHeight
+                    || min.X + piece.Size.X < origin.X || min.Y + piece.Size.Y < origin.Y) continue;
+            }
             // Every piece turns about the sprite's centre.
             Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, piece.Size.X, piece.Size.Y), size / 2f - at, -t.Rotation, colour);
+            drawn++;
         }
         stats.Sprites++;
-        stats.Use(region.Texture.Id, pieces.Count);
+        if (drawn > 0) stats.Use(region.Texture.Id, drawn);
     }
 
     void DrawLabel(Camera2D cam, Vector2 origin, TextLabel l, FontBook fonts)
