@@ -12,9 +12,15 @@ public sealed class DebugReadout
 {
     readonly char[] text = new char[160];
 
+    const float Size = 18f;
+
+    /// <summary>Two lines, each short enough for the narrowest window.</summary>
     public void Draw(FontBook fonts, Vector2 at, int sprites, DrawStats world)
     {
-        text.AsSpan().TryWrite($"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  sprites {sprites}  world: {world.DrawCalls} draw calls, {world.TextureSwitches} texture switches", out int written);
-        fonts.Draw(text.AsSpan(0, written), at, 18, Color.Yellow);
+        var buffer = text.AsSpan();
+        buffer.TryWrite($"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  sprites {sprites}", out int first);
+        buffer[first..].TryWrite($"world: {world.DrawCalls} draw calls, {world.TextureSwitches} texture switches", out int second);
+        fonts.Draw(buffer[..first], at, Size, Color.Yellow);
+        fonts.Draw(buffer.Slice(first, second), at + new Vector2(0f, Size * 1.25f), Size, Color.Yellow);
     }
 }
