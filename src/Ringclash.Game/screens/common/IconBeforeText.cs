@@ -14,7 +14,7 @@ public sealed class IconBeforeText : Component
     /// <summary>Space between the icon and the text, as a share of the icon's size.</summary>
     public const float GAP = 0.2f;
     /// <summary>How far right of the middle the label is centred, as a share of the icon's size.</summary>
-    public const float Shift = 0.6f;
+    public const float SHIFT = 0.6f;
 
     public RectTransform icon = null!;
     public Label label = null!;
@@ -25,7 +25,7 @@ public sealed class IconBeforeText : Component
 
     /// <summary>Where the icon's centre goes for a text <paramref name="textWidth"/> wide, the label being
     /// centred to the right of the button's middle so that icon and text together are centred.</summary>
-    public static float IconX(float textWidth, float iconSize) => -textWidth / 2f - iconSize * (0.5f + GAP - Shift);
+    public static float IconX(float textWidth, float iconSize) => -textWidth / 2f - iconSize * (0.5f + GAP - SHIFT);
 
     public void Arrange()
     {

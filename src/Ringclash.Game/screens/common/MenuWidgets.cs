@@ -18,7 +18,7 @@ public static class MenuWidgets
         face.Slice = MenuSprites.SLICE;
         face.SliceScale = 0.9f;
         float iconSize = MathF.Min(64f, place.Size.Y * 0.5f);
-        float shift = icon is null || text.Length == 0 ? 0f : iconSize * IconBeforeText.Shift;
+        float shift = icon is null || text.Length == 0 ? 0f : iconSize * IconBeforeText.SHIFT;
         Image? iconImage = null;
         if (icon is not null)
         {
