@@ -58,8 +58,8 @@ public sealed unsafe class GlyphBake
         int side = 64;
         while (side < widest + 2 * Padding) side *= 2;
         while (RowsHeight(glyphs, count, side, rowHeight) > side) side *= 2;
-        int height = 1;
-        while (height < RowsHeight(glyphs, count, side, rowHeight)) height *= 2;
+        int rows = RowsHeight(glyphs, count, side, rowHeight), height = 1;
+        while (height < rows) height *= 2;
 
         recs = (Rectangle*)Raylib.MemAlloc((uint)(Math.Max(1, count) * sizeof(Rectangle)));
         var pixels = (byte*)Raylib.MemAlloc((uint)(side * height * 2));
