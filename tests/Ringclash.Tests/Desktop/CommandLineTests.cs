@@ -40,7 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-3", "--frames needs a whole number from 1 to 10000000, found \"-3\"")]
     [InlineData("--seed", "99999999999", "--seed needs a whole number from -2147483648 to 2147483647, found \"99999999999\"")]
     [InlineData("--simulate", "100001", "--simulate needs a whole number from 1 to 100000, found \"100001\"")]
-    [InlineData("--pilot", "", "--pilot needs a whole number from -1 to 20, found \"\"")]
+    [InlineData("--pilot", "", "--pilot needs a whole number from -1 to 20 or idle, found \"\"")]
     [InlineData("--rank", null, "--rank needs a whole number from -1 to 20, found nothing")]
     [InlineData("--fly\nme", null, "unknown option \"--fly\\nme\"")]
     public void An_option_out_of_its_range_is_named_with_the_range_it_takes(string option, string? value, string message)
