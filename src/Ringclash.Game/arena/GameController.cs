@@ -97,6 +97,7 @@ public sealed class GameController : Component
             IsCanRevival = true;
             isHasCharacterSpawn = false;
             TimeStart = Scene.Time.Time;
+            StartProtection.Grant(activeControllers, configData.timeProtectedOnStart);
             MapController.ins!.SpawnKnife();
         });
     }

@@ -41,6 +41,8 @@ public sealed class SimulationTests
     }
 
     const float OneFrame = 1f / 60f;
+    /// <summary>Frame counts turned into seconds in floats.</summary>
+    const float Rounding = 1e-3f;
 
     [Fact]
     public void A_seed_plays_the_same_matches_with_the_sound_on_or_off()
@@ -133,10 +135,11 @@ public sealed class SimulationTests
         foreach (var r in simulation.Reports)
         {
             // The countdown is on the clock of the old field but not on the one from GO.
-            Assert.InRange(r.length, 0f, r.duration - ShowOnStart.COUNTDOWN_SECONDS + OneFrame);
-            Assert.InRange(r.playerAlive, 0f, r.length);
+            Assert.InRange(r.length, 0f, r.duration - ShowOnStart.COUNTDOWN_SECONDS + OneFrame + Rounding);
+            Assert.InRange(r.playerAlive, 0f, r.length + Rounding);
             if (r.playerSurvived && r.playerFirstDown is null) Assert.Equal(r.length, r.playerAlive, 3);
-            if (r.playerFirstDown is float down) Assert.InRange(r.playerAlive, down - OneFrame, r.length - OneFrame);
+            // Time down is left out: a player that fell spent at least a frame off the arena.
+            if (r.playerFirstDown is float down) Assert.InRange(r.playerAlive, down - OneFrame - Rounding, r.length - OneFrame + Rounding);
         }
         var alive = simulation.Reports.Select(r => r.playerAlive).Order().ToArray();
         Assert.Equal((alive[1] + alive[2]) / 2f, summary.PlayerAliveMedian, 3);

@@ -105,6 +105,32 @@ public sealed class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("ingame_config.json", null, "timeProtectedOnStart", "10.5", "ingame_config.json: field timeProtectedOnStart: 10.5 is not a number from 0 to 10")]
+    [InlineData("ingame_config.json", null, "timeProtectedOnStart", "-1", "ingame_config.json: field timeProtectedOnStart: -1 is not a number from 0 to 10")]
+    public void A_start_shield_out_of_bounds_stops_start_up_naming_file_and_field(string file, int? row, string field, string value, string message)
+    {
+        string content = Path.Combine(Path.GetTempPath(), $"ringclash-content-{Guid.NewGuid():N}");
+        CopyDirectory(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        try
+        {
+            string path = Path.Combine(content, "data", file);
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+            var record = row is int r ? json["rankAIData"]![r]! : json;
+            record[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+            File.WriteAllText(path, json.ToJsonString());
+
+            var (code, _, err) = ProgramRun.Run("--headless", "--frames", "1", "--content-dir", content);
+
+            Assert.Equal(1, code);
+            Assert.EndsWith(message, Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

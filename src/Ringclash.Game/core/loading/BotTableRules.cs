@@ -70,14 +70,15 @@ internal static class BotTableRules
         .Number<RankAIData>(nameof(RankAIData.probilityDareDevil), 0f, 1f);
 
     /// <summary>
-    /// Bounds of ingame_config.json: probabilities from 0 to 1. probabilityLikeIdle is required; the
-    /// three no rule reads read as 0 when left out.
+    /// Bounds of ingame_config.json: probabilities from 0 to 1, and a start shield of 0 (none) to 10 seconds.
+    /// probabilityLikeIdle and timeProtectedOnStart are required; the three no rule reads read as 0 when left out.
     /// </summary>
     public static readonly FieldRules ConfigFields = new FieldRules()
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityAFK), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityAFK))
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityDareDevil), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityDareDevil))
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityToDefense), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityToDefense))
-        .Number<IngameConfigData>(nameof(IngameConfigData.probabilityLikeIdle), 0f, 1f);
+        .Number<IngameConfigData>(nameof(IngameConfigData.probabilityLikeIdle), 0f, 1f)
+        .Number<IngameConfigData>(nameof(IngameConfigData.timeProtectedOnStart), 0f, StartProtection.MAX_SECONDS);
 
     public static void Check(BotNameData table, TableCheck check)
     {
