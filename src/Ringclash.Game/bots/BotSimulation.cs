@@ -13,6 +13,7 @@ public sealed class BotSimulation
 
     readonly MatchWatch watch = new();
     readonly PlayTimes times = new();
+    readonly SimulatedRevival revival = new();
 
     /// <summary>The player's rank, which sizes the match, picks its stage and sets the bots' tier.</summary>
     public RankType rank = RankType.DontRank;
@@ -65,6 +66,7 @@ public sealed class BotSimulation
                 if (frames == 1) clockStart = scene.Time.Time;
                 watch.Observe();
                 times.Observe(hud.IsOver, game.player!);
+                revival.Observe(hud.revenge, game);
                 afterFrame?.Invoke();
             }
             Fill(report, hud);

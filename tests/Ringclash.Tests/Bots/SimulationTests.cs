@@ -153,6 +153,38 @@ public sealed class SimulationTests
         Assert.EndsWith("0 errors", line);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_simulated_player_takes_its_revival_offer_when_a_bots_draw_at_its_rank_says_so(float chance)
+    {
+        using var game = new TestGame(4);
+        var rows = GameController.ins.rankData.rankData;
+        for (int i = 0; i < rows.Count; i++) rows[i] = rows[i] with { probabilityRevival = chance };
+        int offers = 0, returns = 0;
+        bool offered = false, down = false;
+        List<HeroInfor>? match = null;
+        var simulation = new BotSimulation { rank = RankType.Legend2, pilotRank = RankType.Legend2 };
+        simulation.afterFrame = () =>
+        {
+            var player = GameController.ins.player!;
+            // Each match brings its own list of heroes, and its player starts on the arena.
+            if (match != GameController.ins.heroInfors) (match, down) = (GameController.ins.heroInfors, false);
+            bool open = ((UI_InGame)GameController.ins.hud).revenge.Owner.ActiveSelf;
+            if (open && !offered) offers++;
+            offered = open;
+            bool standing = !player.isDeath && player.Owner.IsActiveInScene;
+            if (down && standing) returns++;
+            down = !standing;
+        };
+
+        var summary = simulation.Run(4);
+
+        Assert.Equal(0, summary.Errors);
+        Assert.True(offers > 0, "the player was never offered a revival, so nothing was drawn");
+        Assert.Equal(chance > 0f ? offers : 0, returns);
+    }
+
     [Fact]
     public void An_idle_pilot_gives_no_input_and_stands_in_defense_where_it_spawned()
     {
