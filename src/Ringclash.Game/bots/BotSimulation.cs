@@ -65,7 +65,7 @@ public sealed class BotSimulation
                 // The match timer starts at the end of the frame the match was set up in.
                 if (frames == 1) clockStart = scene.Time.Time;
                 watch.Observe();
-                times.Observe(hud.IsOver, game.player!);
+                times.Observe(scene.Time.DeltaTime, hud.IsOver, game.player!);
                 revival.Observe(hud.revenge, game);
                 afterFrame?.Invoke();
             }
