@@ -126,6 +126,7 @@ public sealed class BotSimulation
             probabilityCheckDefense = row.probabilityCheckDefense,
             isCheckItem = row.isCheckItem,
             probabilityLikeIdle = row.probabilityLikeIdle,
+            chaseCap = row.chaseCap,
         };
     }
 

@@ -108,7 +108,10 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("ingame_config.json", null, "timeProtectedOnStart", "10.5", "ingame_config.json: field timeProtectedOnStart: 10.5 is not a number from 0 to 10")]
     [InlineData("ingame_config.json", null, "timeProtectedOnStart", "-1", "ingame_config.json: field timeProtectedOnStart: -1 is not a number from 0 to 10")]
-    public void A_start_shield_out_of_bounds_stops_start_up_naming_file_and_field(string file, int? row, string field, string value, string message)
+    [InlineData("bot_rank_rules.json", 2, "chaseCap", "0", "bot_rank_rules.json: row 2: field chaseCap: 0 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 6, "chaseCap", "16", "bot_rank_rules.json: row 6: field chaseCap: 16 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 0, "chaseCap", "1.5", "bot_rank_rules.json: row 0: field chaseCap: 1.5 is not a whole number from 1 to 15")]
+    public void A_start_shield_or_chase_cap_out_of_bounds_stops_start_up_naming_file_row_and_field(string file, int? row, string field, string value, string message)
     {
         string content = Path.Combine(Path.GetTempPath(), $"ringclash-content-{Guid.NewGuid():N}");
         CopyDirectory(Path.Combine(AppContext.BaseDirectory, "content"), content);
