@@ -97,18 +97,17 @@ public sealed class MatchStartTests : IDisposable
     public void The_timer_closes_revivals_at_14_seconds_left()
     {
         var match = game;
-        var hud = ((UI_InGame)match.Game.hud).gamePlay;
         match.Game.CacheOnStartGame(new List<HeroInfor> { TestGame.Hero(isPlayer: true), TestGame.Hero() });
         while (GameController.IsPauseGame) match.Step();
         Assert.True(GameController.IsCanRevival);
-        hud.secondsLeft = 20;
+        match.Game.clock.secondsLeft = 20;
 
         for (int second = 0; second < 8; second++)
         {
             match.Step(60);
-            Assert.Equal(hud.secondsLeft > MatchClock.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
+            Assert.Equal(match.Game.clock.secondsLeft > MatchClock.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
         }
-        Assert.Equal(12, hud.secondsLeft);
+        Assert.Equal(12, match.Game.clock.secondsLeft);
         Assert.False(GameController.IsCanRevival);
     }
 

@@ -51,7 +51,7 @@ public sealed class UIBonus : Component
         doubleBtn.Interactable = true;
         coin = coinReward;
         point = pointReward;
-        xRewardValue = MatchRewards.DrawMultiplier();
+        xRewardValue = GameController.ins.referee.DrawMultiplier();
         xReward.Text = "x" + xRewardValue;
         rankTitle.Text = "#" + top;
         pointRewardText.Text = "";
