@@ -34,6 +34,12 @@ public sealed class UIGamePlay : Component
         cdCt = StartRoutine(ITimer());
     }
 
+    /// <summary>
+    /// The clock runs from the first frame, under the start countdown, but it reads the full time until
+    /// play begins: a player should not see time go by before being able to move.
+    /// </summary>
+    public void ShowTime() => timeCDText.Text = MatchClock.Text(showOnStart.IsActive ? MatchClock.MATCH_SECONDS : secondsLeft);
+
     public void OnEndGame()
     {
         cdCt.Stop();
@@ -53,7 +59,7 @@ public sealed class UIGamePlay : Component
                 onTimeUp?.Invoke();
                 yield break;
             }
-            timeCDText.Text = MatchClock.Text(secondsLeft);
+            ShowTime();
             if (GameController.IsCanRevival && secondsLeft <= MatchClock.NO_REVIVAL_SECONDS) GameController.IsCanRevival = false;
         }
     }
