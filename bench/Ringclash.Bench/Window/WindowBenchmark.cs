@@ -8,11 +8,19 @@ namespace Ringclash.Bench.Window;
 /// game-thread frames with what they were doing, the start times, and each target with its verdict.
 /// Needs a display: run under xvfb-run where there is none.
 /// <c>window [starts] [--keep DIR]</c>: starts is the number of timed starts of each kind (default 9).
+/// <c>window --tour FILE</c> only records the tour, for replaying by hand (<c>--replay FILE --frame-log LOG</c>),
+/// and prints its stretches by their first frame.
 /// </summary>
 public static class WindowBenchmark
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 1 && args[0] == "--tour")
+        {
+            var (steps, _, _, _) = Tour.Record(args[1]);
+            foreach (var step in steps) Console.WriteLine($"{step.Frame} {(step.Steady ? "steady" : "-")} {step.Doing}");
+            return 0;
+        }
         int starts = args.Length > 0 && int.TryParse(args[0], out int n) ? Math.Max(1, n) : 9;
         int keepAt = Array.IndexOf(args, "--keep");
         string work = keepAt >= 0 && keepAt + 1 < args.Length ? Path.GetFullPath(args[keepAt + 1]) : Path.Combine(Path.GetTempPath(), $"ringclash-window-{Guid.NewGuid():N}");
