@@ -24,6 +24,7 @@ public sealed record CommandLine
           --print-profile     print every saved value of the profile and exit
           --record FILE       write every frame's time and input to FILE, so the run can be replayed
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
+          --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
@@ -47,6 +48,7 @@ public sealed record CommandLine
     public string? ExportSounds { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
     public bool Help { get; init; }
@@ -144,6 +146,14 @@ public sealed record CommandLine
                     }
                     result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
+                case "--frame-log":
+                    if (Value() is not { Length: > 0 } log)
+                    {
+                        error = "--frame-log needs a file name";
+                        return null;
+                    }
+                    result = result with { FrameLog = log };
+                    break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)
                     {
@@ -200,6 +210,11 @@ public sealed record CommandLine
         if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
         {
             error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
+            return null;
+        }
+        if (result.FrameLog is not null && (result.Headless || result.Simulate is not null || result.PrintProfile))
+        {
+            error = "--frame-log needs the window; drop --headless, --simulate or --print-profile";
             return null;
         }
         if (result.Headless && result.Screenshot is not null)

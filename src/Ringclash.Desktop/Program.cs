@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
@@ -167,7 +168,9 @@ public static class Program
             }
             // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
-            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player);
+            var log = line.FrameLog is string logFile ? new FrameLog(logFile, windowFrames ?? FrameLogRoom) : null;
+            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player, log);
+            log?.Write();
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             return code;
         }
@@ -197,6 +200,9 @@ public static class Program
         var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }
+
+    /// <summary>Half an hour of frames are kept in a frame log of a run with no end set.</summary>
+    const int FrameLogRoom = 60 * 60 * 30;
 
     /// <summary>Long enough for the countdown and a full match.</summary>
     const int HeadlessMatchFrames = 60 * (MatchClock.MATCH_SECONDS + 10);
