@@ -27,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot")]
     [InlineData("--cache-dir")]
+    [InlineData("--export-icon")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
