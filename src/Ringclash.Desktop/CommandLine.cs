@@ -26,10 +26,12 @@ public sealed record CommandLine
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
           --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --export-icon FILE  write the program's 256 x 256 icon as a PNG file and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
           --dev               developer keys: F5 +1000 coins, F6 +100 gems, F7 next day, F8 rank points
                               for one step, F9 colliders and the broadphase grid
+          --version           print the version and the build (code and design data) and exit
           --help              show this text
         """;
 
@@ -46,12 +48,14 @@ public sealed record CommandLine
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Dev { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -86,6 +90,9 @@ public sealed record CommandLine
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--version":
+                    result = result with { Version = true };
                     break;
                 case "--frames":
                     if (!Whole(arg, Value(), 1, MAX_FRAMES, out int frames, out error)) return null;
@@ -161,6 +168,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ExportSounds = sounds };
+                    break;
+                case "--export-icon":
+                    if (Value() is not { Length: > 0 } icon)
+                    {
+                        error = "--export-icon needs a file name";
+                        return null;
+                    }
+                    result = result with { ExportIcon = icon };
                     break;
                 case "--simulate":
                     if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;

@@ -25,7 +25,14 @@ public static class Program
             return 0;
         }
 
+        if (line.Version)
+        {
+            Console.WriteLine($"Ringclash {BuildVersion.VERSION}");
+            Console.WriteLine($"build {ReplayFile.BuildOf(line.ContentDir ?? GameOptions.DefaultContentDir)}");
+            return 0;
+        }
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
+        if (line.ExportIcon is string icon) return ExportIcon(icon);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
         if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
@@ -190,6 +197,21 @@ public static class Program
             Console.Error.WriteLine($"Ringclash: cannot write sounds to {folder}: {e.Message}");
             return 1;
         }
+    }
+
+    static int ExportIcon(string file)
+    {
+        try
+        {
+            if (PngFile.Write(AppIcon.Draw(), file)) return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ringclash: cannot write the icon to {file}: {e.Message}");
+            return 1;
+        }
+        Console.Error.WriteLine($"Ringclash: cannot write the icon to {file}");
+        return 1;
     }
 
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>

@@ -27,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot")]
     [InlineData("--cache-dir")]
+    [InlineData("--export-icon")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frame-log")]
     [InlineData("--headless", "--frame-log", "frames.log")]
