@@ -33,6 +33,9 @@ public sealed partial class MatchReferee
         return outcome;
     }
 
+    /// <summary>The player leaves the reward screen: the match is over for good, and whatever it still had pending dies with its pooled objects.</summary>
+    public void LeaveMatch() => match.ClearMatch();
+
     /// <summary>The double claim's multiplier, drawn once per outcome when the reward screen opens.</summary>
     public int DrawMultiplier()
     {

@@ -35,7 +35,6 @@ public sealed class UI_Champion : Component
 
     // An interstitial may report its end twice: the panel opens on the first report only.
     bool waitingForAd;
-    MatchOutcome? paidFor;
 
     public void Bind()
     {
@@ -94,20 +93,14 @@ public sealed class UI_Champion : Component
         Anim();
     }
 
-    /// <summary>The match's outcome, its rank points paid once, whether the opening clip ran to its end or was cut short by OK.</summary>
+    /// <summary>The match's outcome with its rank points paid, whether the opening clip ran to its end or was cut short by OK.</summary>
     MatchOutcome Settled()
     {
         var outcome = GameController.ins.referee.Settle();
         coinBonus = outcome.coins;
         pointBonus = outcome.points;
         top = outcome.place;
-        if (paidFor != outcome && outcome.place > 0)
-        {
-            paidFor = outcome;
-            var profile = GameManager.ins.PlayerInformation;
-            profile.playerPoint += outcome.points;
-            GameManager.ins.PlayerInformation = profile;
-        }
+        Economy.ins.PayMatchPoints(outcome);
         return outcome;
     }
 
