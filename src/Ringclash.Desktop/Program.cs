@@ -158,7 +158,7 @@ public static class Program
                 Console.WriteLine(ProfileReport.Json(GameManager.ins));
                 return 0;
             }
-            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, line.IdlePilot, options.Seed);
             var start = player?.Start ?? (line.Headless ? RunStart.Match : line.QuickMatch ? RunStart.Matches : RunStart.Home);
             using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder, start), root.SceneHost) : null;
             var hud = ReplayRun.Begin(start);
@@ -215,11 +215,11 @@ public static class Program
     }
 
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
-    static int Simulate(int matches, RankType rank, RankType? pilot, int seed)
+    static int Simulate(int matches, RankType rank, RankType? pilot, bool idlePilot, int seed)
     {
         // The seed comes first, so that a run that went wrong can be repeated even if it never ends.
         Console.WriteLine($"simulating {matches} matches at {rank}, seed {seed}");
-        var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
+        var summary = new BotSimulation { rank = rank, pilotRank = pilot, idlePilot = idlePilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }
 
