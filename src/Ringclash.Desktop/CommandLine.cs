@@ -25,11 +25,14 @@ public sealed record CommandLine
           --print-profile     print every saved value of the profile and exit
           --record FILE       write every frame's time and input to FILE, so the run can be replayed
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
+          --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --export-icon FILE  write the program's 256 x 256 icon as a PNG file and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
           --dev               developer keys: F5 +1000 coins, F6 +100 gems, F7 next day, F8 rank points
                               for one step, F9 colliders and the broadphase grid
+          --version           print the version and the build (code and design data) and exit
           --help              show this text
         """;
 
@@ -48,11 +51,14 @@ public sealed record CommandLine
     /// <summary>With --simulate: nobody steers the player's hero.</summary>
     public bool IdlePilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Dev { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -87,6 +93,9 @@ public sealed record CommandLine
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--version":
+                    result = result with { Version = true };
                     break;
                 case "--frames":
                     if (!Whole(arg, Value(), 1, MAX_FRAMES, out int frames, out error)) return null;
@@ -147,6 +156,14 @@ public sealed record CommandLine
                     }
                     result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
+                case "--frame-log":
+                    if (Value() is not { Length: > 0 } log)
+                    {
+                        error = "--frame-log needs a file name";
+                        return null;
+                    }
+                    result = result with { FrameLog = log };
+                    break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)
                     {
@@ -154,6 +171,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ExportSounds = sounds };
+                    break;
+                case "--export-icon":
+                    if (Value() is not { Length: > 0 } icon)
+                    {
+                        error = "--export-icon needs a file name";
+                        return null;
+                    }
+                    result = result with { ExportIcon = icon };
                     break;
                 case "--simulate":
                     if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;
@@ -213,6 +238,11 @@ public sealed record CommandLine
         if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
         {
             error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
+            return null;
+        }
+        if (result.FrameLog is not null && (result.Headless || result.Simulate is not null || result.PrintProfile))
+        {
+            error = "--frame-log needs the window; drop --headless, --simulate or --print-profile";
             return null;
         }
         if (result.Headless && result.Screenshot is not null)

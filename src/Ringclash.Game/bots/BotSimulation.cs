@@ -85,7 +85,8 @@ public sealed class BotSimulation
     void Fill(MatchReport report, UI_InGame hud)
     {
         var game = GameController.ins;
-        var ranking = MatchResults.Ranking(game.heroInfors);
+        var outcome = MatchOutcome.Of(game.heroInfors, game.rankData);
+        var ranking = outcome.order;
         // A fallen hero may top the points, but the match is won by the best of those still standing.
         var standing = watch.Rings.Where(ring => !ring.isDeath && ring.Owner.IsActiveInScene).Select(ring => ring.heroInfor).ToList();
         var winner = ranking.FirstOrDefault(standing.Contains) ?? ranking[0];
@@ -110,9 +111,9 @@ public sealed class BotSimulation
         }
         var player = game.player!;
         report.playerSurvived = !player.isDeath;
-        report.playerCoins = MatchRewards.CoinBonus(player.heroInfor, game.rankData);
-        report.playerPoints = MatchRewards.PointBonus(ranking.IndexOf(player.heroInfor) + 1, player.heroInfor.killPoint);
-        report.end = hud.gamePlay.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
+        report.playerCoins = outcome.coins;
+        report.playerPoints = outcome.points;
+        report.end = game.clock.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
     }
 

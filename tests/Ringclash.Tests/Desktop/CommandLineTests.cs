@@ -27,7 +27,11 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot")]
     [InlineData("--cache-dir")]
+    [InlineData("--export-icon")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--frame-log")]
+    [InlineData("--headless", "--frame-log", "frames.log")]
+    [InlineData("--simulate", "2", "--frame-log", "frames.log")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, _, err) = ProgramRun.Run(args);
