@@ -70,7 +70,7 @@ public sealed class UI_Champion : Component
     {
         Owner.SetActive(true);
         okBtn.Interactable = true;
-        GameController.IsPauseGame = true;
+        GameController.ins.pause.OnResultsShown();
         // Written before the panel opens, so the opening never shows the last match's verdict.
         verdictTxt.Text = Verdict(GameController.ins);
         anim.Play(OPEN_ANIM);
