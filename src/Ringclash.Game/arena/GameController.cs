@@ -103,6 +103,7 @@ public sealed class GameController : Component, IUpdatable
             IsCanRevival = true;
             isHasCharacterSpawn = false;
             TimeStart = Scene.Time.Time;
+            StartProtection.Grant(activeControllers, configData.timeProtectedOnStart);
             MapController.ins!.SpawnKnife();
         });
     }

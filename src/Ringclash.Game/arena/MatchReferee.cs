@@ -134,7 +134,8 @@ public sealed partial class MatchReferee
         ring.endTween = Tweens.Delay(VictoryCheckDelay, StepsOf(ring).victoryCheck);
     }
 
-    float RevivalChance(KnifeController ring)
+    /// <summary>The chance that <paramref name="ring"/> comes back after a death: its rank row's, or none without a row.</summary>
+    public float RevivalChance(KnifeController ring)
     {
         foreach (var row in match.rankData.rankData)
             if (row.rank == ring.heroInfor.rankType) return row.probabilityRevival;

@@ -94,6 +94,26 @@ public sealed class MatchStartTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_reads_the_full_time_until_play_begins_while_the_timer_runs_under_the_countdown()
+    {
+        var hud = ((UI_InGame)game.Game.hud).gamePlay;
+        Match.CacheOnStartGame(Heroes(RankType.Bronze1, 3));
+        var read = new List<(string text, int seconds)>();
+        while (GameController.IsPauseGame)
+        {
+            game.Step();
+            read.Add((hud.timeCDText.Text, GameController.ins.clock.secondsLeft));
+        }
+
+        Assert.All(read.SkipLast(1), r => Assert.Equal("1:30", r.text));
+        // The timer itself went on under the countdown, and the clock says so as play begins.
+        Assert.Equal(MatchClock.MATCH_SECONDS - 1, read[^2].seconds);
+        Assert.Equal(MatchClock.Text(GameController.ins.clock.secondsLeft), read[^1].text);
+        game.Step(60);
+        Assert.Equal(MatchClock.Text(GameController.ins.clock.secondsLeft), hud.timeCDText.Text);
+    }
+
+    [Fact]
     public void The_timer_closes_revivals_at_14_seconds_left()
     {
         var match = game;

@@ -28,9 +28,15 @@ public sealed class UIGamePlay : Component
         uiKill.OnStartNewGame();
         // The full time shows from the start, so the last match's time never does.
         timeCDText.Text = MatchClock.Text(MatchClock.MATCH_SECONDS);
-        clock.onSecond = showSecond ??= s => timeCDText.Text = MatchClock.Text(s);
+        clock.onSecond = showSecond ??= _ => ShowTime();
         clock.Start();
     }
+
+    /// <summary>
+    /// The clock runs from the first frame, under the start countdown, but it reads the full time until
+    /// play begins: a player should not see time go by before being able to move.
+    /// </summary>
+    public void ShowTime() => timeCDText.Text = MatchClock.Text(showOnStart.IsActive ? MatchClock.MATCH_SECONDS : GameController.ins.clock.secondsLeft);
 
     /// <summary>The match is over: the clock has stopped, and badges still waiting are dropped.</summary>
     public void OnEndGame() => uiHighlight.Restart();

@@ -142,9 +142,9 @@ public sealed class UI_Champion : Component
         anim.Play(LEAVE_ANIM);
     }
 
+    /// <summary>The end of "LeaveChampionAnim", which has hidden the results already.</summary>
     public void OnLeave()
     {
-        Owner.SetActive(false);
         Settled();
         bonus.OnShow(coinBonus, pointBonus, top);
     }

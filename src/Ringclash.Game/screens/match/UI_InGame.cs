@@ -68,7 +68,11 @@ public sealed class UI_InGame : Component, IMatchHud
             ShowDefault();
             OnShowGamePlay();
         }
-        gamePlay.showOnStart.OnShow(onComplete);
+        gamePlay.showOnStart.OnShow(() =>
+        {
+            gamePlay.ShowTime();
+            onComplete();
+        });
     }
 
     public void OnRegisterRanking() => gamePlay.uiRanking.OnRegisterRanking();
