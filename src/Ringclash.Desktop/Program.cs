@@ -130,7 +130,7 @@ public static class Program
         {
             game = building?.GetAwaiter().GetResult() ?? StartedGame.Build(setup, null);
         }
-        catch (Exception e) when (e is DataFolderException or DesignDataException)
+        catch (Exception e) when (e is DataFolderException or DesignDataException or UnreadableSaveException)
         {
             host?.Close();
             Console.Error.WriteLine($"Ringclash: {e.Message}");

@@ -6,8 +6,8 @@ namespace Ringclash.SaveLoop;
 
 /// <summary>
 /// The child of the crash tests: opens the game's profile on a data folder and saves in a loop until it
-/// is killed. Round i stores i in a number, a record, a fixed list and a list whose length changes, then
-/// prints i. It starts from the round after the saved coins, so runs on one folder go on where the last one stopped.
+/// is killed. Round i stores i in a number, a record (in a name whose length changes with i), a fixed
+/// list and the missions, then prints i. It starts from the round after the saved coins, so runs on one folder go on where the last one stopped.
 /// </summary>
 public static class Program
 {
@@ -23,15 +23,19 @@ public static class Program
         for (int i = first; ; i++)
         {
             p.PlayerCoin = i;
-            p.PlayerInformation = p.PlayerInformation with { playerName = Name(i), playerPoint = i };
+            p.PlayerInformation = p.PlayerInformation with { playerName = Name(i), playerPoint = i % 500 };
             p.PlayerKnifes = p.PlayerKnifes.Select(k => k with { knifeVideoCount = i }).ToList();
             p.MissionInfor = Missions(i);
             Console.WriteLine(i);
         }
     }
 
-    public static string Name(int round) => $"round {round} Жанна 中文";
+    /// <summary>Within the rename rules' twelve characters, in three scripts.</summary>
+    public static string Name(int round) => $"{round}Жа中";
+
+    /// <summary>The round a name of <see cref="Name"/> was saved in; 0 for the first-start name.</summary>
+    public static int RoundOf(string name) => name == "PlayerName" ? 0 : int.Parse(name[..^3]);
 
     public static List<PlayerMissionInfor> Missions(int round) =>
-        Enumerable.Range(0, 1 + round % 7).Select(_ => new PlayerMissionInfor { missionType = MissionType.HasKnife, missionValue = round }).ToList();
+        Enum.GetValues<MissionType>().Take(5).Select(type => new PlayerMissionInfor { missionType = type, missionValue = round }).ToList();
 }
