@@ -138,7 +138,7 @@ public sealed class DesktopHost
         }
         if (screenshot is not null && !captured)
         {
-            Console.Error.WriteLine($"Ringclash: {ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written")}");
+            ErrorLine.Write(ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written"));
             return 1;
         }
         return 0;

@@ -14,7 +14,7 @@ public static class Program
         var line = CommandLine.Parse(args, out string? error);
         if (line is null)
         {
-            Console.Error.WriteLine($"Ringclash: {error}");
+            ErrorLine.Write(error!);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -29,12 +29,12 @@ public static class Program
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
         if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
         {
-            Console.Error.WriteLine($"Ringclash: {problem}");
+            ErrorLine.Write(problem);
             return 1;
         }
         if (windowed && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is string noWindow)
         {
-            Console.Error.WriteLine($"Ringclash: {noWindow}");
+            ErrorLine.Write(noWindow);
             return 1;
         }
 
@@ -53,12 +53,12 @@ public static class Program
             {
                 (header, var frames) = ReplayFile.Read(tape, ReplayFile.BuildOf(contentDir));
                 if (line.Seed is int asked && asked != header.Seed)
-                    throw new ReplayException($"the replay {tape} was recorded with seed {header.Seed}, not {asked}");
+                    throw new ReplayException($"the replay {ShownValue.Quoted(tape, 120)} was recorded with seed {header.Seed}, not {asked}");
                 player = new ReplayPlayer(frames, header.Start);
             }
             catch (ReplayException e)
             {
-                Console.Error.WriteLine($"Ringclash: {e.Message}");
+                ErrorLine.Write(e.Message);
                 return 2;
             }
         }
@@ -81,13 +81,14 @@ public static class Program
             Ads = line.Ads ?? (line.Simulate is null ? AdStandIn.Card : AdStandIn.Instant),
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
             Dev = line.Dev,
+            Warnings = ErrorLine.Warnings,
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
         if (header is not null) return (ReplayRun.OptionsFor(header, options), null);
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
         if (line.Simulate is not null) return (options, null);
-        var folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
+        var folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: ErrorLine.Write);
         return (options with { DataFolder = folder }, folder);
     }
 
@@ -133,7 +134,7 @@ public static class Program
         catch (Exception e) when (e is DataFolderException or DesignDataException or UnreadableSaveException)
         {
             host?.Close();
-            Console.Error.WriteLine($"Ringclash: {e.Message}");
+            ErrorLine.Write(e.Message);
             return 1;
         }
 
@@ -180,7 +181,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Ringclash: cannot write sounds to {folder}: {e.Message}");
+            ErrorLine.Write($"cannot write sounds to {ShownValue.Quoted(folder, 120)}: {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}");
             return 1;
         }
     }

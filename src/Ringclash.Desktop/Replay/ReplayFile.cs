@@ -138,11 +138,12 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayException($"cannot read the replay {path}: {e.Message.ReplaceLineEndings(" ")}");
+            throw new ReplayException($"cannot read the replay {ShownValue.Quoted(path, 120)}: {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}");
         }
         const int sum = 32;
-        string damaged = $"the replay {path} is damaged or cut short";
-        if (!bytes.AsSpan().StartsWith(MagicBytes)) throw new ReplayException($"{path} is not a replay file");
+        string shown = ShownValue.Quoted(path, 120);
+        string damaged = $"the replay {shown} is damaged or cut short";
+        if (!bytes.AsSpan().StartsWith(MagicBytes)) throw new ReplayException($"{shown} is not a replay file");
         var r = new BinaryReader(new MemoryStream(bytes, 0, Math.Max(0, bytes.Length - sum)), Encoding.UTF8);
         try
         {
@@ -151,7 +152,7 @@ public static class ReplayFile
             int format = r.ReadInt32();
             string recordedBuild = r.ReadString();
             if (format != FormatVersion || recordedBuild != build)
-                throw new ReplayException($"the replay {path} was recorded by another version of the game");
+                throw new ReplayException($"the replay {shown} was recorded by another version of the game");
             int seed = r.ReadInt32();
             var today = DateOnly.FromDayNumber(r.ReadInt32());
             var language = (SystemLanguage)r.ReadInt32();

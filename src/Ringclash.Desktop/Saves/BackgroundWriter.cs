@@ -102,7 +102,7 @@ sealed class BackgroundWriter : IDisposable
             catch (Exception e)
             {
                 // Nothing may escape this thread: an exception here would end the whole game.
-                error = e as IOException ?? new IOException(e.Message, e);
+                error = e as IOException ?? new IOException(Ringclash.Game.ShownValue.Escaped(e.Message, 120), e);
             }
             Settle(batch, error);
         }

@@ -175,7 +175,7 @@ public sealed partial class GameManager : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Ringclash: could not save '{key}': {e.Message}");
+            warnings.WriteLine($"Ringclash: could not save '{key}': {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}");
         }
     }
 }
