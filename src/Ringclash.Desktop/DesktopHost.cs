@@ -44,7 +44,10 @@ public sealed class DesktopHost
     /// events, forgetting a request at the next poll, and the host polls many times a frame while it
     /// waits; so every poll's answer is read, and a request once seen is kept.
     /// </summary>
-    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose();
+    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose() || StopRequested();
+
+    /// <summary>A stop asked from outside the window (a signal): the run ends as if the window were closed.</summary>
+    public Func<bool> StopRequested { get; init; } = () => false;
 
     /// <param name="early">What the window takes, being made on workers while it opens.</param>
     public DesktopHost(WindowStart early) => this.early = early;

@@ -63,7 +63,9 @@ public static class Program
             }
         }
 
-        int code = Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player);
+        // A bot-only simulation keeps no saves: a signal ends it as it ends any program.
+        using var signals = line.Simulate is null ? StopSignals.Listen() : null;
+        int code = Run(line, () => Setup(line, contentDir, windowed, audio, header), early, player, signals);
         StartProfile.Finish();
         return code;
     }
@@ -96,6 +98,7 @@ public static class Program
     sealed class StartedGame(GameRoot root, FileDataFolder? folder) : IDisposable
     {
         public GameRoot Root { get; } = root;
+        public FileDataFolder? Folder { get; } = folder;
 
         /// <summary>Sets the game up and builds it; a DataFolderException or a DesignDataException when it cannot start.</summary>
         public static StartedGame Build(Func<(GameOptions options, FileDataFolder? folder)> setup, Task<DesignData>? design)
@@ -119,11 +122,11 @@ public static class Program
         }
     }
 
-    static int Run(CommandLine line, Func<(GameOptions options, FileDataFolder? folder)> setup, WindowStart? early, ReplayPlayer? player)
+    static int Run(CommandLine line, Func<(GameOptions options, FileDataFolder? folder)> setup, WindowStart? early, ReplayPlayer? player, StopSignals? signals)
     {
         // With a window, the game is set up and built on a worker (the data folder opened, the design tables
         // awaited) while the window opens and takes its pictures: it needs no window.
-        var host = early is null ? null : new DesktopHost(early);
+        var host = early is null ? null : new DesktopHost(early) { StopRequested = () => signals?.Requested == true };
         var building = early is null ? null : Task.Run(() => StartedGame.Build(setup, early.Design));
         host?.Open();
         StartedGame game;
@@ -140,6 +143,7 @@ public static class Program
 
         using (game)
         {
+            if (game.Folder is { } saves) signals?.FlushWith(saves.Flush);
             var root = game.Root;
             var options = root.Options;
             if (line.PrintProfile)
@@ -155,7 +159,8 @@ public static class Program
             {
                 // A replay runs exactly the recorded frames.
                 int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-                int frames = ReplayRun.Headless(root.SceneHost, limit, player is null ? () => hud!.IsOver : null, recorder, player);
+                bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
+                int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
                 if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
                 Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
                 // The match clock starts at the end of the first frame, while the countdown plays.
