@@ -190,11 +190,13 @@ public sealed class DesktopHost
     bool Capture(string file)
     {
         var image = Raylib.LoadImageFromScreen();
+        // Written beside the file and renamed over it, so that nothing is written through what stands there.
+        string temp = OutputFile.TempOf(file);
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (dir is not null) Directory.CreateDirectory(dir);
-            return Raylib.ExportImage(image, file);
+            if (!Raylib.ExportImage(image, temp)) return false;
+            OutputFile.Replace(temp, file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -204,6 +206,7 @@ public sealed class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
+            OutputFile.TryDelete(temp);
         }
     }
 }

@@ -32,6 +32,11 @@ public static class Program
             ErrorLine.Write(problem);
             return 1;
         }
+        if (line.Record is string recording && OutputFile.Problem(recording) is string cannot)
+        {
+            ErrorLine.Write($"cannot write the recording {ShownValue.Quoted(recording, 80)}: {cannot}");
+            return 1;
+        }
         if (windowed && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is string noWindow)
         {
             ErrorLine.Write(noWindow);
@@ -153,35 +158,63 @@ public static class Program
             }
             if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
             var start = player?.Start ?? (line.Headless ? RunStart.Match : line.QuickMatch ? RunStart.Matches : RunStart.Home);
-            using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder, start), root.SceneHost) : null;
-            var hud = ReplayRun.Begin(start);
-            if (line.Headless)
-            {
-                // A replay runs exactly the recorded frames.
-                int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-                bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
-                int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
-                if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
-                Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
-                // The match clock starts at the end of the first frame, while the countdown plays.
-                if (hud is { IsOver: true }) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
-                return 0;
-            }
-            // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
-            int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
-            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player);
+            var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder, start), root.SceneHost) : null;
+            int code = Play(line, root, start, host, recorder, player, signals);
+            return recorder is null ? code : Finish(recorder, line.Record!, code);
+        }
+    }
+
+    /// <summary>Plays the run, headless or in the window; its exit code.</summary>
+    static int Play(CommandLine line, GameRoot root, RunStart start, DesktopHost? host, ReplayRecorder? recorder, ReplayPlayer? player, StopSignals? signals)
+    {
+        var options = root.Options;
+        var hud = ReplayRun.Begin(start);
+        if (line.Headless)
+        {
+            // A replay runs exactly the recorded frames.
+            int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
+            bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
+            int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
+            Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
+            // The match clock starts at the end of the first frame, while the countdown plays.
+            if (hud is { IsOver: true }) Console.WriteLine("result: " + MatchResults.Line(GameController.ins.heroInfors, (frames - 1) * HeadlessHost.FrameTime));
+            return 0;
+        }
+        // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
+        int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
+        int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player);
+        if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
+        return code;
+    }
+
+    /// <summary>Writes the recording; a recording that cannot be written any more is one line and exit code 1.</summary>
+    static int Finish(ReplayRecorder recorder, string file, int code)
+    {
+        try
+        {
+            recorder.Dispose();
             return code;
+        }
+        catch (IOException e)
+        {
+            ErrorLine.Write($"cannot write the recording {ShownValue.Quoted(file, 80)}: {e.Message}");
+            return 1;
         }
     }
 
     static int ExportSounds(string folder)
     {
+        if (OutputFile.FolderProblem(folder) is string problem)
+        {
+            ErrorLine.Write($"cannot write sounds to {ShownValue.Quoted(folder, 120)}: {problem}");
+            return 1;
+        }
         var clips = SoundBook.Synthesize(out var took);
         try
         {
             int n = WaveFile.ExportAll(clips, folder);
-            Console.WriteLine($"wrote {n} sounds to {folder} (synthesized in {took.TotalMilliseconds:0} ms)");
+            Console.WriteLine($"wrote {n} sounds to {ShownValue.Quoted(folder, 120)} (synthesized in {took.TotalMilliseconds:0} ms)");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

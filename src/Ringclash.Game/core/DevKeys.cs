@@ -24,7 +24,8 @@ public sealed class DevKeys : Component
         var profile = GameManager.ins;
         if (keys.WentDown(Key.F5)) profile.PlayerCoin += COINS;
         if (keys.WentDown(Key.F6)) profile.PlayerGem += GEMS;
-        if (keys.WentDown(Key.F7))
+        // The calendar ends at its last day: F7 stops there.
+        if (keys.WentDown(Key.F7) && clock.CanSkip)
         {
             clock.Days++;
             profile.CheckNewDay();

@@ -51,6 +51,34 @@ public static class RegularFile
         }
     }
 
+    /// <summary>
+    /// Whether a regular file stands at <paramref name="path"/>, found by opening it for writing without
+    /// blocking (a pipe without a reader is refused, not waited on) and checking the open handle; nothing
+    /// is written or cut. False when nothing is there; the same exceptions as reading otherwise.
+    /// </summary>
+    public static bool ProbeExistingForWriting(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (Directory.Exists(path)) throw new InvalidDataException("it is a folder, not a file");
+            if (!File.Exists(path)) return false;
+            using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1)) { }
+            return true;
+        }
+        int fd = OpenNonBlocking(path, WriteOnlyNonBlocking());
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno == ENOENT) return false;
+            if (errno == EISDIR) throw new InvalidDataException("it is a folder, not a file");
+            if (errno == ENXIO) throw new InvalidDataException("it is not a regular file");
+            throw ErrorOf(errno, path);
+        }
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        CheckRegular(fd, path);
+        return true;
+    }
+
     static string Size(int bytes) => bytes >= 1 << 20 ? $"{bytes >> 20} MB" : $"{bytes >> 10} kB";
 
     static FileStream Open(string path)
@@ -65,11 +93,7 @@ public static class RegularFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            var status = new byte[StatusSize];
-            if (FStat(fd, status) != 0) throw ErrorOf(Marshal.GetLastPInvokeError(), path);
-            int type = BitConverter.ToInt32(status, ModeOffset) & TypeMask;
-            if (type == FolderType) throw new InvalidDataException("it is a folder, not a file");
-            if (type != RegularType) throw new InvalidDataException("it is not a regular file");
+            CheckRegular(fd, path);
             return new FileStream(handle, FileAccess.Read, bufferSize: 1);
         }
         catch
@@ -77,6 +101,15 @@ public static class RegularFile
             handle.Dispose();
             throw;
         }
+    }
+
+    static void CheckRegular(int fd, string path)
+    {
+        var status = new byte[StatusSize];
+        if (FStat(fd, status) != 0) throw ErrorOf(Marshal.GetLastPInvokeError(), path);
+        int type = BitConverter.ToInt32(status, ModeOffset) & TypeMask;
+        if (type == FolderType) throw new InvalidDataException("it is a folder, not a file");
+        if (type != RegularType) throw new InvalidDataException("it is not a regular file");
     }
 
     static Exception ErrorOf(int errno, string path) => errno switch
@@ -90,13 +123,18 @@ public static class RegularFile
     const int EPERM = 1;
     const int ENOENT = 2;
     const int EACCES = 13;
+    const int ENXIO = 6;
     const int ENOTDIR = 20;
+    const int EISDIR = 21;
     const int ELOOP_LINUX = 40;
     const int ELOOP_BSD = 62;
     static int ELOOP => OperatingSystem.IsLinux() ? ELOOP_LINUX : ELOOP_BSD;
 
     /// <summary>O_RDONLY | O_NONBLOCK | O_CLOEXEC: the numbers differ between Linux and the BSDs (macOS among them).</summary>
     static int ReadOnlyNonBlocking() => OperatingSystem.IsLinux() ? 0x800 | 0x80000 : 0x4 | 0x1000000;
+
+    /// <summary>O_WRONLY | O_NONBLOCK | O_CLOEXEC.</summary>
+    static int WriteOnlyNonBlocking() => ReadOnlyNonBlocking() | 0x1;
 
     // The runtime's own portable stat record starts with two 32-bit fields, flags and mode, on every Unix it runs on.
     const int StatusSize = 256;
