@@ -68,7 +68,15 @@ public sealed class DesktopHost
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
-        fonts = new FontBook(early.Fonts.GetAwaiter().GetResult());
+        try
+        {
+            fonts = new FontBook(early.Fonts.GetAwaiter().GetResult());
+        }
+        catch (FontException)
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         // Every picture of a match is on the GPU before the first frame.
         atlas = early.Art.GetAwaiter().GetResult();
         atlas.Upload();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
+using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
 using Ringclash.Game;
 
@@ -133,7 +134,24 @@ public static class Program
         // awaited) while the window opens and takes its pictures: it needs no window.
         var host = early is null ? null : new DesktopHost(early) { StopRequested = () => signals?.Requested == true };
         var building = early is null ? null : Task.Run(() => StartedGame.Build(setup, early.Design));
-        host?.Open();
+        try
+        {
+            host?.Open();
+        }
+        catch (FontException e)
+        {
+            // The game being built holds the data folder: it is let go of before the run ends.
+            try
+            {
+                building?.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception built) when (built is DataFolderException or DesignDataException or UnreadableSaveException)
+            {
+                // The font is what the player is told about; the rest shows on the next start.
+            }
+            ErrorLine.Write(e.Message);
+            return 1;
+        }
         StartedGame game;
         try
         {
