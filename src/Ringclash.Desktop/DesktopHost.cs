@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
@@ -93,7 +94,8 @@ public sealed class DesktopHost
     /// <summary>Shows the opened window and runs <paramref name="game"/> in it until it closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
     /// <param name="recorder">Keeps every frame's time and input when the run is recorded.</param>
     /// <param name="player">Replays a recording instead of the window's input and clock.</param>
-    public int Run(GameRoot game, int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null)
+    /// <param name="log">Keeps what each frame cost the game thread.</param>
+    public int Run(GameRoot game, int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null, FrameLog? log = null)
     {
         root = game;
         audio = root.Options.Audio as RaylibAudio;
@@ -112,6 +114,12 @@ public sealed class DesktopHost
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
             // The start is over with this frame.
             if (frame == 0) StartProfile.End();
+            if (log is not null)
+            {
+                // The batch is sent here rather than in EndDrawing, so that its sending counts and the swap does not.
+                Rlgl.DrawRenderBatchActive();
+                log.Submitted();
+            }
             Raylib.EndDrawing();
         };
         var clock = Stopwatch.StartNew();
@@ -123,6 +131,7 @@ public sealed class DesktopHost
             if (live) input.Collect(scene, ViewportOrigin);
             while (!CloseRequested && (frames is null || frame < frames))
             {
+                log?.BeginFrame();
                 Layout(scene);
                 if (input.DebugToggled) { showDebug = !showDebug; input.DebugToggled = false; }
                 double now = clock.Elapsed.TotalSeconds;
@@ -139,6 +148,7 @@ public sealed class DesktopHost
                 if (live) input.Collect(scene, ViewportOrigin);
                 frame++;
                 WaitForNextFrame(scene, clock, now + FrameTime, live);
+                log?.EndFrame(fonts.Bakes);
             }
         }
         finally
@@ -199,9 +209,10 @@ public sealed class DesktopHost
     {
         var image = Raylib.LoadImageFromScreen();
         // Written beside the file and renamed over it, so that nothing is written through what stands there.
-        string temp = OutputFile.TempOf(file);
+        string temp = "";
         try
         {
+            temp = OutputFile.TempOf(file);
             if (!Raylib.ExportImage(image, temp)) return false;
             OutputFile.Replace(temp, file);
             return true;
@@ -214,7 +225,7 @@ public sealed class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
-            OutputFile.TryDelete(temp);
+            if (temp.Length > 0) OutputFile.TryDelete(temp);
         }
     }
 }

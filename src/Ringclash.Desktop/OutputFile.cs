@@ -10,7 +10,11 @@ namespace Ringclash.Desktop;
 /// </summary>
 public static class OutputFile
 {
-    /// <summary>Why <paramref name="file"/> cannot be written, or null. Its folder must exist; a file already there must be a regular one.</summary>
+    /// <summary>
+    /// Why <paramref name="file"/> cannot be written, or null. A file already there must be a regular
+    /// one; missing folders on the way are made when the file is written, so the nearest existing one must
+    /// be a folder that takes new files.
+    /// </summary>
     public static string? Problem(string file)
     {
         try
@@ -18,8 +22,7 @@ public static class OutputFile
             if (Path.EndsInDirectorySeparator(file)) return "it names a folder, not a file";
             string full = Path.GetFullPath(file);
             string folder = Path.GetDirectoryName(full) ?? full;
-            if (File.Exists(folder)) return $"{ShownValue.Quoted(folder, 80)} is a file, not a folder";
-            if (!Directory.Exists(folder)) return $"its folder {ShownValue.Quoted(folder, 80)} does not exist";
+            if (!Directory.Exists(folder)) return AncestorProblem(folder);
             if (RegularFile.ProbeExistingForWriting(full)) return null;
             // A new file of our own, removed again: it shows that the folder takes one of that name.
             using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
@@ -32,18 +35,14 @@ public static class OutputFile
         }
     }
 
-    /// <summary>Why files cannot be written into <paramref name="folder"/>, or null: it must be a folder, or be missing from a folder that exists (it is made then).</summary>
+    /// <summary>Why files cannot be written into <paramref name="folder"/>, or null: it must be a folder, or be missing under one that takes new entries (it is made then).</summary>
     public static string? FolderProblem(string folder)
     {
         try
         {
-            string full = Path.GetFullPath(folder);
+            string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
             if (File.Exists(full)) return "it is a file, not a folder";
-            string probe = Path.Combine(Directory.Exists(full) ? full : Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full)) ?? full, $".ringclash-{Environment.ProcessId}.probe");
-            if (!Directory.Exists(Path.GetDirectoryName(probe))) return $"its folder {ShownValue.Quoted(Path.GetDirectoryName(probe)!, 80)} does not exist";
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
-            File.Delete(probe);
-            return null;
+            return Directory.Exists(full) ? Probe(full) : AncestorProblem(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -51,12 +50,32 @@ public static class OutputFile
         }
     }
 
+    /// <summary>The nearest existing folder above a missing one must be a folder and take new entries; nothing is made.</summary>
+    static string? AncestorProblem(string missing)
+    {
+        for (string? dir = missing; dir is not null; dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"{ShownValue.Quoted(dir, 80)} is a file, not a folder";
+            if (Directory.Exists(dir)) return Probe(dir);
+        }
+        return null;
+    }
+
+    static string? Probe(string folder)
+    {
+        string probe = Path.Combine(folder, $".ringclash-{Environment.ProcessId}.probe");
+        using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
+        File.Delete(probe);
+        return null;
+    }
+
     /// <summary>Writes the bytes to a temporary file beside <paramref name="file"/> and renames it over it; an <see cref="IOException"/> (its message one line) when that failed, the old file left as it was.</summary>
     public static void Write(string file, ReadOnlySpan<byte> bytes)
     {
-        string temp = TempOf(file);
+        string temp = "";
         try
         {
+            temp = TempOf(file);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1))
             {
                 stream.Write(bytes);
@@ -66,16 +85,21 @@ public static class OutputFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            TryDelete(temp);
+            if (temp.Length > 0) TryDelete(temp);
             throw new IOException(Reason(e), e);
         }
     }
 
-    /// <summary>A name beside the file that keeps its extension (some writers choose the format by it) and no one else uses.</summary>
+    /// <summary>
+    /// A name beside the file that keeps its extension (some writers choose the format by it) and no one
+    /// else uses; the file's folder is made if it is missing.
+    /// </summary>
     public static string TempOf(string file)
     {
         string full = Path.GetFullPath(file);
-        return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.part{Path.GetExtension(full)}");
+        string folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, $".{Path.GetFileNameWithoutExtension(full)}.{Environment.ProcessId}.part{Path.GetExtension(full)}");
     }
 
     /// <summary>Renames the finished temporary file over the target.</summary>

@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// match from its list of heroes, and hosts the deferred steps that must outlive any hero (its
 /// object is never hidden).
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IUpdatable
 {
     public static GameController ins = null!;
 
@@ -39,6 +39,8 @@ public sealed class GameController : Component
 
     /// <summary>Decides kills, what follows a death and when the match is over.</summary>
     public MatchReferee referee = null!;
+    /// <summary>The match's timer and the record of its end.</summary>
+    public MatchClock clock => referee.clock;
 
     bool hasBorder;
 
@@ -68,7 +70,7 @@ public sealed class GameController : Component
         referee = new MatchReferee(this);
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (!hasBorder) GetBorder();
     }
@@ -97,6 +99,7 @@ public sealed class GameController : Component
             IsCanRevival = true;
             isHasCharacterSpawn = false;
             TimeStart = Scene.Time.Time;
+            StartProtection.Grant(activeControllers, configData.timeProtectedOnStart);
             MapController.ins!.SpawnKnife();
         });
     }
@@ -116,6 +119,7 @@ public sealed class GameController : Component
         activeControllers.Clear();
         heroInfors = new List<HeroInfor>();
         player = null;
+        clock.Stop();
         IsPauseGame = true;
         IsCanRevival = false;
         isHasCharacterSpawn = false;

@@ -10,7 +10,7 @@ namespace Ringclash.Game;
 /// decisions; the profiles and notifications, the scoring and the off-screen marker each live in
 /// their own partial file. The same brain can steer the player's hero (<see cref="BotAutopilot"/>).
 /// </summary>
-public sealed partial class EnemyAI : Steering, IController
+public sealed partial class EnemyAI : Steering, IController, IUpdatable
 {
     /// <summary>Open space: no other hero within this much beyond the ring radius.</summary>
     const float FAR_BAND = 5f;
@@ -116,9 +116,10 @@ public sealed partial class EnemyAI : Steering, IController
         maxDistance = speed * aiData.timeMove;
         losses = default;
         noticedCount = -1;
+        chasing = null;
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (pilot is null) Think();
     }
@@ -135,6 +136,7 @@ public sealed partial class EnemyAI : Steering, IController
             if (timeToAFKCount <= 0f)
             {
                 isStartAFK = true;
+                chasing = null;
                 controller.SwitchToDefenseState();
                 return;
             }
@@ -216,6 +218,7 @@ public sealed partial class EnemyAI : Steering, IController
 
     void StandStill()
     {
+        chasing = null;
         controller.SwitchToDefenseState();
         curState = AIState.Idle;
     }

@@ -5,7 +5,8 @@ namespace Ringclash.Game;
 /// <summary>
 /// A later start. Each saved value is loaded on its own: one that is missing, unreadable or not of its
 /// type falls back to its first-start value (saved again, the damaged file kept beside it as NAME.damaged)
-/// while every other value is kept, and one line says what was reset.
+/// while every other value is kept, and one line says what was reset. A read-only look says what a game
+/// would reset and leaves the file alone.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -76,7 +77,7 @@ public sealed partial class GameManager
                 problem = "it is not a ciphered whole number";
             }
         }
-        warnings.WriteLine($"Ringclash: saved value '{key}' was reset to {fallback}: {problem}");
+        warnings.WriteLine($"Ringclash: saved value '{key}' {WasReset} to {fallback}: {problem}");
         save(fallback);
         return fallback;
     }
@@ -91,7 +92,7 @@ public sealed partial class GameManager
         int stored = Preferences.GetInt(key, NotANumber);
         if (stored != NotANumber && !damagedPreferences.Contains(key)) return stored == 1;
         string problem = Preferences.HasKey(key) || damagedPreferences.Contains(key) ? "it was not a whole number" : "it was missing";
-        warnings.WriteLine($"Ringclash: saved value '{key}' was reset to on: {problem}");
+        warnings.WriteLine($"Ringclash: saved value '{key}' {WasReset} to on: {problem}");
         save(true);
         return true;
     }
@@ -117,13 +118,15 @@ public sealed partial class GameManager
             {
                 problem = ShownValue.Escaped(e.Message, 120);
             }
-            problem = KeepDamaged(key, problem);
+            if (!isReadOnly) problem = KeepDamaged(key, problem);
         }
-        warnings.WriteLine($"Ringclash: save '{key}' was reset to its first-start value: {problem}");
+        warnings.WriteLine($"Ringclash: save '{key}' {WasReset} to its first-start value: {problem}");
         var fresh = fallback();
         save(fresh);
         return fresh;
     }
+
+    string WasReset => isReadOnly ? "would be reset" : "was reset";
 
     static string KeepDamaged(string key, string problem)
     {
@@ -154,7 +157,7 @@ public sealed partial class GameManager
         if (!Enum.IsDefined(whole.playerEquipKnife)) whole.playerEquipKnife = fresh.playerEquipKnife;
         if (!Enum.IsDefined(whole.playerEquipMask)) whole.playerEquipMask = fresh.playerEquipMask;
         if (whole == saved) return;
-        warnings.WriteLine($"Ringclash: save '{Fixed.PLAYER_INFOR}' had missing, unknown or unfit fields; they took their first-start values (a name keeps what fits)");
+        warnings.WriteLine($"Ringclash: save '{Fixed.PLAYER_INFOR}' had missing, unknown or unfit fields; they {(isReadOnly ? "would take" : "took")} their first-start values (a name keeps what fits)");
         PlayerInformation = whole;
         saved = whole;
     }
@@ -170,7 +173,7 @@ public sealed partial class GameManager
         foreach (var entry in saved) byType.TryAdd(typeOf(entry), bounded(entry));
         var whole = fresh.Select(f => byType.TryGetValue(typeOf(f), out var kept) ? kept : f).ToList();
         if (whole.SequenceEqual(saved)) return;
-        warnings.WriteLine($"Ringclash: save '{key}' lacked some types, held unknown ones or counts below zero; it now has one entry per type");
+        warnings.WriteLine($"Ringclash: save '{key}' lacked some types, held unknown ones or counts below zero; it {(isReadOnly ? "would get" : "now has")} one entry per type");
         save(whole);
     }
 

@@ -6,6 +6,7 @@ public sealed partial class GameManager
     public void OnStart()
     {
         ins = this;
+        Economy.ins = new Economy(this, id => EventDispatcher.Instance.PostEvent(id, null));
         poolers.OnStart();
         IsFirstPlayGame();
     }
@@ -16,7 +17,7 @@ public sealed partial class GameManager
         if (Preferences.HasKey(Fixed.IS_FIRST_PLAY) || HasSaveFiles())
         {
             LoadProfile();
-            CheckNewDay();
+            if (!isReadOnly) CheckNewDay();
             return;
         }
         Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);

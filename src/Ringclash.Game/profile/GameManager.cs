@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 /// the moment it is assigned; getters return what is held in memory. Lists are saved whole: a caller that
 /// changes one in place assigns it back to save it.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ISavedValues
 {
     public static GameManager ins = null!;
 
@@ -18,6 +18,11 @@ public sealed partial class GameManager : Component
     public TextWriter warnings = TextWriter.Null;
     /// <summary>The most rank points a profile holds (see <see cref="SavedBounds.PointLimit"/>).</summary>
     public int pointLimit = int.MaxValue;
+    /// <summary>
+    /// The saves are only looked at (printing them): the day does not move on, and a damaged value is
+    /// reported at the value a game would reset it to, its file left where it is.
+    /// </summary>
+    public bool isReadOnly;
 
     int playerCoin;
     int playerGem;

@@ -15,7 +15,7 @@ public sealed class CommandLinePathsTests
         { "--record", "folder", "{dir}/made", 1 },
         { "--record", "", "/dev/full", 1 },
         { "--record", "", "/proc/ringclash.rcr", 1 },
-        { "--record", "", "{dir}/missing/run.rcr", 1 },
+        { "--record", "", "/proc/ringclash-none/run.rcr", 1 },
         { "--record", "", "{dir}/" + new string('n', 300), 1 },
         { "--record", "fifo", "{dir}/made", 1 },
         { "--record", "", "{dir}/run.rcr/", 1 },
@@ -28,9 +28,14 @@ public sealed class CommandLinePathsTests
         { "--screenshot", "fifo", "{dir}/made", 1 },
         { "--screenshot", "", "{dir}/x.png/", 1 },
         { "--screenshot", "", "/dev/full", 1 },
-        { "--screenshot", "", "{dir}/missing/x.png", 1 },
+        { "--screenshot", "", "/proc/ringclash-none/x.png", 1 },
+        { "--screenshot", "file", "{dir}/made/sub/x.png", 1 },
+        { "--export-icon", "fifo", "{dir}/made", 1 },
+        { "--export-icon", "", "{dir}/icon.png/", 1 },
+        { "--frame-log", "fifo", "{dir}/made", 1 },
+        { "--frame-log", "folder", "{dir}/made", 1 },
         { "--export-sounds", "file", "{dir}/made", 1 },
-        { "--export-sounds", "", "{dir}/missing/sounds", 1 },
+        { "--export-sounds", "", "/proc/ringclash-none/sounds", 1 },
         { "--export-sounds", "", "/proc/ringclash-sounds", 1 },
     };
 
@@ -50,8 +55,8 @@ public sealed class CommandLinePathsTests
             case "fifo": Process.Start("mkfifo", [at])!.WaitForExit(); break;
         }
         var before = Directory.GetFileSystemEntries(temp.FullPath);
-        string[] args = option == "--export-sounds" ? [option, path] : ["--headless", "--frames", "5", option, path];
-        if (option == "--screenshot") args = [option, path, "--frames", "1"];
+        string[] args = option is "--export-sounds" or "--export-icon" ? [option, path] : ["--headless", "--frames", "5", option, path];
+        if (option is "--screenshot" or "--frame-log") args = [option, path, "--frames", "1"];
         var run = Task.Run(() => ProgramRun.Run([.. args, "--data-dir", temp.File("data")]));
         Assert.True(run.Wait(TimeSpan.FromSeconds(60)), $"{option} {path} did not return");
         var (code, output, err) = run.Result;
@@ -63,6 +68,17 @@ public sealed class CommandLinePathsTests
         Assert.DoesNotContain("ran ", output);
         Assert.Equal(before.Order(), Directory.GetFileSystemEntries(temp.FullPath).Where(e => e != temp.File("data")).Order());
         if (made == "file") Assert.Equal("kept", File.ReadAllText(at));
+    }
+
+    [Fact]
+    public void A_recording_into_folders_not_made_yet_makes_them()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp.FullPath);
+        string file = Path.Combine(temp.FullPath, "new", "deeper", "run.rcr");
+        var (code, _, err) = ProgramRun.Run("--headless", "--frames", "5", "--record", file, "--data-dir", temp.File("data"));
+        Assert.Equal((0, ""), (code, err));
+        Assert.True(File.Exists(file));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SaveMessagesTests
     public void A_crafted_save_cannot_set_the_terminal_title_through_its_damage_message()
     {
         using var temp = new TempFolder();
-        Assert.Equal(0, ProgramRun.Run("--data-dir", temp.FullPath, "--print-profile").code);
+        Assert.Equal(0, ProgramRun.Run("--data-dir", temp.FullPath, "--headless", "--frames", "1").code);
         string crafted = "{\"\u001b]0;owned\u0007" + new string('x', 2000) + "\":1}";
         File.WriteAllText(temp.File(GameManager.Fixed.PLAYER_INFOR), EncryptHelper.EncryptString(crafted));
         var (code, _, err) = ProgramRun.Run("--data-dir", temp.FullPath, "--print-profile");
@@ -34,7 +34,7 @@ public sealed class SaveMessagesTests
         Directory.CreateDirectory(temp.FullPath);
         string blocked = temp.File("a\nb\u001b[31m");
         File.WriteAllText(blocked, "a file where the folder should be");
-        var (code, _, err) = ProgramRun.Run("--data-dir", Path.Combine(blocked, "inside"), "--print-profile");
+        var (code, _, err) = ProgramRun.Run("--data-dir", Path.Combine(blocked, "inside"), "--headless", "--frames", "1");
         Assert.Equal(1, code);
         AssertPlainLines(err);
         Assert.Contains("a\\nb\\u001B[31m", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
