@@ -87,6 +87,10 @@ public static class Program
         if (header is not null) return (ReplayRun.OptionsFor(header, options), null);
         // A bot-only simulation plays with a profile of its own and leaves the player's saves alone.
         if (line.Simulate is not null) return (options, null);
+        // Printing the profile only reads the folder, so it works while a game holds it or where it cannot be written.
+        // The menus are left out: the home screen's rank display could rank the player up as it is shown.
+        if (line.PrintProfile)
+            return (options with { DataFolder = new SnapshotDataFolder(DataFolderLocation.Resolve(line.DataDir)), ReadOnlySaves = true, Menus = false }, null);
         var folder = FileDataFolder.Open(DataFolderLocation.Resolve(line.DataDir), reportFailure: problem => Console.Error.WriteLine($"Ringclash: {problem}"));
         return (options with { DataFolder = folder }, folder);
     }

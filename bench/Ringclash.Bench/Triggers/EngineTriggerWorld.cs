@@ -10,11 +10,11 @@ public sealed class HeardCounts
 }
 
 /// <summary>Counts what the trigger world delivers to an object, as a contact handler would hear it.</summary>
-public sealed class ContactTally : Component
+public sealed class ContactTally : Component, IContactListener
 {
     public HeardCounts Counts = null!;
-    protected override void OnTriggerEnter(Collider other) => Counts.Enters++;
-    protected override void OnTriggerExit(Collider other) => Counts.Exits++;
+    void IContactListener.OnTriggerEnter(Collider other) => Counts.Enters++;
+    void IContactListener.OnTriggerExit(Collider other) => Counts.Exits++;
 }
 
 /// <summary>The load built the way the game builds it: ring blades parented under a turning container,

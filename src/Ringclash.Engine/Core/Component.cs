@@ -8,11 +8,13 @@ namespace Ringclash.Engine;
 /// 2. <see cref="OnEnable"/> whenever it becomes active: enabled and its object active in the scene.
 ///    When an object is shown or hidden, the flags of its whole subtree change first and the
 ///    components hear of it after, parents before children;
-/// 3. <see cref="Update"/> then <see cref="LateUpdate"/> once per frame while active. The scene's
+/// 3. <see cref="IUpdatable.Update"/> then <see cref="ILateUpdatable.LateUpdate"/> once per frame while
+///    active, for a component that implements them: the scene learns which do from those interfaces. The scene's
 ///    lists change only at its commit point, the start of the Update walk, never while they are
 ///    walked: a component added before that point in a frame (by a trigger callback, say) updates
 ///    in the same frame, one added later from the next frame;
-/// 4. <see cref="OnTriggerEnter"/> / <see cref="OnTriggerExit"/> from the physics step while active;
+/// 4. <see cref="IContactListener.OnTriggerEnter"/> / <see cref="IContactListener.OnTriggerExit"/> from the
+///    physics step while active, for a component that is a contact listener;
 /// 5. <see cref="OnDisable"/> whenever it stops being active. When that is because its object left
 ///    the scene, its routines and repeating calls have already been stopped; disabling only the
 ///    component leaves them running;
@@ -78,12 +80,8 @@ public abstract class Component
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnDisable() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
     /// <summary>Last call of all, when the object is destroyed for good.</summary>
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a routine hosted here; it runs at once up to its first wait.
     /// Refused (an empty handle) when this component is not active.</summary>

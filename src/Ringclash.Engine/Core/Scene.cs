@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ringclash.Engine;
 
 /// <summary>
@@ -25,8 +23,6 @@ public sealed class Scene
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> all = new();
     readonly List<Component> removed = new();
-    readonly Dictionary<Type, (bool update, bool late)> overrides = new();
-    readonly Dictionary<Type, bool> hearsContacts = new();
     int nextId;
 
     /// <summary>Shared by activation walks to copy the children they visit.</summary>
@@ -118,14 +114,14 @@ public sealed class Scene
         for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c.IsActive) c.Update();
+            if (c.IsActive) ((IUpdatable)c).Update();
         }
         Routines.RunTimed();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.IsActive) c.LateUpdate();
+            if (c.IsActive) ((ILateUpdatable)c).LateUpdate();
         }
         Camera.Advance(Time.DeltaTime);
         if (Render is not null)
@@ -164,33 +160,9 @@ public sealed class Scene
         foreach (var c in pending)
         {
             all.Add(c);
-            var (update, late) = Overrides(c.GetType());
-            if (update) updaters.Add(c);
-            if (late) lateUpdaters.Add(c);
+            if (c is IUpdatable) updaters.Add(c);
+            if (c is ILateUpdatable) lateUpdaters.Add(c);
         }
         pending.Clear();
-    }
-
-    /// <summary>Whether components of this kind override a trigger callback; the physics step
-    /// delivers contacts to those alone, as the others' callbacks do nothing.</summary>
-    internal bool HearsContacts(Type type)
-    {
-        if (hearsContacts.TryGetValue(type, out bool found)) return found;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        Type[] parameters = { typeof(Collider) };
-        bool Declared(string name) => type.GetMethod(name, flags, parameters)!.DeclaringType != typeof(Component);
-        found = Declared(nameof(Component.OnTriggerEnter)) || Declared(nameof(Component.OnTriggerExit));
-        hearsContacts[type] = found;
-        return found;
-    }
-
-    (bool, bool) Overrides(Type type)
-    {
-        if (overrides.TryGetValue(type, out var found)) return found;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool Declared(string name) => type.GetMethod(name, flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        found = (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
-        overrides[type] = found;
-        return found;
     }
 }

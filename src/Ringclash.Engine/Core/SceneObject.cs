@@ -43,7 +43,7 @@ public sealed class SceneObject
     public bool IsActiveInScene => activeInScene;
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => components;
-    /// <summary>The components whose kind overrides a trigger callback, in the order they were added; null when none does.</summary>
+    /// <summary>The components that are contact listeners, in the order they were added; null when none is.</summary>
     internal List<Component>? ContactListeners => contactListeners;
 
     public void SetActive(bool active)
@@ -59,7 +59,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this, Scene.NextId());
         components.Add(c);
-        if (Scene.HearsContacts(typeof(T))) (contactListeners ??= new()).Add(c);
+        if (c is IContactListener) (contactListeners ??= new()).Add(c);
         Scene.Register(c);
         c.OnCreate();
         c.RefreshActive();

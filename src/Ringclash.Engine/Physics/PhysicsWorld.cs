@@ -794,7 +794,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = listeners[i];
-            if (c.IsActive) c.OnTriggerEnter(other);
+            if (c.IsActive) ((IContactListener)c).OnTriggerEnter(other);
         }
     }
 
@@ -806,7 +806,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = listeners[i];
-            if (c.IsActive) c.OnTriggerExit(other);
+            if (c.IsActive) ((IContactListener)c).OnTriggerExit(other);
         }
     }
 }

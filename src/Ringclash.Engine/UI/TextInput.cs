@@ -9,7 +9,7 @@ namespace Ringclash.Engine;
 /// press anywhere else or hiding the field ends the edit and fires <see cref="onEndEdit"/> with the text.
 /// Line breaks and control characters never enter the text.
 /// </summary>
-public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
+public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, IUpdatable
 {
     string text = "";
     int caret;
@@ -126,7 +126,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler
         return true;
     }
 
-    protected internal override void Update()
+    void IUpdatable.Update()
     {
         if (!IsFocused || Caret is null) return;
         blink += Time.UnscaledDeltaTime;

@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// match from its list of heroes, and hosts the deferred steps that must outlive any hero (its
 /// object is never hidden).
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IUpdatable
 {
     public static GameController ins = null!;
 
@@ -68,7 +68,7 @@ public sealed class GameController : Component
         referee = new MatchReferee(this);
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (!hasBorder) GetBorder();
     }

@@ -11,7 +11,7 @@ public enum ImpedimentType
 }
 
 /// <summary>An obstacle: each time it appears it picks to stand, slide 3 units each way, or pulse in size.</summary>
-public sealed class Impediment : PoolItem
+public sealed class Impediment : PoolItem, IUpdatable
 {
     public Dictionary<ImpedimentType, Action> onExcutions = null!;
     public ImpedimentType curType;
@@ -63,7 +63,7 @@ public sealed class Impediment : PoolItem
         }
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (GameController.IsPauseGame) return;
         onExcutions[curType]();

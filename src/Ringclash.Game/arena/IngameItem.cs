@@ -3,7 +3,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>A pickup lying on the map until a hero touches it and takes its timed buff.</summary>
-public sealed class IngameItem : PoolItem
+public sealed class IngameItem : PoolItem, IContactListener
 {
     public SpriteRenderer sr = null!;
     public ItemBuffType type;
@@ -19,7 +19,7 @@ public sealed class IngameItem : PoolItem
         value = row.value;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void IContactListener.OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag != Tags.PLAYER || other.Owner.Get<MaskController>() is not { } hero) return;
         switch (type)

@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 /// One arena: places its obstacles, heroes and the first half of its free-blade budget, then runs
 /// the blade spawner (every second until the budget is spent) and the pickup spawner.
 /// </summary>
-public sealed class MapStage : PoolItem
+public sealed class MapStage : PoolItem, ILateUpdatable
 {
     const float WallThickness = 2f;
     const float FREE_BLADE_MARGIN = 0.2f;
@@ -170,7 +170,7 @@ public sealed class MapStage : PoolItem
     }
 
     /// <summary>The walls: after everything moved this frame, heroes and loose blades are put back inside.</summary>
-    protected override void LateUpdate()
+    void ILateUpdatable.LateUpdate()
     {
         var half = map.size;
         foreach (var ring in Game.activeControllers) Keep(ring.Transform, half, Prefabs.BODY_RADIUS);

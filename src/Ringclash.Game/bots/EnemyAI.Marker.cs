@@ -7,12 +7,12 @@ namespace Ringclash.Game;
 /// After every update has moved its hero: whether the bot is in view, and its off-screen marker
 /// pinned to the edge of the view on the line from the player to the bot, pointing at the bot.
 /// </summary>
-public sealed partial class EnemyAI
+public sealed partial class EnemyAI : ILateUpdatable
 {
     /// <summary>How fast the marker glides to its place on the edge, per second.</summary>
     const float MARKER_FOLLOW_RATE = 10f;
 
-    protected override void LateUpdate()
+    void ILateUpdatable.LateUpdate()
     {
         SettleLoss();
         PlaceMarker();

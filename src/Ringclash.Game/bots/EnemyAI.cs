@@ -10,7 +10,7 @@ namespace Ringclash.Game;
 /// decisions; the profiles and notifications, the scoring and the off-screen marker each live in
 /// their own partial file. The same brain can steer the player's hero (<see cref="BotAutopilot"/>).
 /// </summary>
-public sealed partial class EnemyAI : Steering, IController
+public sealed partial class EnemyAI : Steering, IController, IUpdatable
 {
     /// <summary>Open space: no other hero within this much beyond the ring radius.</summary>
     const float FAR_BAND = 5f;
@@ -118,7 +118,7 @@ public sealed partial class EnemyAI : Steering, IController
         noticedCount = -1;
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (pilot is null) Think();
     }

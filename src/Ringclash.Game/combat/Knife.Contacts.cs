@@ -8,13 +8,13 @@ namespace Ringclash.Game;
 /// two heroes knock each other loose, obstacles strip blades unless the ring dodges, magnets pull
 /// free blades, and an enemy blade that reaches a hero's body kills it at the end of the frame.
 /// </summary>
-public sealed partial class Knife
+public sealed partial class Knife : IContactListener
 {
     const float SettleSeconds = 1f;
 
     Action? settle;
 
-    protected override void OnTriggerEnter(Collider col)
+    void IContactListener.OnTriggerEnter(Collider col)
     {
         var other = col.Owner;
         string tag = other.Tag;

@@ -11,7 +11,7 @@ namespace Ringclash.Game;
 /// The keyboard and a gamepad steer through the same smoothing (see the other half of this class);
 /// whichever device was used last drives.
 /// </summary>
-public sealed partial class PlayerController : Steering, IController
+public sealed partial class PlayerController : Steering, IController, IUpdatable
 {
     public Transform t = null!;
     public KnifeController controller = null!;
@@ -31,7 +31,7 @@ public sealed partial class PlayerController : Steering, IController
         controller = Owner.Get<KnifeController>()!;
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (autopilot is not null)
         {

@@ -3,7 +3,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>Turns the blade container clockwise at the ring's speed; nothing upright sits under it.</summary>
-public sealed class RotateObj : Component
+public sealed class RotateObj : Component, IUpdatable
 {
     public Transform t = null!;
     public KnifeController controller = null!;
@@ -12,5 +12,5 @@ public sealed class RotateObj : Component
 
     protected override void OnEnable() => controller ??= Owner.GetInParents<KnifeController>()!;
 
-    protected override void Update() => t.Rotate(-controller.speed * Time.DeltaTime);
+    void IUpdatable.Update() => t.Rotate(-controller.speed * Time.DeltaTime);
 }

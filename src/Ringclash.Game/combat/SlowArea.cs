@@ -4,7 +4,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>A zone dropped by a hero that slows every other hero inside it: their movement, or their ring.</summary>
-public sealed class SlowArea : PoolItem
+public sealed class SlowArea : PoolItem, IContactListener
 {
     public bool isSlowBlade;
     public int controllerID;
@@ -33,7 +33,7 @@ public sealed class SlowArea : PoolItem
         tween = Scene.Tweens.Delay(existTime, HideAction, unscaled: true);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void IContactListener.OnTriggerEnter(Collider other)
     {
         if (Victim(other) is not { } c) return;
         inside.Add(c);
@@ -41,7 +41,7 @@ public sealed class SlowArea : PoolItem
         else c.iInput.DescreaseSpeed(Config.SLOW_MOVE_VALUE);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void IContactListener.OnTriggerExit(Collider other)
     {
         if (Victim(other) is { } c && inside.Remove(c)) Restore(c);
     }

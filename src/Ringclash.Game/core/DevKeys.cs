@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 /// gems, F7 moves the calendar on by a day, F8 gives the rank points for one step, F9 shows the
 /// colliders and the broadphase grid.
 /// </summary>
-public sealed class DevKeys : Component
+public sealed class DevKeys : Component, IUpdatable
 {
     public const int COINS = 1000;
     public const int GEMS = 100;
@@ -18,7 +18,7 @@ public sealed class DevKeys : Component
     /// <summary>The host draws every collider and the broadphase grid while this is on.</summary>
     public bool ShowColliders { get; private set; }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var keys = Scene.Keyboard;
         var profile = GameManager.ins;

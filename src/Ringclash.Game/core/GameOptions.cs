@@ -14,6 +14,8 @@ public sealed record GameOptions
     public DesignData? Design { get; init; }
     /// <summary>Where saves go; the host hands in the player's folder, tests keep them in memory.</summary>
     public IDataFolder DataFolder { get; init; } = new MemoryDataFolder();
+    /// <summary>The saves are only looked at: the profile moves no day on and sets no damaged file aside (printing the profile).</summary>
+    public bool ReadOnlySaves { get; init; }
     /// <summary>The local date the profile and the gifts go by.</summary>
     public IClock Clock { get; init; } = new SystemClock();
     /// <summary>The device language, which gives a new player's country.</summary>

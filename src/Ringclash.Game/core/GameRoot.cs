@@ -22,7 +22,9 @@ public sealed class GameRoot : IDisposable
         DataFolder = options.DataFolder;
         var preferences = new PreferenceStore(DataFolder);
         if (preferences.Damage is { } damage)
-            options.Warnings.WriteLine($"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
+            options.Warnings.WriteLine(options.ReadOnlySaves
+                ? $"Ringclash: the preferences would be reset: {damage}"
+                : $"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
         Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
         // Its own stream of the same seed, so a seeded run repeats its sounds too.
@@ -41,6 +43,7 @@ public sealed class GameRoot : IDisposable
             profile.clock = clock ?? options.Clock;
             profile.systemLanguage = options.Language;
             profile.warnings = options.Warnings;
+            profile.isReadOnly = options.ReadOnlySaves;
             profile.OnStart();
             if (clock is not null)
             {

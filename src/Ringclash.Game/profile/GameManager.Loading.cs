@@ -5,7 +5,8 @@ namespace Ringclash.Game;
 /// <summary>
 /// A later start. Each saved value is loaded on its own: one that is missing, unreadable or not of its
 /// type falls back to its first-start value (saved again, the damaged file kept beside it as NAME.damaged)
-/// while every other value is kept, and one line says what was reset.
+/// while every other value is kept, and one line says what was reset. A read-only look says what a game
+/// would reset and leaves the file alone.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -57,7 +58,7 @@ public sealed partial class GameManager
                 problem = "it is not a ciphered whole number";
             }
         }
-        warnings.WriteLine($"Ringclash: saved value '{key}' was reset to {fallback}: {problem}");
+        warnings.WriteLine($"Ringclash: saved value '{key}' {WasReset} to {fallback}: {problem}");
         save(fallback);
         return fallback;
     }
@@ -79,13 +80,15 @@ public sealed partial class GameManager
             {
                 problem = e.Message;
             }
-            problem = KeepDamaged(key, problem);
+            if (!isReadOnly) problem = KeepDamaged(key, problem);
         }
-        warnings.WriteLine($"Ringclash: save '{key}' was reset to its first-start value: {problem}");
+        warnings.WriteLine($"Ringclash: save '{key}' {WasReset} to its first-start value: {problem}");
         var fresh = fallback();
         save(fresh);
         return fresh;
     }
+
+    string WasReset => isReadOnly ? "would be reset" : "was reset";
 
     static string KeepDamaged(string key, string problem)
     {
@@ -112,7 +115,7 @@ public sealed partial class GameManager
         if (!Enum.IsDefined(whole.playerEquipKnife)) whole.playerEquipKnife = fresh.playerEquipKnife;
         if (!Enum.IsDefined(whole.playerEquipMask)) whole.playerEquipMask = fresh.playerEquipMask;
         if (whole == saved) return;
-        warnings.WriteLine($"Ringclash: save '{Fixed.PLAYER_INFOR}' had missing or unknown fields; they took their first-start values");
+        warnings.WriteLine($"Ringclash: save '{Fixed.PLAYER_INFOR}' had missing or unknown fields; they {(isReadOnly ? "would take" : "took")} their first-start values");
         PlayerInformation = whole;
         saved = whole;
     }
@@ -127,7 +130,7 @@ public sealed partial class GameManager
         foreach (var entry in saved) byType.TryAdd(typeOf(entry), entry);
         var whole = fresh.Select(f => byType.TryGetValue(typeOf(f), out var kept) ? kept : f).ToList();
         if (whole.SequenceEqual(saved)) return;
-        warnings.WriteLine($"Ringclash: save '{key}' lacked some types or held unknown ones; it now has one entry per type");
+        warnings.WriteLine($"Ringclash: save '{key}' lacked some types or held unknown ones; it {(isReadOnly ? "would get" : "now has")} one entry per type");
         save(whole);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class GameManager
         if (Preferences.HasKey(Fixed.IS_FIRST_PLAY) || HasSaveFiles())
         {
             LoadProfile();
-            CheckNewDay();
+            if (!isReadOnly) CheckNewDay();
             return;
         }
         Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);

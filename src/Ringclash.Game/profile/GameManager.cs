@@ -16,6 +16,11 @@ public sealed partial class GameManager : Component
     public SystemLanguage systemLanguage = SystemLanguage.English;
     /// <summary>Where the profile says what it could not save or had to reset.</summary>
     public TextWriter warnings = TextWriter.Null;
+    /// <summary>
+    /// The saves are only looked at (printing them): the day does not move on, and a damaged value is
+    /// reported at the value a game would reset it to, its file left where it is.
+    /// </summary>
+    public bool isReadOnly;
 
     int playerCoin;
     int playerGem;

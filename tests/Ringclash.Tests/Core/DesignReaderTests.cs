@@ -12,27 +12,27 @@ public sealed class DesignReaderTests : IDisposable
 {
     delegate (string ours, string serializer) ReadBoth(string content, DesignFile file);
 
-    sealed record Table(Type Type, ReadBoth Read);
+    sealed record Table(IDesignGroup Fields, ReadBoth Read);
 
     static readonly (DesignFile file, Table table)[] Tables =
     {
-        (DesignFile.Blades, Both<KnifeData>(BladeTableRules.Fields)),
-        (DesignFile.Heroes, Both<MaskData>(HeroTableRules.Fields)),
-        (DesignFile.Ranks, Both<RankData>(RankTableRules.RankFields)),
-        (DesignFile.RankCombos, Both<RankSelectionComboData>(RankTableRules.ComboFields)),
-        (DesignFile.Boosters, Both<BoosterData>(MenuTableRules.BoosterFields)),
-        (DesignFile.BotNames, Both<BotNameData>(BotTableRules.NameFields)),
-        (DesignFile.Colors, Both<ColorData>(MenuTableRules.ColorFields)),
-        (DesignFile.Tips, Both<TipData>(MenuTableRules.TipFields)),
-        (DesignFile.BotProfiles, Both<BotProfiles>(BotTableRules.ProfileFields)),
-        (DesignFile.BotPersonalities, Both<BotPersonalities>(BotTableRules.PersonalityFields)),
-        (DesignFile.BotRankRules, Both<BotRankRules>(BotTableRules.RankRuleFields)),
-        (DesignFile.IngameConfig, Both<IngameConfigData>(BotTableRules.ConfigFields)),
-        (DesignFile.DailyGifts, Both<DailyGiftData>(ProgressionTableRules.GiftFields)),
-        (DesignFile.Missions, Both<MissionLevels>(ProgressionTableRules.MissionFields)),
-        (DesignFile.MapStages, Both<MapStages>(StageTableRules.Fields)),
-        (DesignFile.Sounds, Both<SoundData>(ServiceTableRules.Fields)),
-        (DesignFile.Store, Both<StoreData>(ServiceTableRules.StoreFields)),
+        (DesignFile.Blades, Both(DesignTables.Blades, BladeTableRules.Fields)),
+        (DesignFile.Heroes, Both(DesignTables.Heroes, HeroTableRules.Fields)),
+        (DesignFile.Ranks, Both(DesignTables.RankTable, RankTableRules.RankFields)),
+        (DesignFile.RankCombos, Both(DesignTables.RankCombos, RankTableRules.ComboFields)),
+        (DesignFile.Boosters, Both(DesignTables.Boosters, MenuTableRules.BoosterFields)),
+        (DesignFile.BotNames, Both(DesignTables.BotNames, BotTableRules.NameFields)),
+        (DesignFile.Colors, Both(DesignTables.Colors, MenuTableRules.ColorFields)),
+        (DesignFile.Tips, Both(DesignTables.Tips, MenuTableRules.TipFields)),
+        (DesignFile.BotProfiles, Both(DesignTables.BotProfiles, BotTableRules.ProfileFields)),
+        (DesignFile.BotPersonalities, Both(DesignTables.BotPersonalities, BotTableRules.PersonalityFields)),
+        (DesignFile.BotRankRules, Both(DesignTables.BotRankRules, BotTableRules.RankRuleFields)),
+        (DesignFile.IngameConfig, Both(DesignTables.IngameConfig, BotTableRules.ConfigFields)),
+        (DesignFile.DailyGifts, Both(DesignTables.DailyGifts, ProgressionTableRules.GiftFields)),
+        (DesignFile.Missions, Both(DesignTables.Missions, ProgressionTableRules.MissionFields)),
+        (DesignFile.MapStages, Both(DesignTables.MapStages, StageTableRules.Fields)),
+        (DesignFile.Sounds, Both(DesignTables.Sounds, ServiceTableRules.Fields)),
+        (DesignFile.Store, Both(DesignTables.Store, ServiceTableRules.StoreFields)),
     };
 
     readonly TempFolder folder = new("ringclash-reader");
@@ -89,25 +89,26 @@ public sealed class DesignReaderTests : IDisposable
     public void The_fields_of_every_table_and_row_are_the_serializers_members_in_its_order()
     {
         var seen = new HashSet<Type>();
-        var open = new Stack<Type>(Tables.Select(t => t.table.Type));
-        while (open.TryPop(out var type))
+        var open = new Stack<IDesignGroup>(Tables.Select(t => t.table.Fields));
+        while (open.TryPop(out var group))
         {
-            if (!seen.Add(type)) continue;
-            var fields = DesignShape.FieldsOf(type).Values.Select(f => (f.Name, f.FieldType));
-            var members = DesignJson.Options.GetTypeInfo(type).Properties.Select(p => (p.Name, p.PropertyType));
+            if (!seen.Add(group.Type)) continue;
+            var fields = group.Fields.Select(f => (f.Name, f.Value.Type));
+            var members = DesignJson.Options.GetTypeInfo(group.Type).Properties.Select(p => (p.Name, p.PropertyType));
             Assert.Equal(members, fields);
-            foreach (var (_, fieldType) in fields)
+            foreach (var field in group.Fields)
             {
-                var inner = DesignShape.Entry(fieldType) ?? fieldType;
-                if (inner.Namespace == typeof(KnifeData).Namespace && !inner.IsEnum) open.Push(inner);
+                var inner = field.Value is IDesignList list ? list.Entry : field.Value;
+                if (inner is IDesignGroup row) open.Push(row);
+                else Assert.False(inner.Type.Namespace == typeof(KnifeData).Namespace && !inner.Type.IsEnum, $"{group.Name}.{field.Name} is a record read as a {inner.Kind}");
             }
         }
         Assert.True(seen.Count > Tables.Length, "no row type was reached");
     }
 
-    static Table Both<T>(FieldRules rules) where T : class => new(typeof(T), (content, file) =>
+    static Table Both<T>(DesignGroup<T> fields, FieldRules rules) where T : class => new(fields, (content, file) =>
     {
-        var ours = DesignFileReader.Read<T>(content, file, rules);
+        var ours = DesignFileReader.Read(content, file, fields, rules);
         string text = File.ReadAllText(Path.Combine(content, DesignDataLoader.DATA_FOLDER, file.Name));
         var serializer = JsonSerializer.Deserialize<T>(text, DesignJson.Options);
         return (JsonSerializer.Serialize(ours, DesignJson.Options), JsonSerializer.Serialize(serializer, DesignJson.Options));

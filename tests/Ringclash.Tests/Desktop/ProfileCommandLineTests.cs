@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringclash.Desktop;
+using Ringclash.Engine;
 using Ringclash.Game;
 
 namespace Ringclash.Tests.Desktop;
@@ -30,7 +31,7 @@ public sealed class ProfileCommandLineTests
     }
 
     [Fact]
-    public void Print_profile_shows_every_saved_value_and_the_date_comes_from_today()
+    public void Print_profile_shows_every_saved_value_and_a_first_start_takes_its_date_from_today()
     {
         using var temp = new TempFolder();
         var (code, output, err) = ProgramRun.Run("--data-dir", temp.FullPath, "--today", "2026-07-04", "--print-profile");
@@ -46,25 +47,87 @@ public sealed class ProfileCommandLineTests
         Assert.Equal(60, root.GetProperty("Player Blade").GetArrayLength());
         Assert.Equal(new[] { 4, 7, 2026 }, root.GetProperty("DayOnline").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Contains("\n  ", output);
+        // What a first start would save is only shown: not even the folder is made.
+        Assert.False(Directory.Exists(temp.FullPath));
+    }
 
-        (code, output, _) = ProgramRun.Run("--data-dir", temp.FullPath, "--today", "2026-07-05", "--print-profile");
+    /// <summary>A profile saved by a game that played one frame on 4 July.</summary>
+    static TempFolder SavedProfile()
+    {
+        var temp = new TempFolder();
+        Assert.Equal(0, ProgramRun.Run("--data-dir", temp.FullPath, "--today", "2026-07-04", "--headless", "--frames", "1").code);
+        return temp;
+    }
+
+    /// <summary>Every file of the folder with its bytes and times, and the folder's own time: what must not change.</summary>
+    static string[] FolderState(string folder) =>
+        Directory.GetFiles(folder).Order()
+            .Select(f => $"{Path.GetFileName(f)} {Convert.ToHexString(File.ReadAllBytes(f))} {File.GetLastWriteTimeUtc(f):O} {File.GetCreationTimeUtc(f):O}")
+            .Append($"folder {Directory.GetLastWriteTimeUtc(folder):O}")
+            .ToArray();
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("2026-07-05", null)]
+    [InlineData("2026-07-05", GameManager.Fixed.PLAYER_MASK)]
+    [InlineData(null, GameManager.Fixed.DAY_ONLINE)]
+    [InlineData("2026-07-05", PreferenceStore.FILE_NAME)]
+    public void Printing_changes_no_file_of_the_folder_with_or_without_today_and_with_a_damaged_save(string? today, string? damaged)
+    {
+        using var temp = SavedProfile();
+        if (damaged is not null) File.WriteAllText(temp.File(damaged), "\u0007garbage");
+        var before = FolderState(temp.FullPath);
+        string[] args = today is null
+            ? ["--data-dir", temp.FullPath, "--print-profile"]
+            : ["--data-dir", temp.FullPath, "--today", today, "--print-profile"];
+
+        var (code, output, err) = ProgramRun.Run(args);
+
         Assert.Equal(0, code);
-        using var next = JsonDocument.Parse(output);
-        Assert.Equal(1, next.RootElement.GetProperty("Day Connect").GetInt32());
+        Assert.Equal(before, FolderState(temp.FullPath));
+        using var json = JsonDocument.Parse(output);
+        // The stored day is shown: a print is no visit, so the gift does not move on.
+        Assert.Equal(0, json.RootElement.GetProperty(GameManager.Fixed.DAY_CONNECT).GetInt32());
+        if (damaged is null)
+        {
+            Assert.Equal("", err);
+            return;
+        }
+        // The damaged value is printed as a game would reset it, and said so without claiming a change.
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(damaged == PreferenceStore.FILE_NAME ? "preferences" : $"'{damaged}'", lines[0]);
+        Assert.All(lines, line => Assert.Contains("would be reset", line));
+        if (damaged == GameManager.Fixed.PLAYER_MASK) Assert.Equal(40, json.RootElement.GetProperty(damaged).GetArrayLength());
     }
 
     [Fact]
-    public void Print_profile_on_a_damaged_store_prints_what_loading_recovers()
+    public void Printing_never_moves_the_gift_day_on_and_the_next_game_still_does()
     {
-        using var temp = new TempFolder();
-        Assert.Equal(0, ProgramRun.Run("--data-dir", temp.FullPath, "--print-profile").code);
-        File.WriteAllText(temp.File(GameManager.Fixed.PLAYER_MASK), "\u0007garbage");
+        using var temp = SavedProfile();
+        for (int i = 0; i < 2; i++)
+        {
+            var (_, output, _) = ProgramRun.Run("--data-dir", temp.FullPath, "--today", "2026-07-05", "--print-profile");
+            using var json = JsonDocument.Parse(output);
+            Assert.Equal(0, json.RootElement.GetProperty(GameManager.Fixed.DAY_CONNECT).GetInt32());
+            Assert.Equal(new[] { 4, 7, 2026 }, json.RootElement.GetProperty(GameManager.Fixed.DAY_ONLINE).EnumerateArray().Select(e => e.GetInt32()));
+        }
+        Assert.Equal(0, ProgramRun.Run("--data-dir", temp.FullPath, "--today", "2026-07-05", "--headless", "--frames", "1").code);
+        var (code, after, _) = ProgramRun.Run("--data-dir", temp.FullPath, "--print-profile");
+        Assert.Equal(0, code);
+        using var moved = JsonDocument.Parse(after);
+        Assert.Equal(1, moved.RootElement.GetProperty(GameManager.Fixed.DAY_CONNECT).GetInt32());
+    }
+
+    [Fact]
+    public void Printing_works_while_a_game_holds_the_folder_and_shows_what_it_saved()
+    {
+        using var temp = SavedProfile();
+        using var running = FileDataFolder.Open(temp.FullPath);
         var (code, output, err) = ProgramRun.Run("--data-dir", temp.FullPath, "--print-profile");
         Assert.Equal(0, code);
-        Assert.Contains("'Player Mask'", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", err);
         using var json = JsonDocument.Parse(output);
-        Assert.Equal(40, json.RootElement.GetProperty("Player Mask").GetArrayLength());
-        Assert.True(File.Exists(temp.File("Player Mask.damaged")));
+        Assert.Equal(new[] { 4, 7, 2026 }, json.RootElement.GetProperty(GameManager.Fixed.DAY_ONLINE).EnumerateArray().Select(e => e.GetInt32()));
     }
 
     [Fact]

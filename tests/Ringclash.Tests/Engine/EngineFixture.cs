@@ -32,7 +32,7 @@ static class EngineFixture
 }
 
 /// <summary>A component that counts its lifecycle calls, optionally logs them, and runs hooks from them.</summary>
-sealed class Probe : Component
+sealed class Probe : Component, IUpdatable, ILateUpdatable
 {
     public List<string>? Log;
     public Action<Probe>? OnUpdate;
@@ -53,14 +53,14 @@ sealed class Probe : Component
         Log?.Add($"{Owner.Name}.disable");
     }
 
-    protected internal override void Update()
+    void IUpdatable.Update()
     {
         Updates++;
         Log?.Add($"{Owner.Name}.update");
         OnUpdate?.Invoke(this);
     }
 
-    protected internal override void LateUpdate()
+    void ILateUpdatable.LateUpdate()
     {
         LateUpdates++;
         Log?.Add($"{Owner.Name}.late");

@@ -195,18 +195,16 @@ public sealed class SaveJsonOracleTests
     /// <summary>A record no save names: with numbers the saves never hold.</summary>
     public record struct Reading(float Ratio, double Exact, long Count, string? Note);
 
+    /// <summary>The saves hold their own records alone; another type is refused, not written by guesswork.</summary>
     [Fact]
-    public void A_type_the_saves_do_not_name_still_goes_through_the_serializer()
+    public void A_type_the_saves_do_not_name_is_refused()
     {
-        var r = new Random(5);
-        for (int i = 0; i < 200; i++)
-        {
-            var value = new Reading(
-                BitConverter.Int32BitsToSingle(r.Next()), BitConverter.Int64BitsToDouble(r.NextInt64()), r.NextInt64(long.MinValue, long.MaxValue), TextOrNull(r));
-            if (!float.IsFinite(value.Ratio) || !double.IsFinite(value.Exact)) continue;
-            Agree(value);
-            Agree(new JsonHelper.Wrapper<Reading> { Items = new() { value } });
-        }
-        Assert.ThrowsAny<JsonException>(() => SaveJson.Read<Reading>("{\"Ratio\":1,\"Other\":2}"));
+        var value = new Reading(0.5f, 1.25, 7, "note");
+        var wrapped = new JsonHelper.Wrapper<Reading> { Items = new() { value } };
+
+        Assert.Throws<NotSupportedException>(() => SaveJson.Write(value));
+        Assert.Throws<NotSupportedException>(() => SaveJson.Write(wrapped, prettyPrint: true));
+        Assert.Throws<NotSupportedException>(() => SaveJson.Read<Reading>(OracleWrite(value, false)));
+        Assert.Throws<NotSupportedException>(() => SaveJson.Read<JsonHelper.Wrapper<Reading>>(OracleWrite(wrapped, false)));
     }
 }

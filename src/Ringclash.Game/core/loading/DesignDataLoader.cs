@@ -14,23 +14,23 @@ public static class DesignDataLoader
     {
         CheckFolders(contentDir);
         // The files are independent: they are read side by side, and the game waits for the slowest.
-        var knives = Begin<KnifeData>(contentDir, DesignFile.Blades, BladeTableRules.Fields, BladeTableRules.Check);
-        var masks = Begin<MaskData>(contentDir, DesignFile.Heroes, HeroTableRules.Fields, HeroTableRules.Check);
-        var ranks = Begin<RankData>(contentDir, DesignFile.Ranks, RankTableRules.RankFields, RankTableRules.Check);
-        var combos = Begin<RankSelectionComboData>(contentDir, DesignFile.RankCombos, RankTableRules.ComboFields, RankTableRules.Check);
-        var boosters = Begin<BoosterData>(contentDir, DesignFile.Boosters, MenuTableRules.BoosterFields, MenuTableRules.Check);
-        var bots = Begin<BotNameData>(contentDir, DesignFile.BotNames, BotTableRules.NameFields, BotTableRules.Check);
-        var colors = Begin<ColorData>(contentDir, DesignFile.Colors, MenuTableRules.ColorFields, MenuTableRules.Check);
-        var tips = Begin<TipData>(contentDir, DesignFile.Tips, MenuTableRules.TipFields, MenuTableRules.Check);
-        var profiles = Begin<BotProfiles>(contentDir, DesignFile.BotProfiles, BotTableRules.ProfileFields, BotTableRules.Check);
-        var personalities = Begin<BotPersonalities>(contentDir, DesignFile.BotPersonalities, BotTableRules.PersonalityFields, BotTableRules.Check);
-        var rankRules = Begin<BotRankRules>(contentDir, DesignFile.BotRankRules, BotTableRules.RankRuleFields, BotTableRules.Check);
-        var config = Begin<IngameConfigData>(contentDir, DesignFile.IngameConfig, BotTableRules.ConfigFields);
-        var gifts = Begin<DailyGiftData>(contentDir, DesignFile.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
-        var missions = Begin<MissionLevels>(contentDir, DesignFile.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
-        var stages = Begin<MapStages>(contentDir, DesignFile.MapStages, StageTableRules.Fields, StageTableRules.Check);
-        var sounds = Begin<SoundData>(contentDir, DesignFile.Sounds, ServiceTableRules.Fields);
-        var store = Begin<StoreData>(contentDir, DesignFile.Store, ServiceTableRules.StoreFields);
+        var knives = Begin(contentDir, DesignFile.Blades, DesignTables.Blades, BladeTableRules.Fields, BladeTableRules.Check);
+        var masks = Begin(contentDir, DesignFile.Heroes, DesignTables.Heroes, HeroTableRules.Fields, HeroTableRules.Check);
+        var ranks = Begin(contentDir, DesignFile.Ranks, DesignTables.RankTable, RankTableRules.RankFields, RankTableRules.Check);
+        var combos = Begin(contentDir, DesignFile.RankCombos, DesignTables.RankCombos, RankTableRules.ComboFields, RankTableRules.Check);
+        var boosters = Begin(contentDir, DesignFile.Boosters, DesignTables.Boosters, MenuTableRules.BoosterFields, MenuTableRules.Check);
+        var bots = Begin(contentDir, DesignFile.BotNames, DesignTables.BotNames, BotTableRules.NameFields, BotTableRules.Check);
+        var colors = Begin(contentDir, DesignFile.Colors, DesignTables.Colors, MenuTableRules.ColorFields, MenuTableRules.Check);
+        var tips = Begin(contentDir, DesignFile.Tips, DesignTables.Tips, MenuTableRules.TipFields, MenuTableRules.Check);
+        var profiles = Begin(contentDir, DesignFile.BotProfiles, DesignTables.BotProfiles, BotTableRules.ProfileFields, BotTableRules.Check);
+        var personalities = Begin(contentDir, DesignFile.BotPersonalities, DesignTables.BotPersonalities, BotTableRules.PersonalityFields, BotTableRules.Check);
+        var rankRules = Begin(contentDir, DesignFile.BotRankRules, DesignTables.BotRankRules, BotTableRules.RankRuleFields, BotTableRules.Check);
+        var config = Begin(contentDir, DesignFile.IngameConfig, DesignTables.IngameConfig, BotTableRules.ConfigFields);
+        var gifts = Begin(contentDir, DesignFile.DailyGifts, DesignTables.DailyGifts, ProgressionTableRules.GiftFields, ProgressionTableRules.Check);
+        var missions = Begin(contentDir, DesignFile.Missions, DesignTables.Missions, ProgressionTableRules.MissionFields, ProgressionTableRules.Check);
+        var stages = Begin(contentDir, DesignFile.MapStages, DesignTables.MapStages, StageTableRules.Fields, StageTableRules.Check);
+        var sounds = Begin(contentDir, DesignFile.Sounds, DesignTables.Sounds, ServiceTableRules.Fields);
+        var store = Begin(contentDir, DesignFile.Store, DesignTables.Store, ServiceTableRules.StoreFields);
         // In file order, so that a bad file is reported as reading them one by one would report it.
         foreach (Task read in new Task[] { knives, masks, ranks, combos, boosters, bots, colors, tips, profiles, personalities, rankRules, config, gifts, missions, stages, sounds, store }) read.GetAwaiter().GetResult();
 
@@ -63,12 +63,12 @@ public static class DesignDataLoader
         };
     }
 
-    private static Task<T> Begin<T>(string contentDir, DesignFile file, FieldRules fields, Action<T, TableCheck>? check = null) where T : class =>
-        Task.Run(() => Read(contentDir, file, fields, check));
+    private static Task<T> Begin<T>(string contentDir, DesignFile file, DesignGroup<T> fields, FieldRules rules, Action<T, TableCheck>? check = null) where T : class =>
+        Task.Run(() => Read(contentDir, file, fields, rules, check));
 
-    private static T Read<T>(string contentDir, DesignFile file, FieldRules fields, Action<T, TableCheck>? check = null) where T : class
+    private static T Read<T>(string contentDir, DesignFile file, DesignGroup<T> fields, FieldRules rules, Action<T, TableCheck>? check = null) where T : class
     {
-        T table = DesignFileReader.Read<T>(contentDir, file, fields);
+        T table = DesignFileReader.Read(contentDir, file, fields, rules);
         check?.Invoke(table, new TableCheck(file.DisplayName(contentDir)));
         return table;
     }
@@ -112,13 +112,33 @@ public static class DesignDataLoader
         ranks.rankIconInRankUp = Enumerable.Range(0, RankTableRules.TIERS).Select(tier => (Sprite?)new Sprite(SpriteNames.RankUp(tier))).ToList();
     }
 
-    private static BaseIconData MenuIcons()
+    // Every menu icon is named after its field.
+    private static BaseIconData MenuIcons() => new()
     {
-        var icons = new BaseIconData();
-        foreach (var field in typeof(BaseIconData).GetFields())
-        {
-            if (field.FieldType == typeof(Sprite)) field.SetValue(icons, new Sprite(SpriteNames.Icon(field.Name)));
-        }
-        return icons;
-    }
+        coinIcon = Icon(nameof(BaseIconData.coinIcon)),
+        gemIcon = Icon(nameof(BaseIconData.gemIcon)),
+        canClaimBtn = Icon(nameof(BaseIconData.canClaimBtn)),
+        cantClaimBtn = Icon(nameof(BaseIconData.cantClaimBtn)),
+        missionComplete = Icon(nameof(BaseIconData.missionComplete)),
+        missionDoing = Icon(nameof(BaseIconData.missionDoing)),
+        evenChampion = Icon(nameof(BaseIconData.evenChampion)),
+        oddChampion = Icon(nameof(BaseIconData.oddChampion)),
+        normalGiftBlue = Icon(nameof(BaseIconData.normalGiftBlue)),
+        normalGiftYellow = Icon(nameof(BaseIconData.normalGiftYellow)),
+        day7GiftBlue = Icon(nameof(BaseIconData.day7GiftBlue)),
+        day7GiftYellow = Icon(nameof(BaseIconData.day7GiftYellow)),
+        selectedNote = Icon(nameof(BaseIconData.selectedNote)),
+        NoneSelectedNote = Icon(nameof(BaseIconData.NoneSelectedNote)),
+        knifeShopSelected = Icon(nameof(BaseIconData.knifeShopSelected)),
+        knifeShopUnSelected = Icon(nameof(BaseIconData.knifeShopUnSelected)),
+        equipBtn = Icon(nameof(BaseIconData.equipBtn)),
+        equipedBtn = Icon(nameof(BaseIconData.equipedBtn)),
+        baseFlag = Icon(nameof(BaseIconData.baseFlag)),
+        heroShopSelected = Icon(nameof(BaseIconData.heroShopSelected)),
+        heroShopUnSelected = Icon(nameof(BaseIconData.heroShopUnSelected)),
+        canBuyBtn = Icon(nameof(BaseIconData.canBuyBtn)),
+        cantBuyBtn = Icon(nameof(BaseIconData.cantBuyBtn)),
+    };
+
+    private static Sprite Icon(string field) => new(SpriteNames.Icon(field));
 }

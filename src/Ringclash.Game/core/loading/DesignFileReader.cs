@@ -11,7 +11,7 @@ internal static class DesignFileReader
         AllowTrailingCommas = true,
     };
 
-    public static T Read<T>(string contentDir, DesignFile file, FieldRules rules) where T : class
+    public static T Read<T>(string contentDir, DesignFile file, DesignGroup<T> table, FieldRules rules) where T : class
     {
         var check = new TableCheck(file.DisplayName(contentDir));
         string text = ContentFileReader.ReadText(Path.Combine(contentDir, DesignDataLoader.DATA_FOLDER, file.Name), check);
@@ -29,8 +29,8 @@ internal static class DesignFileReader
 
         using (document)
         {
-            DesignShape.Check(document.RootElement, typeof(T), file, rules, check);
-            return (T)DesignReader.Read(document.RootElement, typeof(T));
+            DesignShape.Check(document.RootElement, table, file, rules, check);
+            return table.Read(document.RootElement);
         }
     }
 }

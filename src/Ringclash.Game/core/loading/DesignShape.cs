@@ -1,7 +1,4 @@
-using System.Collections.Concurrent;
-using System.Numerics;
 using System.Text.Json;
-using System.Reflection;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
@@ -21,52 +18,54 @@ internal sealed class DesignShape
 
     private DesignShape(DesignFile file, FieldRules rules, TableCheck check) => (this.file, this.rules, this.check) = (file, rules, check);
 
-    public static void Check(JsonElement root, Type table, DesignFile file, FieldRules rules, TableCheck check) =>
+    public static void Check(JsonElement root, IDesignGroup table, DesignFile file, FieldRules rules, TableCheck check) =>
         new DesignShape(file, rules, check).Group(root, table);
 
-    private void Group(JsonElement value, Type type)
+    private void Group(JsonElement value, IDesignGroup group)
     {
         if (value.ValueKind != JsonValueKind.Object) throw Problem($"{ShownValue.Of(value)} is not a group of fields {{…}}");
-        var fields = FieldsOf(type);
         var seen = new HashSet<string>();
         foreach (var member in value.EnumerateObject())
         {
             path.Add(member.Name);
             if (!seen.Add(member.Name)) throw Problem("is given twice");
-            if (!fields.TryGetValue(member.Name, out var field))
+            if (group.Find(member.Name) is not { } field)
             {
                 // An unknown name is the file's own text: shown escaped and cut like any value.
                 path[^1] = ShownValue.Escaped(member.Name);
                 throw Problem("is not a field of this table");
             }
-            Value(member.Value, field.FieldType, rules.Find(type, member.Name), (type, member.Name));
+            Value(member.Value, field.Value, rules.Find(group.Type, member.Name), (group, member.Name));
             path.RemoveAt(path.Count - 1);
         }
-        foreach (var field in fields.Values)
+        foreach (var field in group.Fields)
         {
-            if (seen.Contains(field.Name) || rules.Find(type, field.Name) is { IsOptional: true }) continue;
+            if (seen.Contains(field.Name) || rules.Find(group.Type, field.Name) is { IsOptional: true }) continue;
             path.Add(field.Name);
             throw Problem("is missing");
         }
     }
 
-    private void Value(JsonElement value, Type type, FieldRule? rule, (Type owner, string name) field)
+    private void Value(JsonElement value, DesignValue kind, FieldRule? rule, (IDesignGroup owner, string name) field)
     {
-        if (type == typeof(int) || type == typeof(float)) Number(value, NumberRule(rule, field));
-        else if (type == typeof(bool)) Require(value.ValueKind is JsonValueKind.True or JsonValueKind.False, value, () => "true or false");
-        else if (type == typeof(string)) Text(value, rule);
-        else if (type.IsEnum) Member(value, type);
-        else if (type == typeof(Rgba)) Colour(value);
-        else if (type == typeof(Vector2)) Point(value, NumberRule(rule, field), 2, 2);
-        else if (type == typeof(Vector3)) Point(value, NumberRule(rule, field), 2, 3);
-        else if (Entry(type) is Type entry) List(value, entry, rule, field);
-        // A group of fields: a table, or a row (rows are value records).
-        else if (type.IsClass || (type.IsValueType && !type.IsPrimitive)) Group(value, type);
-        else throw new InvalidOperationException($"{field.owner.Name}.{field.name}: the design reader cannot read a {type.Name}");
+        switch (kind)
+        {
+            case { Kind: DesignKind.Whole or DesignKind.Number }: Number(value, NumberRule(rule, field)); break;
+            case { Kind: DesignKind.Flag }: Require(value.ValueKind is JsonValueKind.True or JsonValueKind.False, value, () => "true or false"); break;
+            case { Kind: DesignKind.Text }: Text(value, rule); break;
+            case IDesignMembers members: Member(value, members); break;
+            case { Kind: DesignKind.Colour }: Colour(value); break;
+            case { Kind: DesignKind.Point }: Point(value, NumberRule(rule, field), 2, 2); break;
+            case { Kind: DesignKind.Point3 }: Point(value, NumberRule(rule, field), 2, 3); break;
+            case IDesignList list: List(value, list.Entry, rule, field); break;
+            // A group of fields: a table, or a row (rows are value records).
+            case IDesignGroup group: Group(value, group); break;
+            default: throw new InvalidOperationException($"{field.owner.Name}.{field.name}: the design reader cannot read a {kind.Kind}");
+        }
     }
 
     // A number with no bounds is a hole a hostile or careless file could drive through.
-    private static FieldRule NumberRule(FieldRule? rule, (Type owner, string name) field) =>
+    private static FieldRule NumberRule(FieldRule? rule, (IDesignGroup owner, string name) field) =>
         rule is { HasBounds: true } ? rule : throw new InvalidOperationException($"{field.owner.Name}.{field.name} holds numbers but has no bounds");
 
     private void Number(JsonElement value, FieldRule rule)
@@ -87,17 +86,16 @@ internal sealed class DesignShape
         if (text.Length > max) throw Problem($"{ShownValue.Of(value)} is longer than {max} characters");
     }
 
-    private void Member(JsonElement value, Type type)
+    private void Member(JsonElement value, IDesignMembers members)
     {
-        var members = MembersOf(type);
         bool ok = value.ValueKind switch
         {
-            JsonValueKind.String => members.names.Contains(value.GetString()!),
+            JsonValueKind.String => members.Names.Contains(value.GetString()!),
             // A member's value is accepted as written, a whole number: 1.0 is not taken for 1.
-            JsonValueKind.Number => !value.GetRawText().Any(c => c is '.' or 'e' or 'E') && value.TryGetInt32(out int n) && members.values.Contains(n),
+            JsonValueKind.Number => !value.GetRawText().Any(c => c is '.' or 'e' or 'E') && value.TryGetInt32(out int n) && members.Values.Contains(n),
             _ => false,
         };
-        Require(ok, value, () => $"a {type.Name}: a name such as \"{members.first}\" or a whole number from {members.values.Min()} to {members.values.Max()}");
+        Require(ok, value, () => $"a {members.Name}: a name such as \"{members.First}\" or a whole number from {members.Values.Min()} to {members.Values.Max()}");
     }
 
     private void Colour(JsonElement value) =>
@@ -111,7 +109,7 @@ internal sealed class DesignShape
         foreach (var number in value.EnumerateArray()) Number(number, rule with { IsWhole = false });
     }
 
-    private void List(JsonElement value, Type entry, FieldRule? rule, (Type owner, string name) field)
+    private void List(JsonElement value, DesignValue entry, FieldRule? rule, (IDesignGroup owner, string name) field)
     {
         Require(value.ValueKind == JsonValueKind.Array, value, () => "a list [ … ]");
         int count = value.GetArrayLength();
@@ -125,24 +123,6 @@ internal sealed class DesignShape
             path.RemoveAt(path.Count - 1);
         }
     }
-
-    // Tables are read at every start and by the tests hundreds of times: the reflection is done once per type.
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Fields = new();
-    private static readonly ConcurrentDictionary<Type, (HashSet<string> names, HashSet<int> values, string first)> Members = new();
-
-    /// <summary>The fields a file gives for <paramref name="type"/>, in declaration order: its public fields but the sprites, which the loader names.</summary>
-    public static Dictionary<string, FieldInfo> FieldsOf(Type type) =>
-        Fields.GetOrAdd(type, t => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !DesignJson.IsSprite(f.FieldType)).ToDictionary(f => f.Name));
-
-    private static (HashSet<string> names, HashSet<int> values, string first) MembersOf(Type type) =>
-        Members.GetOrAdd(type, t =>
-        {
-            var values = Enum.GetValues(t).Cast<object>().Select(Convert.ToInt32).ToList();
-            return (Enum.GetNames(t).ToHashSet(), values.ToHashSet(), Enum.GetName(t, values[0])!);
-        });
-
-    public static Type? Entry(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
     // The expected form is only put into words when the value fails.
     private void Require(bool ok, JsonElement value, Func<string> expected)

@@ -9,7 +9,7 @@ namespace Ringclash.Game;
 /// icon placed once at building stood over the first letter of a long bold label ("SETTINGS").
 /// It is placed again whenever the measuring font or the text changes.
 /// </summary>
-public sealed class IconBeforeText : Component
+public sealed class IconBeforeText : Component, ILateUpdatable
 {
     /// <summary>Space between the icon and the text, as a share of the icon's size.</summary>
     public const float GAP = 0.2f;
@@ -36,7 +36,7 @@ public sealed class IconBeforeText : Component
         icon.AnchoredPosition = new Vector2(IconX(width, iconSize), icon.AnchoredPosition.Y);
     }
 
-    protected override void LateUpdate()
+    void ILateUpdatable.LateUpdate()
     {
         if (!ReferenceEquals(placedWith, Scene.UI.TextMeasure) || !ReferenceEquals(placedFor, label.Text)) Arrange();
     }

@@ -28,6 +28,8 @@ public sealed class UIMainHome : Component
 /// <summary>What the home side asks of the shop screen.</summary>
 public interface IShopScreen
 {
+    /// <summary>The shop screen is open.</summary>
+    bool isShow { get; }
     void Hide();
     void ShowDefault();
     void ShowKnifeShop();

@@ -20,9 +20,13 @@ public sealed class UIRankPlayer : Component
     public float iconHeight = 120f;
 
     readonly float[] fills = new float[5];
+    /// <summary>The fills still running from the last set-up, one per star.</summary>
+    readonly TweenHandle[] fillTween = new TweenHandle[5];
 
     public void SetUp(RankType pRank, int pPoint)
     {
+        // A set-up soon after another (a rank-up sets the display up again at once) must not be overwritten by the fills it replaces.
+        foreach (var running in fillTween) running.Kill();
         var data = GameController.ins.rankData;
         var rows = data.rankData;
         int rank = (int)pRank;
@@ -48,7 +52,7 @@ public sealed class UIRankPlayer : Component
         else Fill(1, 1, 1, 1, r - 4);
         for (int i = 0; i < stars.Count && i < fills.Length; i++)
         {
-            if (tween && IsActive) Scene.Tweens.FillAmount(stars[i], fills[i], STAR_TIME);
+            if (tween && IsActive) fillTween[i] = Scene.Tweens.FillAmount(stars[i], fills[i], STAR_TIME);
             else stars[i].FillAmount = fills[i];
         }
         if (pPoint >= t) RankUpFrom(pRank, t);

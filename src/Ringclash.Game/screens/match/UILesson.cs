@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// defend with the device the player used last. It goes once the hero has moved, and never shows
 /// again after the player has won a match (kept in the preferences).
 /// </summary>
-public sealed class UILesson : Component
+public sealed class UILesson : Component, IUpdatable
 {
     /// <summary>Set once the player has won a match.</summary>
     public const string WON_KEY = "HasWonMatch";
@@ -42,7 +42,7 @@ public sealed class UILesson : Component
 
     public bool IsShowing => root.ActiveSelf;
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var game = GameController.ins;
         bool inMatch = inGame.gamePlay.Owner.IsActiveInScene && game.player is not null;

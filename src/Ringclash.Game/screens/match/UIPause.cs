@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// Resume gives the time back; leaving ends the match as a defeat, rewarded by the results as they
 /// stand at that moment.
 /// </summary>
-public sealed class UIPause : Component
+public sealed class UIPause : Component, IUpdatable
 {
     public SceneObject panel = null!;
     public Button resumeBtn = null!, settingsBtn = null!, leaveBtn = null!;
@@ -31,7 +31,7 @@ public sealed class UIPause : Component
 
     bool SettingsShowing => popups is not null && popups.setting.Owner.IsActiveInScene;
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         // An Esc that closed a popup (the settings opened from here) does nothing more.
         bool toggle = (Scene.Keyboard.WentDown(Key.Escape) && !Scene.UI.Navigation.CancelledThisFrame) || Scene.Gamepad.WentDown(PadButton.Start);

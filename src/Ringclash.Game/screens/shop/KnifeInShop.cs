@@ -4,7 +4,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>One blade of the showcase ring (pooled): its place on the ring, its record and picture.</summary>
-public sealed class KnifeInShop : PoolItem
+public sealed class KnifeInShop : PoolItem, IUpdatable
 {
     const float SCALE = 0.4f;
 
@@ -48,7 +48,7 @@ public sealed class KnifeInShop : PoolItem
         icon.SetNativeSize();
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (knife is { isRotate: true }) m_transform.Rotate(Config.SPEED_ROTATE_CHILD * Time.DeltaTime);
     }

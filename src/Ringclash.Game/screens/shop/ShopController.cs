@@ -23,6 +23,8 @@ public sealed class ShopController : Component, IShopScreen
         heroTabBtn.onClick += () => SwitchTab(ShopTab.Hero);
     }
 
+    public bool isShow => IsActive;
+
     public void ShowDefault()
     {
         knifeShop.Hide();

@@ -6,7 +6,7 @@ namespace Ringclash.Game;
 /// A shop's page carousel: the snapping strip of page cells, the page dots it lights, and the selected
 /// page. The blade and hero shops each have one; only their cells differ.
 /// </summary>
-public sealed class ShopScroll : Component
+public sealed class ShopScroll : Component, ILateUpdatable
 {
     public const float SCROLL_TIME = 0.4f;
 
@@ -68,7 +68,7 @@ public sealed class ShopScroll : Component
         foreach (var cell in cells) cell.UpdateCurContent();
     }
 
-    protected override void LateUpdate()
+    void ILateUpdatable.LateUpdate()
     {
         float offset = scrollPositionController.Offset;
         for (int i = 0; i < cells.Count; i++) cells[i].UpdatePosition(cells[i].curIndex - offset);

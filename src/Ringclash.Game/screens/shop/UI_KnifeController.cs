@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// and then fold along the ring and back (the off animation, 6 s) or tilt and back (the on
 /// animation, 1.3 s). Hidden, it stops its animation; shown again, it starts upright.
 /// </summary>
-public sealed class UI_KnifeController : Component
+public sealed class UI_KnifeController : Component, IUpdatable
 {
     public Template knifeInUI = null!;
     public KnifeType knifeType;
@@ -62,7 +62,7 @@ public sealed class UI_KnifeController : Component
         isOnAnim = false;
     }
 
-    protected override void Update() => t.Rotate(-Config.BASE_ROTATE_SPEED * Time.DeltaTime);
+    void IUpdatable.Update() => t.Rotate(-Config.BASE_ROTATE_SPEED * Time.DeltaTime);
 
     IEnumerator<Wait> IIdle()
     {

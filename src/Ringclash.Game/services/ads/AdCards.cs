@@ -10,7 +10,7 @@ namespace Ringclash.Game;
 /// still, as it does behind a full-screen video, so a revival offer cannot run out under its own
 /// video. The layout is in <see cref="AdCardsLayout"/>.
 /// </summary>
-public sealed class AdCards : Component, IAdCards
+public sealed class AdCards : Component, IAdCards, IUpdatable
 {
     public const float VIDEO_SECONDS = 5f;
     public const float CLOSE_AFTER_SECONDS = 2f;
@@ -69,7 +69,7 @@ public sealed class AdCards : Component, IAdCards
         noticeGo.Owner.SetActive(true);
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         float dt = Time.UnscaledDeltaTime;
         if (IsShowingVideo)

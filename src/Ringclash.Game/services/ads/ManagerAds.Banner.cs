@@ -48,7 +48,12 @@ public sealed partial class ManagerAds
         bannerView = null;
     }
 
-    void BannerLoadSucces() => bannerLoaded = true;
+    /// <summary>A banner that loads while a shop is open is hidden at once: the shops' close shows it again.</summary>
+    void BannerLoadSucces()
+    {
+        bannerLoaded = true;
+        if (UI.Ins?.main.shop?.isShow == true) bannerView?.Hide();
+    }
 
     void BannerLoadFailed() => bannerLoaded = false;
 }

@@ -11,7 +11,7 @@ namespace Ringclash.Game;
 /// Every completion reaches its caller one frame after the network's event, never inside it, and at
 /// most one rewarded-video callback and one interstitial completion are pending at a time.
 /// </summary>
-public sealed partial class ManagerAds : Component
+public sealed partial class ManagerAds : Component, IUpdatable
 {
     public static ManagerAds Ins = null!;
 
@@ -57,7 +57,7 @@ public sealed partial class ManagerAds : Component
         Owner.Destroy();
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         EnsureStarted();
         RunDue();

@@ -6,11 +6,11 @@ namespace Ringclash.Tests.Engine.Physics;
 public class BroadphaseAgreementTests
 {
     /// <summary>Keeps the set of contacts its object has heard of, by pair of collider ids.</summary>
-    sealed class ContactSet : Component
+    sealed class ContactSet : Component, IContactListener
     {
         public HashSet<(int, int)> Pairs = null!;
-        protected internal override void OnTriggerEnter(Collider other) => Pairs.Add(Key(Owner.Get<Collider>()!, other));
-        protected internal override void OnTriggerExit(Collider other) => Pairs.Remove(Key(Owner.Get<Collider>()!, other));
+        void IContactListener.OnTriggerEnter(Collider other) => Pairs.Add(Key(Owner.Get<Collider>()!, other));
+        void IContactListener.OnTriggerExit(Collider other) => Pairs.Remove(Key(Owner.Get<Collider>()!, other));
     }
 
     static (int, int) Key(Collider a, Collider b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);

@@ -21,16 +21,16 @@ public class TriggerContactTests
         Assert.Equal(1, w.Physics.ContactCount);
     }
 
-    class ExitListener : Component
+    class ExitListener : Component, IContactListener
     {
         public int Exits;
-        protected internal override void OnTriggerExit(Collider other) => Exits++;
+        void IContactListener.OnTriggerExit(Collider other) => Exits++;
     }
 
     sealed class InheritedExitListener : ExitListener { }
 
     [Fact]
-    public void A_component_hears_through_an_override_it_inherits_even_when_it_overrides_only_the_exit()
+    public void A_component_hears_through_a_listener_it_inherits_even_when_it_hears_only_the_exit()
     {
         var w = new TriggerScene();
         var a = w.Circle("a", w.A, 0f, 0f);
@@ -205,11 +205,11 @@ public class TriggerContactTests
         Assert.Equal(0, w.Physics.ContactCount);
     }
 
-    sealed class ContactCounter : Component
+    sealed class ContactCounter : Component, IContactListener
     {
         public int Enters, Exits;
-        protected internal override void OnTriggerEnter(Collider other) => Enters++;
-        protected internal override void OnTriggerExit(Collider other) => Exits++;
+        void IContactListener.OnTriggerEnter(Collider other) => Enters++;
+        void IContactListener.OnTriggerExit(Collider other) => Exits++;
     }
 
     [Fact]

@@ -4,19 +4,19 @@ using Ringclash.Engine;
 namespace Ringclash.Tests.Engine.Physics;
 
 /// <summary>Writes every contact its object hears as "enter self&lt;other" or "exit self&lt;other".</summary>
-public sealed class ContactLog : Component
+public sealed class ContactLog : Component, IContactListener
 {
     public List<string> Log = new();
     /// <summary>Runs after the enter is written, to let a test act from inside the callback.</summary>
     public Action<Collider>? Entered;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    void IContactListener.OnTriggerEnter(Collider other)
     {
         Log.Add($"enter {Owner.Name}<{other.Owner.Name}");
         Entered?.Invoke(other);
     }
 
-    protected internal override void OnTriggerExit(Collider other) => Log.Add($"exit {Owner.Name}<{other.Owner.Name}");
+    void IContactListener.OnTriggerExit(Collider other) => Log.Add($"exit {Owner.Name}<{other.Owner.Name}");
 }
 
 /// <summary>A headless scene with layers A and B that meet and a layer C that meets nothing,

@@ -119,6 +119,7 @@ public sealed class HomeNavigationTests : IDisposable
     sealed class FakeShop : IShopScreen
     {
         public readonly List<string> Calls = new();
+        public bool isShow => false;
         public void Hide() => Calls.Add("hide");
         public void ShowDefault() => Calls.Add("default");
         public void ShowKnifeShop() => Calls.Add("blades");

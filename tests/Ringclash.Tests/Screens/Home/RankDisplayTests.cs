@@ -71,8 +71,25 @@ public sealed class RankDisplayTests : IDisposable
         var p = GameManager.ins.PlayerInformation;
         Assert.Equal((RankType.Bronze2, 130), (p.playerRank, p.playerPoint));
         Assert.Single(posted);
-        // 130 of 200: three stars full and the fourth at a quarter, set at once.
+        // 130 of 200: three stars full and the fourth at a quarter, set at once, and still so once the first set-up's fills would have ended.
         Assert.Equal(new[] { 1f, 1f, 1f, 0.25f, 0f }, Stars, new FloatNear());
+        f.Step(30);
+        Assert.Equal(new[] { 1f, 1f, 1f, 0.25f, 0f }, Stars, new FloatNear());
+    }
+
+    [Theory]
+    [InlineData(RankType.Bronze1, 99, RankType.Bronze1, 70, new[] { 1f, 1f, 1f, 0.5f, 0f })]
+    [InlineData(RankType.Bronze1, 99, RankType.Bronze1, 10, new[] { 0.5f, 0f, 0f, 0f, 0f })]
+    [InlineData(RankType.Bronze1, 10, RankType.Bronze2, 0, new[] { 0f, 0f, 0f, 0f, 0f })]
+    [InlineData(RankType.Bronze1, 99, RankType.Legend3, 0, new[] { 1f, 1f, 1f, 1f, 1f })]
+    public void A_set_up_within_the_fill_time_of_another_settles_on_its_own_values(RankType firstRank, int firstPoints, RankType rank, int points, float[] expected)
+    {
+        foreach (var s in Display.stars) s.FillAmount = 0f;
+        Show(firstRank, firstPoints);
+        f.Step(3);
+        Show(rank, points);
+        f.Step(30);
+        Assert.Equal(expected, Stars, new FloatNear());
     }
 
     [Fact]

@@ -277,12 +277,12 @@ public sealed class ManagerAdsTests : IDisposable
         Assert.True(other.Owner.IsDestroyed);
     }
 
-    sealed class RaiseOnUpdate : Component
+    sealed class RaiseOnUpdate : Component, IUpdatable
     {
         /// <summary>Raised in the next update, once.</summary>
         public Action? raise;
 
-        protected internal override void Update()
+        void IUpdatable.Update()
         {
             var once = raise;
             raise = null;

@@ -137,6 +137,25 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_that_loads_while_a_shop_is_open_hides_at_once_and_returns_when_the_shop_closes()
+    {
+        Start(AdStandIn.Card);
+        var shop = (ShopController)UI.Ins.main.shop!;
+        Click(UI.Ins.main.home.knifeShopBtn);
+        Step(60);
+        Assert.True(shop.isShow);
+
+        // A request still on its way when the shop opened, arriving now.
+        ManagerAds.Ins.RequestBanner();
+        Assert.True(ManagerAds.Ins.bannerLoaded);
+        Assert.False(Cards.IsShowingBanner);
+
+        Click(shop.knifeShop.closeBtn);
+        Assert.False(shop.isShow);
+        Assert.True(Cards.IsShowingBanner);
+    }
+
+    [Fact]
     public void Instant_pays_every_video_and_completes_every_interstitial_without_a_card()
     {
         Start(AdStandIn.Instant);

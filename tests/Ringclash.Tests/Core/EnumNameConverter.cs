@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ringclash.Game;
 
-namespace Ringclash.Game;
+namespace Ringclash.Tests.Core;
 
 /// <summary>
 /// Enumerations as their exact member names. Stricter than the stock string-enum converter, which

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ringclash.Game;
 
-namespace Ringclash.Game;
+namespace Ringclash.Tests.Core;
 
 /// <summary>Vectors as short number arrays: [x, y], or [x, y, z] for 3D (z may be left out on the arena plane).</summary>
 internal static class VectorJson

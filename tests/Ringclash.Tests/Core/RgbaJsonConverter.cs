@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ringclash.Engine;
+using Ringclash.Game;
 
-namespace Ringclash.Game;
+namespace Ringclash.Tests.Core;
 
 /// <summary>Colours as "#RRGGBB", or "#RRGGBBAA" when not opaque.</summary>
 internal sealed class RgbaJsonConverter : JsonConverter<Rgba>

@@ -2,13 +2,15 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Ringclash.Engine;
+using Ringclash.Game;
 
-namespace Ringclash.Game;
+namespace Ringclash.Tests.Core;
 
 /// <summary>
-/// How design tables are written as JSON: public fields under their own names, enumerations by name,
-/// colours as hex, vectors as arrays. Sprites are left out: the loader names them by convention.
-/// Unknown members are refused so that a misspelt field is reported instead of silently reading as zero.
+/// How design tables are written as JSON by the serializer: public fields under their own names,
+/// enumerations by name, colours as hex, vectors as arrays. Sprites are left out: the loader names them
+/// by convention. Unknown members are refused so that a misspelt field is reported instead of silently
+/// reading as zero. The game reads its tables through its own field lists; this is what they are held to.
 /// </summary>
 public static class DesignJson
 {
