@@ -86,7 +86,6 @@ public sealed class UIRename : Component
 
     public void OnCommit()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         var profile = GameManager.ins;
         var p = profile.PlayerInformation;
         p.playerName = StoredName(nameInput.Text);
@@ -99,7 +98,6 @@ public sealed class UIRename : Component
 
     void Close()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         UI.Ins.main.popup.Close(this);
     }
 }

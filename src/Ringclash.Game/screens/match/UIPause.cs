@@ -81,7 +81,6 @@ public sealed class UIPause : Component, IUpdatable
     void OpenSettings()
     {
         if (!IsOpen || popups is null) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         panel.SetActive(false);
         popups.ShowSetting();
     }
@@ -90,7 +89,6 @@ public sealed class UIPause : Component, IUpdatable
     public void Leave()
     {
         if (!IsOpen) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         Close();
         // The match is decided: nothing may move under the results.
         GameController.IsPauseGame = true;
