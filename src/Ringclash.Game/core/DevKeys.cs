@@ -22,8 +22,18 @@ public sealed class DevKeys : Component, IUpdatable
     {
         var keys = Scene.Keyboard;
         var profile = GameManager.ins;
-        if (keys.WentDown(Key.F5)) profile.PlayerCoin += COINS;
-        if (keys.WentDown(Key.F6)) profile.PlayerGem += GEMS;
+        // The top bar counts the gift up at once, as it does for every other payment.
+        var topBar = UI.Ins?.main.general;
+        if (keys.WentDown(Key.F5))
+        {
+            profile.PlayerCoin += COINS;
+            topBar?.ShowCoin();
+        }
+        if (keys.WentDown(Key.F6))
+        {
+            profile.PlayerGem += GEMS;
+            topBar?.ShowGem();
+        }
         if (keys.WentDown(Key.F7))
         {
             clock.Days++;

@@ -42,6 +42,22 @@ public sealed class DevKeysTests
     }
 
     [Fact]
+    public void Coins_and_gems_from_the_keys_show_in_the_top_bar_at_once()
+    {
+        using var game = new TestGame(new GameOptions { Seed = 2, Dev = true, Clock = new FixedClock(Christmas) });
+        game.Step();
+        var topBar = UI.Ins.main.general;
+
+        game.Tap(Key.F5);
+        game.Tap(Key.F6);
+        // The counters roll for their usual fifth of a second.
+        game.Step(15);
+
+        Assert.Equal(GameManager.ins.PlayerCoin.ToString(), topBar.coinValue.Text);
+        Assert.Equal(GameManager.ins.PlayerGem.ToString(), topBar.gemValue.Text);
+    }
+
+    [Fact]
     public void Without_dev_the_same_keys_do_nothing()
     {
         using var game = new TestGame(new GameOptions { Seed = 2, Clock = new FixedClock(Christmas) });

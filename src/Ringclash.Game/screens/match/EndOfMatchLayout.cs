@@ -48,6 +48,7 @@ public static class EndOfMatchLayout
             .AppendCallback(() => group.Alpha = 0f)
             .Append(tweens.Fade(group, 1f, 0.3f)));
         champion.anim.Add(UI_Champion.LEAVE_ANIM, s => s.Append(tweens.Fade(group, 0f, 0.3f)));
+        root.Owner.Add<AnimationCallback>().Bind(champion.anim, UI_Champion.LEAVE_ANIM, UI_Champion.OPEN_ANIM);
         champion.Bind();
         root.Owner.SetActive(false);
         return champion;
@@ -95,6 +96,7 @@ public static class EndOfMatchLayout
         bonus.anim.Add(UIBonus.OPEN_ANIM, s => s
             .AppendCallback(() => group.Alpha = 0f)
             .Append(tweens.Fade(group, 1f, 0.25f)));
+        root.Owner.Add<AnimationCallback>().Bind(bonus.anim, UIBonus.LEAVE_ANIM, UIBonus.OPEN_ANIM);
         bonus.Bind();
         root.Owner.SetActive(false);
         return bonus;

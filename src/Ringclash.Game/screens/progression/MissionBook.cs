@@ -33,8 +33,8 @@ public static class MissionBook
 
     public static string Description(MissionInfor record) => record.missionDescription.Replace("@", record.valueToGet.ToString());
 
-    /// <summary>Unclamped, so seven on a target of five reads 7/5.</summary>
-    public static string Progress(PlayerMissionInfor mission, MissionInfor record) => $"{mission.missionValue}/{record.valueToGet}";
+    /// <summary>At most the target, so seven on a target of five reads 5/5: the count past it earns nothing more.</summary>
+    public static string Progress(PlayerMissionInfor mission, MissionInfor record) => $"{Math.Min(mission.missionValue, record.valueToGet)}/{record.valueToGet}";
 
     public static float Fill(PlayerMissionInfor mission, MissionInfor record) =>
         Math.Min(1f, (float)mission.missionValue / record.valueToGet);

@@ -31,7 +31,7 @@ public sealed class UI7Days : Component
 
     public void ClaimReward()
     {
-        if (GiftLedger.Claim(day) is { } gift) Reward(gift);
+        if (Economy.ins.ClaimGift(day) is { } gift) Reward(gift);
         ShowInfor();
     }
 

@@ -32,7 +32,7 @@ public sealed class CoinStoreItem : PoolItem
     /// <summary>The purchase sound plays whatever the outcome; the popup stays open for another pack.</summary>
     public void Buy()
     {
-        if (!ShopLedger.TryBuyPack(gemBuy)) return;
+        if (!Economy.ins.TryBuyPack(gemBuy)) return;
         UI.Ins.main.general.ShowCoin();
         UI.Ins.main.general.ShowGem();
     }

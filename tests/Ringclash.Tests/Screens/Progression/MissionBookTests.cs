@@ -21,18 +21,21 @@ public sealed class MissionBookTests
             Assert.Equal(id.ToString(), MissionBook.TypeOf(id).ToString());
     }
 
-    [Fact]
-    public void Progress_past_the_target_keeps_counting_and_shows_unclamped()
+    [Theory]
+    [InlineData(2, "2/3", false)]
+    [InlineData(3, "3/3", true)]
+    [InlineData(7, "3/3", true)]
+    public void Progress_past_the_target_keeps_counting_and_shows_at_most_the_target(int matches, string shown, bool complete)
     {
         var missions = Starting();
-        for (int i = 0; i < 7; i++) Assert.True(MissionBook.Advance(missions, MissionType.PlayMatch));
+        for (int i = 0; i < matches; i++) Assert.True(MissionBook.Advance(missions, MissionType.PlayMatch));
 
         var playMatch = missions[2];
         var record = MissionBook.Record(Data.missionDatas, playMatch);
-        Assert.Equal(7, playMatch.missionValue);
-        Assert.Equal("7/3", MissionBook.Progress(playMatch, record));
-        Assert.Equal(1f, MissionBook.Fill(playMatch, record));
-        Assert.True(MissionBook.IsComplete(playMatch, record));
+        Assert.Equal(matches, playMatch.missionValue);
+        Assert.Equal(shown, MissionBook.Progress(playMatch, record));
+        Assert.Equal(complete, MissionBook.IsComplete(playMatch, record));
+        Assert.Equal(Math.Min(1f, matches / 3f), MissionBook.Fill(playMatch, record));
         Assert.All(missions.Where((_, i) => i != 2), m => Assert.Equal(0, m.missionValue));
     }
 

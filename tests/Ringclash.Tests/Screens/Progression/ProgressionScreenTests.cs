@@ -25,7 +25,8 @@ public sealed class ProgressionScreenTests : IDisposable
         for (int i = 0; i < 4; i++) f.Game.Game.PostEvent(EventID.PlayMatch);
         f.Click(f.Home.missionBtn);
         var slot = Missions.missionItem[2];
-        Assert.Equal("4/3", slot.valueInSlider.Text);
+        // Four matches on a target of three: the slot reads at most the target.
+        Assert.Equal("3/3", slot.valueInSlider.Text);
         Assert.Equal(GameController.ins.data.iconData.canClaimBtn, slot.claimCoinBtnIm.Sprite);
         Assert.False(slot.getGemBtn.Owner.ActiveSelf);
         var before = Profile.MissionInfor.Select(m => m.missionType).ToList();
