@@ -9,7 +9,8 @@ namespace Ringclash.Desktop.Ui;
 
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans Bold for Latin, Greek and Cyrillic, then Droid Sans
-/// Fallback for the CJK scripts. Each character is drawn by the first font that has a glyph for it
+/// Fallback for the CJK scripts, made bold by thickening its glyphs (no bold CJK face ships with the
+/// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is drawn by the first font that has a glyph for it
 /// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
 /// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
 /// time it is met and its font is baked again with it before the next drawing, so names in any
@@ -20,10 +21,21 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// <summary>Glyphs are rasterised at this pixel height and scaled when drawn.</summary>
     const int BakeSize = 64;
 
+    /// <summary>
+    /// How much the CJK face's strokes are thickened, in pixels of the bake: its strokes are about a third
+    /// as thick as the Latin face's, and this brings them to the weight of a bold CJK face, short of
+    /// closing the gaps of a character dense with strokes.
+    /// </summary>
+    public const float CjkEmbolden = BakeSize / 32f;
+
+    /// <summary>The font files in the order a character is looked for, each with the thickening its glyphs take.</summary>
+    static readonly (string file, float embolden)[] Files = { ("DejaVuSans-Bold.ttf", 0f), ("DroidSansFallback.ttf", CjkEmbolden) };
+
     internal sealed class Face
     {
         public required string Path;
         public required FontCoverage Coverage;
+        public required float Embolden;
         public readonly List<int> Codes = new();
         public readonly Dictionary<int, int> Index = new();
         public Font Font;
@@ -53,12 +65,12 @@ public sealed class FontBook : ITextMeasure, IDisposable
         var faces = new List<Face>();
         var queued = new HashSet<int>();
         var files = new Dictionary<Face, byte[]>();
-        foreach (var file in new[] { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" })
+        foreach (var (file, embolden) in Files)
         {
             string path = System.IO.Path.Combine(fontsDir, file);
             if (!ContentFiles.IsUsable(path, MaxFontBytes)) continue;
             byte[] bytes = File.ReadAllBytes(path);
-            var face = new Face { Path = path, Coverage = FontCoverage.Read(bytes) };
+            var face = new Face { Path = path, Coverage = FontCoverage.Read(bytes), Embolden = embolden };
             faces.Add(face);
             files[face] = bytes;
         }
@@ -67,7 +79,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
         {
             if (!f.Pending) continue;
             f.Pending = false;
-            f.Ready = GlyphBake.Of(files[f], f.Codes.ToArray(), BakeSize);
+            f.Ready = GlyphBake.Of(files[f], f.Codes.ToArray(), BakeSize, f.Embolden);
         }
         return new Prepared(faces, queued);
     }
@@ -130,7 +142,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
                 // The file went away while the game ran: its new characters stay boxes.
                 continue;
             }
-            Load(f, GlyphBake.Of(file, f.Codes.ToArray(), BakeSize));
+            Load(f, GlyphBake.Of(file, f.Codes.ToArray(), BakeSize, f.Embolden));
         }
     }
 

@@ -25,14 +25,18 @@ public sealed unsafe class GlyphBake
         this.size = size;
     }
 
-    /// <summary>The glyphs of <paramref name="codes"/> from the font file's bytes at pixel height <paramref name="size"/>; null when the bytes are no font.</summary>
-    public static GlyphBake? Of(byte[] file, int[] codes, int size)
+    /// <summary>
+    /// The glyphs of <paramref name="codes"/> from the font file's bytes at pixel height <paramref name="size"/>, their
+    /// strokes thickened by <paramref name="embolden"/> pixels (a light face drawn as a bold one); null when the bytes are no font.
+    /// </summary>
+    public static GlyphBake? Of(byte[] file, int[] codes, int size, float embolden = 0f)
     {
         fixed (byte* data = file)
         fixed (int* points = codes)
         {
             var glyphs = Raylib.LoadFontData(data, file.Length, size, points, codes.Length, FontType.Default);
             if (glyphs is null) return null;
+            GlyphWeight.Embolden(glyphs, codes.Length, embolden);
             var atlas = Pack(glyphs, codes.Length, size, out var recs);
             return new GlyphBake(glyphs, recs, atlas, codes.Length, size);
         }
