@@ -81,8 +81,6 @@ public static class MatchFrameBenchmark
         return cost <= 2.0 && growth <= 1.5 ? 0 : 1;
     }
 
-    static UIGamePlay? clock;
-
     /// <summary>The free blades measured, in turn; the first is the worst case's budget.</summary>
     static readonly int[] LooseBladeCounts = { FreeBlades, 465, 715 };
 
@@ -122,13 +120,12 @@ public static class MatchFrameBenchmark
     {
         foreach (var ring in GameController.ins.activeControllers) ring.isProtected = true;
         // The match clock stays at its start, so the measured frames are all of a match in play.
-        if ((clock ??= GameRoot.Scene.FindFirst<UIGamePlay>()) is { } c) c.secondsLeft = MatchClock.MATCH_SECONDS;
+        GameController.ins.clock.secondsLeft = MatchClock.MATCH_SECONDS;
     }
 
     /// <summary>Builds the worst case in the current game root and plays it until every ring is full; returns the bots' brains.</summary>
     internal static List<EnemyAI> Prepare()
     {
-        clock = null;
         var game = GameController.ins;
         var skills = new[] { BuffType.UpDownAttack, BuffType.LeftRightAttack, BuffType.DamageFour, BuffType.DamageX };
         // Rows of the benchmark's own: full rings, each blade type with a skill.

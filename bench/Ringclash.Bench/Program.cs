@@ -1,5 +1,6 @@
 using Ringclash.Bench.Rendering;
 using Ringclash.Bench.Triggers;
+using Ringclash.Bench.Window;
 
 namespace Ringclash.Bench;
 
@@ -14,6 +15,8 @@ public static class Program
         ("match", "the whole match frame at the worst case, with every bot rescoring every frame and with the brains off [frames]", MatchFrameBenchmark.Run),
         ("home", "the home screen's frame headless in steady state: card with the turning showcase ring, top bar, buttons [frames]", HomeFrameBenchmark.Run),
         ("shop", "one frame of the shop screen headless, each tab settled: median, p99 and bytes allocated per frame [frames]", ShopFrameBenchmark.Run),
+        ("window", "a scripted tour of the game in its window (needs a display): bytes per frame, collections, slowest frames, start-up beside an empty window [starts] [--keep DIR]", WindowBenchmark.Run),
+        ("empty-window", "an empty Raylib-cs window opened, one frame drawn and closed: the floor the game's start is measured against", EmptyWindow.Run),
         ("render", "drawing the worst-case match in a window, today's way and batched, side by side (needs a display) [frames] [--shots DIR]", RenderBenchmark.Run),
     };
 

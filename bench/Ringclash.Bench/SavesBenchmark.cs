@@ -79,7 +79,7 @@ public static class SavesBenchmark
         var missions = p.MissionInfor.ToList();
         missions[0] = new PlayerMissionInfor { missionType = MissionType.HasKnife, state = MissionState.Doing };
         p.MissionInfor = missions;
-        MissionLedger.Register(EventDispatcher.Instance);
+        MissionCounting.Register(EventDispatcher.Instance);
         p.PlayerInformation = p.PlayerInformation with { playerRank = RankType.Legend3 };
         var hud = QuickMatchRunner.Start();
         HeadlessHost.Run(scene, 60 * 5);

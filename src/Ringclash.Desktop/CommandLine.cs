@@ -19,16 +19,20 @@ public sealed record CommandLine
           --cache-dir DIR     keep generated art and sounds in DIR instead of the user's cache folder
           --simulate K        play K bot-only matches headless (the player on autopilot) and print a summary
           --rank R            the player's rank for --simulate, -1 (none) to 20 (Legend3); default -1
-          --pilot R           with --simulate: the player plays steadily by the bot rules of rank R's tier
+          --pilot R|idle      with --simulate: the player plays steadily by the bot rules of rank R's tier,
+                              or (idle) gives no input at all
           --today YYYY-MM-DD  play as if it were that date
           --print-profile     print every saved value of the profile and exit
           --record FILE       write every frame's time and input to FILE, so the run can be replayed
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
+          --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --export-icon FILE  write the program's 256 x 256 icon as a PNG file and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
           --dev               developer keys: F5 +1000 coins, F6 +100 gems, F7 next day, F8 rank points
                               for one step, F9 colliders and the broadphase grid
+          --version           print the version and the build (code and design data) and exit
           --help              show this text
         """;
 
@@ -44,12 +48,17 @@ public sealed record CommandLine
     public int? Simulate { get; init; }
     public int? Rank { get; init; }
     public int? Pilot { get; init; }
+    /// <summary>With --simulate: nobody steers the player's hero.</summary>
+    public bool IdlePilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Dev { get; init; }
     public DateOnly? Today { get; init; }
     public bool PrintProfile { get; init; }
@@ -84,6 +93,9 @@ public sealed record CommandLine
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
+                    break;
+                case "--version":
+                    result = result with { Version = true };
                     break;
                 case "--frames":
                     if (!Whole(arg, Value(), 1, MAX_FRAMES, out int frames, out error)) return null;
@@ -144,6 +156,14 @@ public sealed record CommandLine
                     }
                     result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
+                case "--frame-log":
+                    if (Value() is not { Length: > 0 } log)
+                    {
+                        error = "--frame-log needs a file name";
+                        return null;
+                    }
+                    result = result with { FrameLog = log };
+                    break;
                 case "--export-sounds":
                     if (Value() is not { Length: > 0 } sounds)
                     {
@@ -152,13 +172,31 @@ public sealed record CommandLine
                     }
                     result = result with { ExportSounds = sounds };
                     break;
+                case "--export-icon":
+                    if (Value() is not { Length: > 0 } icon)
+                    {
+                        error = "--export-icon needs a file name";
+                        return null;
+                    }
+                    result = result with { ExportIcon = icon };
+                    break;
                 case "--simulate":
                     if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;
                     result = result with { Simulate = matches };
                     break;
-                case "--rank" or "--pilot":
+                case "--rank":
                     if (!Whole(arg, Value(), -1, 20, out int rank, out error)) return null;
-                    result = arg == "--rank" ? result with { Rank = rank } : result with { Pilot = rank };
+                    result = result with { Rank = rank };
+                    break;
+                case "--pilot":
+                    string? pilot = Value();
+                    if (pilot == "idle")
+                    {
+                        result = result with { IdlePilot = true, Pilot = null };
+                        break;
+                    }
+                    if (!Whole(arg, pilot, -1, 20, out int pilotRank, out error, or: "idle")) return null;
+                    result = result with { Pilot = pilotRank, IdlePilot = false };
                     break;
                 case "--today":
                     if (!DateOnly.TryParseExact(Value(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
@@ -176,7 +214,7 @@ public sealed record CommandLine
                     return null;
             }
         }
-        if ((result.Rank is not null || result.Pilot is not null) && result.Simulate is null)
+        if ((result.Rank is not null || result.Pilot is not null || result.IdlePilot) && result.Simulate is null)
         {
             error = "--rank and --pilot go with --simulate";
             return null;
@@ -202,6 +240,11 @@ public sealed record CommandLine
             error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
             return null;
         }
+        if (result.FrameLog is not null && (result.Headless || result.Simulate is not null || result.PrintProfile))
+        {
+            error = "--frame-log needs the window; drop --headless, --simulate or --print-profile";
+            return null;
+        }
         if (result.Headless && result.Screenshot is not null)
         {
             error = "--screenshot needs the window; drop --headless";
@@ -210,8 +253,11 @@ public sealed record CommandLine
         return result;
     }
 
-    /// <summary>Reads the whole number after <paramref name="option"/>, which must lie from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    static bool Whole(string option, string? text, int min, int max, out int value, out string? error)
+    /// <summary>
+    /// Reads the whole number after <paramref name="option"/>, which must lie from <paramref name="min"/> to
+    /// <paramref name="max"/>; <paramref name="or"/> names the word the option also takes, for the error.
+    /// </summary>
+    static bool Whole(string option, string? text, int min, int max, out int value, out string? error, string? or = null)
     {
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number) && number >= min && number <= max)
         {
@@ -221,7 +267,7 @@ public sealed record CommandLine
         }
         value = 0;
         string found = text is null ? "nothing" : ShownValue.Quoted(text);
-        error = $"{option} needs a whole number from {min} to {max}, found {found}";
+        error = $"{option} needs a whole number from {min} to {max}{(or is null ? "" : " or " + or)}, found {found}";
         return false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using System.Diagnostics;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
@@ -82,7 +83,8 @@ public sealed class DesktopHost
     /// <summary>Shows the opened window and runs <paramref name="game"/> in it until it closes, or for <paramref name="frames"/> frames; writes <paramref name="screenshot"/> of the last one.</summary>
     /// <param name="recorder">Keeps every frame's time and input when the run is recorded.</param>
     /// <param name="player">Replays a recording instead of the window's input and clock.</param>
-    public int Run(GameRoot game, int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null)
+    /// <param name="log">Keeps what each frame cost the game thread.</param>
+    public int Run(GameRoot game, int? frames, string? screenshot, ReplayRecorder? recorder = null, ReplayPlayer? player = null, FrameLog? log = null)
     {
         root = game;
         audio = root.Options.Audio as RaylibAudio;
@@ -101,6 +103,12 @@ public sealed class DesktopHost
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
             // The start is over with this frame.
             if (frame == 0) StartProfile.End();
+            if (log is not null)
+            {
+                // The batch is sent here rather than in EndDrawing, so that its sending counts and the swap does not.
+                Rlgl.DrawRenderBatchActive();
+                log.Submitted();
+            }
             Raylib.EndDrawing();
         };
         var clock = Stopwatch.StartNew();
@@ -112,6 +120,7 @@ public sealed class DesktopHost
             if (live) input.Collect(scene, ViewportOrigin);
             while (!CloseRequested && (frames is null || frame < frames))
             {
+                log?.BeginFrame();
                 Layout(scene);
                 if (input.DebugToggled) { showDebug = !showDebug; input.DebugToggled = false; }
                 double now = clock.Elapsed.TotalSeconds;
@@ -128,6 +137,7 @@ public sealed class DesktopHost
                 if (live) input.Collect(scene, ViewportOrigin);
                 frame++;
                 WaitForNextFrame(scene, clock, now + FrameTime, live);
+                log?.EndFrame(fonts.Bakes);
             }
         }
         finally

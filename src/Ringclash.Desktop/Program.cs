@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
 using Ringclash.Engine;
@@ -24,7 +25,14 @@ public static class Program
             return 0;
         }
 
+        if (line.Version)
+        {
+            Console.WriteLine($"Ringclash {BuildVersion.VERSION}");
+            Console.WriteLine($"build {ReplayFile.BuildOf(line.ContentDir ?? GameOptions.DefaultContentDir)}");
+            return 0;
+        }
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
+        if (line.ExportIcon is string icon) return ExportIcon(icon);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
         if (line.Screenshot is not null && ScreenshotFile.Prepare(line.Screenshot) is string problem)
@@ -150,7 +158,7 @@ public static class Program
                 Console.WriteLine(ProfileReport.Json(GameManager.ins));
                 return 0;
             }
-            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, options.Seed);
+            if (line.Simulate is int matches) return Simulate(matches, (RankType)(line.Rank ?? (int)RankType.DontRank), (RankType?)line.Pilot, line.IdlePilot, options.Seed);
             var start = player?.Start ?? (line.Headless ? RunStart.Match : line.QuickMatch ? RunStart.Matches : RunStart.Home);
             using var recorder = line.Record is string file ? new ReplayRecorder(file, ReplayRun.HeaderFor(options, options.DataFolder, start), root.SceneHost) : null;
             var hud = ReplayRun.Begin(start);
@@ -167,7 +175,9 @@ public static class Program
             }
             // A replay runs its recording through; otherwise a screenshot with no frame count is of the first frame drawn.
             int? windowFrames = line.Frames ?? player?.Count ?? (line.Screenshot is null ? null : 1);
-            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player);
+            var log = line.FrameLog is string logFile ? new FrameLog(logFile, windowFrames ?? FrameLogRoom) : null;
+            int code = host!.Run(root, windowFrames, line.Screenshot, recorder, player, log);
+            log?.Write();
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             return code;
         }
@@ -189,14 +199,32 @@ public static class Program
         }
     }
 
+    static int ExportIcon(string file)
+    {
+        try
+        {
+            if (PngFile.Write(AppIcon.Draw(), file)) return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ringclash: cannot write the icon to {file}: {e.Message}");
+            return 1;
+        }
+        Console.Error.WriteLine($"Ringclash: cannot write the icon to {file}");
+        return 1;
+    }
+
     /// <summary>Bot-only matches; the exit code says whether every one of them played without an exception.</summary>
-    static int Simulate(int matches, RankType rank, RankType? pilot, int seed)
+    static int Simulate(int matches, RankType rank, RankType? pilot, bool idlePilot, int seed)
     {
         // The seed comes first, so that a run that went wrong can be repeated even if it never ends.
         Console.WriteLine($"simulating {matches} matches at {rank}, seed {seed}");
-        var summary = new BotSimulation { rank = rank, pilotRank = pilot }.Run(matches, Console.Out);
+        var summary = new BotSimulation { rank = rank, pilotRank = pilot, idlePilot = idlePilot }.Run(matches, Console.Out);
         return summary.Errors == 0 ? 0 : 1;
     }
+
+    /// <summary>Half an hour of frames are kept in a frame log of a run with no end set.</summary>
+    const int FrameLogRoom = 60 * 60 * 30;
 
     /// <summary>Long enough for the countdown and a full match.</summary>
     const int HeadlessMatchFrames = 60 * (MatchClock.MATCH_SECONDS + 10);

@@ -13,8 +13,9 @@ namespace Ringclash.Desktop.Ui;
 /// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is drawn by the first font that has a glyph for it
 /// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
 /// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
-/// time it is met and its font is baked again with it before the next drawing, so names in any
-/// script cost nothing until someone uses them. Also the measuring service of the UI.
+/// time it is met and added to its font's picture before the next drawing (only the new characters
+/// are rasterised, from the file read at start), so names in any script cost nothing until someone
+/// uses them, and then only their own glyphs. Also the measuring service of the UI.
 /// </summary>
 public sealed class FontBook : ITextMeasure, IDisposable
 {
@@ -34,15 +35,16 @@ public sealed class FontBook : ITextMeasure, IDisposable
     internal sealed class Face
     {
         public required string Path;
+        /// <summary>The font file, read once: a character met later is rasterised from these bytes.</summary>
+        public required byte[] File;
         public required FontCoverage Coverage;
         public required float Embolden;
-        public readonly List<int> Codes = new();
+        /// <summary>Characters queued for this font and not yet baked.</summary>
+        public readonly List<int> Pending = new();
         public readonly Dictionary<int, int> Index = new();
+        public GlyphBake? Bake;
         public Font Font;
         public bool Loaded;
-        public bool Pending;
-        /// <summary>Glyphs rasterised ahead, without the window, waiting to go to the GPU.</summary>
-        public GlyphBake? Ready;
     }
 
     /// <summary>The larger shipped font is 3.4 MB; a file many times that is not one of ours.</summary>
@@ -59,28 +61,20 @@ public sealed class FontBook : ITextMeasure, IDisposable
         internal HashSet<int> Queued { get; }
     }
 
-    /// <summary>Reads the fonts' character maps and rasterises the Latin-1 range; needs no window.</summary>
+    /// <summary>Reads the fonts and their character maps and rasterises the Latin-1 range; needs no window.</summary>
     public static Prepared Prepare(string fontsDir)
     {
         var faces = new List<Face>();
         var queued = new HashSet<int>();
-        var files = new Dictionary<Face, byte[]>();
         foreach (var (file, embolden) in Files)
         {
             string path = System.IO.Path.Combine(fontsDir, file);
             if (!ContentFiles.IsUsable(path, MaxFontBytes)) continue;
-            byte[] bytes = File.ReadAllBytes(path);
-            var face = new Face { Path = path, Coverage = FontCoverage.Read(bytes), Embolden = embolden };
-            faces.Add(face);
-            files[face] = bytes;
+            byte[] bytes = System.IO.File.ReadAllBytes(path);
+            faces.Add(new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes), Embolden = embolden });
         }
         for (int c = 0x20; c <= 0xFF; c++) Queue(faces, queued, c);
-        foreach (var f in faces)
-        {
-            if (!f.Pending) continue;
-            f.Pending = false;
-            f.Ready = GlyphBake.Of(files[f], f.Codes.ToArray(), BakeSize, f.Embolden);
-        }
+        foreach (var f in faces) Rasterise(f);
         return new Prepared(faces, queued);
     }
 
@@ -89,17 +83,12 @@ public sealed class FontBook : ITextMeasure, IDisposable
     {
         faces = prepared.Faces;
         queued = prepared.Queued;
-        foreach (var f in faces)
-        {
-            if (f.Ready is not { } bake) continue;
-            f.Ready = null;
-            Load(f, bake);
-        }
+        foreach (var f in faces) Load(f);
     }
 
     public FontBook(string fontsDir) : this(Prepare(fontsDir)) { }
 
-    /// <summary>How many times a font was baked; each bake is one rasterisation of its glyphs.</summary>
+    /// <summary>How many times a font took new glyphs; each bake rasterises only the characters it had not met.</summary>
     public int Bakes { get; private set; }
 
     /// <summary>Queues every character of <paramref name="text"/> that is not baked yet.</summary>
@@ -119,45 +108,40 @@ public sealed class FontBook : ITextMeasure, IDisposable
         foreach (var f in faces)
         {
             if (!f.Coverage.Has(code)) continue;
-            f.Codes.Add(code);
-            f.Pending = true;
+            f.Pending.Add(code);
             return;
         }
     }
 
-    /// <summary>Bakes the fonts that gained characters. Runs outside drawing, since it replaces textures.</summary>
+    /// <summary>Rasterises the face's queued characters onto its picture (no window needed).</summary>
+    static void Rasterise(Face f)
+    {
+        if (f.Pending.Count == 0) return;
+        int[] codes = f.Pending.ToArray();
+        f.Pending.Clear();
+        if (f.Bake is null) f.Bake = GlyphBake.Of(f.File, codes, BakeSize, f.Embolden);
+        else f.Bake.Add(f.File, codes);
+    }
+
+    /// <summary>Bakes the characters met since the last bake, each font only its new ones. Runs outside drawing, since it changes textures.</summary>
     public void BakePending()
     {
         foreach (var f in faces)
         {
-            if (!f.Pending) continue;
-            f.Pending = false;
-            byte[] file;
-            try
-            {
-                file = File.ReadAllBytes(f.Path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The file went away while the game ran: its new characters stay boxes.
-                continue;
-            }
-            Load(f, GlyphBake.Of(file, f.Codes.ToArray(), BakeSize, f.Embolden));
+            if (f.Pending.Count == 0) continue;
+            Rasterise(f);
+            Load(f);
         }
     }
 
-    void Load(Face f, GlyphBake? bake)
+    /// <summary>Sends the face's picture to the GPU (the first time whole, later only what changed) and indexes its new glyphs.</summary>
+    void Load(Face f)
     {
-        if (bake is null) return;
-        if (f.Loaded) Raylib.UnloadFont(f.Font);
-        f.Font = bake.Upload();
-        Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
+        if (f.Bake is not { } bake) return;
+        int known = f.Loaded ? f.Font.GlyphCount : 0;
+        f.Font = f.Loaded ? bake.Update() : bake.Upload();
         f.Loaded = true;
-        f.Index.Clear();
-        unsafe
-        {
-            for (int i = 0; i < f.Font.GlyphCount; i++) f.Index[f.Font.Glyphs[i].Value] = i;
-        }
+        for (int i = known; i < bake.Count; i++) f.Index[bake.Code(i)] = i;
         Bakes++;
     }
 
@@ -257,8 +241,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
 
     public void Dispose()
     {
-        foreach (var f in faces)
-            if (f.Loaded) Raylib.UnloadFont(f.Font);
+        foreach (var f in faces) f.Bake?.Dispose();
         faces.Clear();
     }
 }

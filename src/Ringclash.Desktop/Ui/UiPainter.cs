@@ -36,9 +36,14 @@ public sealed class UiPainter
     /// <summary>Before drawing: makes sure every character about to show has its glyph baked.</summary>
     public void Prepare(Scene scene)
     {
-        foreach (var item in scene.UI.Collect())
-            if (item.Graphic is Label label)
-                foreach (var run in label.Runs) fonts.Request(run.Text);
+        // The lists are walked by index: a foreach over a read-only list boxes its enumerator, every frame.
+        var items = scene.UI.Collect();
+        for (int k = 0; k < items.Count; k++)
+            if (items[k].Graphic is Label label)
+            {
+                var runs = label.Runs;
+                for (int i = 0; i < runs.Count; i++) fonts.Request(runs[i].Text);
+            }
         foreach (var label in scene.Labels)
             if (label.IsActive) fonts.Request(label.Text);
         fonts.BakePending();
@@ -50,8 +55,10 @@ public sealed class UiPainter
         viewport = view;
         scale = view.Height / Canvas.ReferenceSize.Y;
         activeClip = RectF.Everything;
-        foreach (var item in scene.UI.Collect())
+        var items = scene.UI.Collect();
+        for (int k = 0; k < items.Count; k++)
         {
+            var item = items[k];
             if (!painters.TryGetValue(item.Graphic.GetType(), out var paint)) continue;
             Clip(item.Clip);
             paint(item);
@@ -267,8 +274,9 @@ public sealed class UiPainter
         float px = label.DrawnSize(fonts) * scale * MathF.Abs(label.Transform.LossyScale.Y);
         if (px < 3f) return;
         lineWidths.Clear();
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             while (lineWidths.Count <= run.Line) lineWidths.Add(0f);
             lineWidths[run.Line] += fonts.Width(run.Text, px);
         }
@@ -287,8 +295,9 @@ public sealed class UiPainter
         int left = label.VisibleCharacters < 0 ? int.MaxValue : label.VisibleCharacters;
         int line = -1;
         float x = 0f;
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (left <= 0) break;
             if (run.Line != line)
             {

@@ -39,6 +39,8 @@ public sealed class GameController : Component, IUpdatable
 
     /// <summary>Decides kills, what follows a death and when the match is over.</summary>
     public MatchReferee referee = null!;
+    /// <summary>The match's timer and the record of its end.</summary>
+    public MatchClock clock => referee.clock;
 
     bool hasBorder;
 
@@ -97,6 +99,7 @@ public sealed class GameController : Component, IUpdatable
             IsCanRevival = true;
             isHasCharacterSpawn = false;
             TimeStart = Scene.Time.Time;
+            StartProtection.Grant(activeControllers, configData.timeProtectedOnStart);
             MapController.ins!.SpawnKnife();
         });
     }
@@ -116,6 +119,7 @@ public sealed class GameController : Component, IUpdatable
         activeControllers.Clear();
         heroInfors = new List<HeroInfor>();
         player = null;
+        clock.Stop();
         IsPauseGame = true;
         IsCanRevival = false;
         isHasCharacterSpawn = false;

@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 /// the player's revival offer or defeat) and when the last rival is down. The match's calls to the
 /// revival offer, the victory banner and the end of match all come from here.
 /// </summary>
-public sealed class MatchReferee
+public sealed partial class MatchReferee
 {
     const float PlayerAftermathDelay = 0.5f;
     const float DefeatDelay = 1f;
@@ -25,6 +25,8 @@ public sealed class MatchReferee
     {
         this.match = match;
         resolveKills = ResolveKills;
+        endMatch = EndMatch;
+        clock = new MatchClock(match) { onTimeUp = endMatch };
     }
 
     /// <summary>The hero that dealt the player's last death in this match, if any.</summary>
@@ -40,6 +42,8 @@ public sealed class MatchReferee
     {
         playerKiller = null;
         playerLeft = false;
+        clock.OnStartMatch();
+        outcome = null;
     }
 
     /// <summary>A blade of <paramref name="killer"/> reached <paramref name="victim"/>'s body; the kill is decided at the end of the frame.</summary>
@@ -113,7 +117,7 @@ public sealed class MatchReferee
             return;
         }
         AudioManager.ins.PlayAudioClip(ClipType.defeat);
-        ring.endTween = Tweens.Delay(DefeatDelay, Hud.ShowOnEndGame);
+        ring.endTween = Tweens.Delay(DefeatDelay, endMatch);
     }
 
     void BotAftermath(KnifeController ring)
@@ -130,7 +134,8 @@ public sealed class MatchReferee
         ring.endTween = Tweens.Delay(VictoryCheckDelay, StepsOf(ring).victoryCheck);
     }
 
-    float RevivalChance(KnifeController ring)
+    /// <summary>The chance that <paramref name="ring"/> comes back after a death: its rank row's, or none without a row.</summary>
+    public float RevivalChance(KnifeController ring)
     {
         foreach (var row in match.rankData.rankData)
             if (row.rank == ring.heroInfor.rankType) return row.probabilityRevival;
@@ -151,7 +156,7 @@ public sealed class MatchReferee
         lastDead.endTween = Tweens.Delay(VictoryBannerSeconds, () =>
         {
             if (won) Hud.ShowVictory(false);
-            Hud.ShowOnEndGame();
+            EndMatch();
         });
     }
 

@@ -12,6 +12,8 @@ public sealed class BotSimulation
     public const int MATCH_FRAME_LIMIT = 60 * (MatchClock.MATCH_SECONDS + 30);
 
     readonly MatchWatch watch = new();
+    readonly PlayTimes times = new();
+    readonly SimulatedRevival revival = new();
 
     /// <summary>The player's rank, which sizes the match, picks its stage and sets the bots' tier.</summary>
     public RankType rank = RankType.DontRank;
@@ -20,6 +22,8 @@ public sealed class BotSimulation
     /// the match's rank: a steady reference player to measure the bots of every tier against.
     /// </summary>
     public RankType? pilotRank;
+    /// <summary>When set, nobody steers the player's hero: it stays in defense where it spawned, the floor to measure against.</summary>
+    public bool idlePilot;
     /// <summary>Called after every frame of play, for checks that must hold at the end of each frame.</summary>
     public Action? afterFrame;
 
@@ -35,7 +39,7 @@ public sealed class BotSimulation
             Reports.Add(report);
             output?.WriteLine(report.Line());
         }
-        var summary = new SimulationSummary(Reports, rank, pilotRank);
+        var summary = new SimulationSummary(Reports, rank, pilotRank, idlePilot);
         output?.WriteLine(summary.Line());
         return summary;
     }
@@ -47,8 +51,9 @@ public sealed class BotSimulation
         {
             var hud = first ? QuickMatchRunner.Start(rank) : QuickMatchRunner.Restart(rank);
             var game = GameController.ins;
-            BotAutopilot.Attach(game.player!, PilotRules(game));
+            if (!idlePilot) BotAutopilot.Attach(game.player!, PilotRules(game));
             watch.Begin();
+            times.Begin();
             report.heroes = game.heroInfors.Count;
             report.stage = StageIndex();
             int frames = 0;
@@ -60,10 +65,15 @@ public sealed class BotSimulation
                 // The match timer starts at the end of the frame the match was set up in.
                 if (frames == 1) clockStart = scene.Time.Time;
                 watch.Observe();
+                times.Observe(scene.Time.DeltaTime, hud.IsOver, game.player!);
+                revival.Observe(hud.revenge, game);
                 afterFrame?.Invoke();
             }
             Fill(report, hud);
             report.duration = scene.Time.Time - clockStart;
+            report.length = times.Length;
+            report.playerAlive = times.PlayerAlive;
+            report.playerFirstDown = times.PlayerFirstDown;
         }
         catch (Exception e)
         {
@@ -75,7 +85,8 @@ public sealed class BotSimulation
     void Fill(MatchReport report, UI_InGame hud)
     {
         var game = GameController.ins;
-        var ranking = MatchResults.Ranking(game.heroInfors);
+        var outcome = MatchOutcome.Of(game.heroInfors, game.rankData);
+        var ranking = outcome.order;
         // A fallen hero may top the points, but the match is won by the best of those still standing.
         var standing = watch.Rings.Where(ring => !ring.isDeath && ring.Owner.IsActiveInScene).Select(ring => ring.heroInfor).ToList();
         var winner = ranking.FirstOrDefault(standing.Contains) ?? ranking[0];
@@ -100,9 +111,9 @@ public sealed class BotSimulation
         }
         var player = game.player!;
         report.playerSurvived = !player.isDeath;
-        report.playerCoins = MatchRewards.CoinBonus(player.heroInfor, game.rankData);
-        report.playerPoints = MatchRewards.PointBonus(ranking.IndexOf(player.heroInfor) + 1, player.heroInfor.killPoint);
-        report.end = hud.gamePlay.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
+        report.playerCoins = outcome.coins;
+        report.playerPoints = outcome.points;
+        report.end = game.clock.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
     }
 
@@ -116,6 +127,7 @@ public sealed class BotSimulation
             probabilityCheckDefense = row.probabilityCheckDefense,
             isCheckItem = row.isCheckItem,
             probabilityLikeIdle = row.probabilityLikeIdle,
+            chaseCap = row.chaseCap,
         };
     }
 

@@ -64,24 +64,19 @@ public sealed partial class EnemyAI
         Survey(p, corridor, game);
         if (otherPositions.Length < others.Count) otherPositions = new Vector3[others.Count];
         for (int i = 0; i < others.Count; i++) otherPositions[i] = others[i].Transform.Position;
+        CountChasers();
 
         int j = 0, count = GameController.Directions.Count;
         foreach (var (key, d) in GameController.Directions)
         {
             var end = p + d * reach;
-            int blades = inCorridors[j], obstacles = inCorridors[count + j];
-            bool wall = onRays[j], pickup = onRays[count + j];
-            j++;
+            int at = j++;
+            int blades = inCorridors[at], obstacles = inCorridors[count + at];
+            bool wall = onRays[at], pickup = onRays[count + at];
 
             float score = configSet.numeralForKnife * (data.pointForKnife * blades);
-            if (weighHeroes)
-            {
-                int k = Nearest(end);
-                var nearest = others[k];
-                float e = Vector3.Distance(end, otherPositions[k]);
-                float E = ProximityTerm.Of(v.bands, e, data);
-                score += ProximityTerm.Stance(E, n, nearest.knifeCount, nearest.state, r1, c, configSet);
-            }
+            pulls[at] = null;
+            if (weighHeroes) score += Pull(end, n, r1, c, v.bands, data, out pulls[at]);
             if (v.pickupBeforeWall)
             {
                 score = AddPickup(score, pickup, data);
@@ -98,15 +93,20 @@ public sealed partial class EnemyAI
         }
         point = maxPoint;
         ChooseHeading(maxPoint, best, data);
+        chasing = curState == AIState.Move ? PullOf(direction) : null;
     }
 
-    /// <summary>The other hero nearest to <paramref name="point"/>, as an index into the others; the first of equals wins.</summary>
-    int Nearest(Vector3 point)
+    /// <summary>
+    /// The other hero nearest to <paramref name="point"/> and not in <paramref name="passed"/> (a bit per
+    /// other), as an index into the others, or −1 if none is left; the first of equals wins.
+    /// </summary>
+    int Nearest(Vector3 point, int passed = 0)
     {
         float best = float.MaxValue;
-        int index = 0;
+        int index = -1;
         for (int i = 0; i < others.Count; i++)
         {
+            if ((passed & (1 << i)) != 0) continue;
             float d = Vector3.Distance(otherPositions[i], point);
             if (d < best)
             {

@@ -116,6 +116,7 @@ public sealed partial class EnemyAI : Steering, IController, IUpdatable
         maxDistance = speed * aiData.timeMove;
         losses = default;
         noticedCount = -1;
+        chasing = null;
     }
 
     void IUpdatable.Update()
@@ -135,6 +136,7 @@ public sealed partial class EnemyAI : Steering, IController, IUpdatable
             if (timeToAFKCount <= 0f)
             {
                 isStartAFK = true;
+                chasing = null;
                 controller.SwitchToDefenseState();
                 return;
             }
@@ -216,6 +218,7 @@ public sealed partial class EnemyAI : Steering, IController, IUpdatable
 
     void StandStill()
     {
+        chasing = null;
         controller.SwitchToDefenseState();
         curState = AIState.Idle;
     }

@@ -25,6 +25,12 @@ public sealed record MatchReport
     public int winnerBlades;
     /// <summary>Seconds on the match clock, which starts with the countdown: a match that runs out the timer lasts 90.</summary>
     public float duration;
+    /// <summary>Seconds of play from GO until the match was decided.</summary>
+    public float length;
+    /// <summary>Seconds of play the player's hero stood on the arena.</summary>
+    public float playerAlive;
+    /// <summary>Seconds of play when the player first went down, or null if it never did.</summary>
+    public float? playerFirstDown;
     public int kills;
     /// <summary>Heroes alive when the match ended.</summary>
     public int survivors;

@@ -35,6 +35,14 @@ public static class ProximityTerm
     }
 
     /// <summary>
+    /// What the term <paramref name="E"/> adds for a bot of <paramref name="n"/> blades toward hero <paramref name="N"/>.
+    /// A shielded hero cannot lose a blade and still knocks others' out, so every bot shuns it as it shuns a
+    /// stronger one; otherwise <see cref="Stance"/> decides.
+    /// </summary>
+    public static float Toward(float E, int n, KnifeController N, float r1, float c, EnemyConfigSet set) =>
+        N.isProtected ? E * set.numeralForAvoid : Stance(E, n, N.knifeCount, N.state, r1, c, set);
+
+    /// <summary>
     /// What the term <paramref name="E"/> adds for a bot of <paramref name="n"/> blades against a hero of
     /// <paramref name="nN"/> in stance <paramref name="stance"/>. A weaker bot avoids; a stronger one closes in,
     /// unless the defense check (<paramref name="r1"/> below <paramref name="c"/>) makes it shun a defending

@@ -6,6 +6,7 @@ public sealed partial class GameManager
     public void OnStart()
     {
         ins = this;
+        Economy.ins = new Economy(this, id => EventDispatcher.Instance.PostEvent(id, null));
         poolers.OnStart();
         IsFirstPlayGame();
     }

@@ -7,7 +7,7 @@ namespace Ringclash.Game;
 /// the moment it is assigned; getters return what is held in memory. Lists are saved whole: a caller that
 /// changes one in place assigns it back to save it.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ISavedValues
 {
     public static GameManager ins = null!;
 

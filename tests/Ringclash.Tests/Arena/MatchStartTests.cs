@@ -102,33 +102,32 @@ public sealed class MatchStartTests : IDisposable
         while (GameController.IsPauseGame)
         {
             game.Step();
-            read.Add((hud.timeCDText.Text, hud.secondsLeft));
+            read.Add((hud.timeCDText.Text, GameController.ins.clock.secondsLeft));
         }
 
         Assert.All(read.SkipLast(1), r => Assert.Equal("1:30", r.text));
         // The timer itself went on under the countdown, and the clock says so as play begins.
         Assert.Equal(MatchClock.MATCH_SECONDS - 1, read[^2].seconds);
-        Assert.Equal(MatchClock.Text(hud.secondsLeft), read[^1].text);
+        Assert.Equal(MatchClock.Text(GameController.ins.clock.secondsLeft), read[^1].text);
         game.Step(60);
-        Assert.Equal(MatchClock.Text(hud.secondsLeft), hud.timeCDText.Text);
+        Assert.Equal(MatchClock.Text(GameController.ins.clock.secondsLeft), hud.timeCDText.Text);
     }
 
     [Fact]
     public void The_timer_closes_revivals_at_14_seconds_left()
     {
         var match = game;
-        var hud = ((UI_InGame)match.Game.hud).gamePlay;
         match.Game.CacheOnStartGame(new List<HeroInfor> { TestGame.Hero(isPlayer: true), TestGame.Hero() });
         while (GameController.IsPauseGame) match.Step();
         Assert.True(GameController.IsCanRevival);
-        hud.secondsLeft = 20;
+        match.Game.clock.secondsLeft = 20;
 
         for (int second = 0; second < 8; second++)
         {
             match.Step(60);
-            Assert.Equal(hud.secondsLeft > MatchClock.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
+            Assert.Equal(match.Game.clock.secondsLeft > MatchClock.NO_REVIVAL_SECONDS, GameController.IsCanRevival);
         }
-        Assert.Equal(12, hud.secondsLeft);
+        Assert.Equal(12, match.Game.clock.secondsLeft);
         Assert.False(GameController.IsCanRevival);
     }
 

@@ -28,6 +28,8 @@ public sealed class RevivalTests : IDisposable
             stage.map.knifeMax = 0;
             stage.map.spawnKnifePerSecond = 0;
         }
+        // No shield at GO: the kills below come at once and are the revival's to judge.
+        fight.Match.data.configData.timeProtectedOnStart = 0f;
         var heroes = new List<HeroInfor>
         {
             Hero(fight.PlainRow(2), "Me", isPlayer: true),

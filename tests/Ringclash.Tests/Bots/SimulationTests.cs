@@ -1,4 +1,5 @@
 using Ringclash.Tests.Desktop;
+using System.Numerics;
 using Ringclash.Desktop;
 using Ringclash.Game;
 using Ringclash.Tests.Services;
@@ -40,6 +41,8 @@ public sealed class SimulationTests
     }
 
     const float OneFrame = 1f / 60f;
+    /// <summary>Frame counts turned into seconds in floats.</summary>
+    const float Rounding = 1e-3f;
 
     [Fact]
     public void A_seed_plays_the_same_matches_with_the_sound_on_or_off()
@@ -108,13 +111,105 @@ public sealed class SimulationTests
     [InlineData(new[] { "--simulate", "3", "--rank", "20" }, 3, 20, null)]
     [InlineData(new[] { "--rank", "-1", "--simulate", "1", "--pilot", "7" }, 1, -1, 7)]
     [InlineData(new[] { "--simulate", "5" }, 5, null, null)]
-    public void Simulate_takes_a_match_count_an_optional_rank_and_an_optional_pilot(string[] args, int matches, int? rank, int? pilot)
+    [InlineData(new[] { "--simulate", "2", "--pilot", "idle" }, 2, null, null, true)]
+    [InlineData(new[] { "--simulate", "2", "--pilot", "idle", "--pilot", "4" }, 2, null, 4)]
+    public void Simulate_takes_a_match_count_an_optional_rank_and_an_optional_pilot(string[] args, int matches, int? rank, int? pilot, bool idle = false)
     {
         var line = CommandLine.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal(matches, line!.Simulate);
         Assert.Equal(rank, line.Rank);
         Assert.Equal(pilot, line.Pilot);
+        Assert.Equal(idle, line.IdlePilot);
+    }
+
+    [Fact]
+    public void The_report_times_the_player_and_the_match_from_go_and_leaves_time_down_out()
+    {
+        using var game = new TestGame(11);
+        var simulation = new BotSimulation { rank = RankType.Bronze2, pilotRank = RankType.Bronze2 };
+
+        var summary = simulation.Run(4);
+
+        Assert.Equal(0, summary.Errors);
+        foreach (var r in simulation.Reports)
+        {
+            // The countdown is on the clock of the old field but not on the one from GO.
+            Assert.InRange(r.length, 0f, r.duration - ShowOnStart.COUNTDOWN_SECONDS + OneFrame + Rounding);
+            Assert.InRange(r.playerAlive, 0f, r.length + Rounding);
+            if (r.playerSurvived && r.playerFirstDown is null) Assert.Equal(r.length, r.playerAlive, 3);
+            // Time down is left out: a player that fell spent at least a frame off the arena.
+            if (r.playerFirstDown is float down) Assert.InRange(r.playerAlive, down - OneFrame - Rounding, r.length - OneFrame + Rounding);
+        }
+        var alive = simulation.Reports.Select(r => r.playerAlive).Order().ToArray();
+        Assert.Equal((alive[1] + alive[2]) / 2f, summary.PlayerAliveMedian, 3);
+        Assert.Equal(alive[0] + 0.75 * (alive[1] - alive[0]), summary.PlayerAliveP25, 3);
+        float opening = simulation.Reports.Count(r => r.playerFirstDown is not float d || d >= 10f) / 4f;
+        Assert.Equal(opening, summary.PlayerOpeningShare);
+        string line = summary.Line();
+        Assert.Contains($", player alive median {summary.PlayerAliveMedian:0.0} s, player alive p25 {summary.PlayerAliveP25:0.0} s, player survived first 10 s {opening * 100f:0}%;", line);
+        Assert.Contains($"; match length median {summary.LengthMedian:0.0} s, kills per match {simulation.Reports.Average(r => r.kills):0.0};", line);
+        Assert.Contains("player won ", line);
+        Assert.EndsWith("0 errors", line);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_simulated_player_takes_its_revival_offer_when_a_bots_draw_at_its_rank_says_so(float chance)
+    {
+        using var game = new TestGame(4);
+        var rows = GameController.ins.rankData.rankData;
+        for (int i = 0; i < rows.Count; i++) rows[i] = rows[i] with { probabilityRevival = chance };
+        int offers = 0, returns = 0;
+        bool offered = false, down = false;
+        List<HeroInfor>? match = null;
+        var simulation = new BotSimulation { rank = RankType.Legend2, pilotRank = RankType.Legend2 };
+        simulation.afterFrame = () =>
+        {
+            var player = GameController.ins.player!;
+            // Each match brings its own list of heroes, and its player starts on the arena.
+            if (match != GameController.ins.heroInfors) (match, down) = (GameController.ins.heroInfors, false);
+            bool open = ((UI_InGame)GameController.ins.hud).revenge.Owner.ActiveSelf;
+            if (open && !offered) offers++;
+            offered = open;
+            bool standing = !player.isDeath && player.Owner.IsActiveInScene;
+            if (down && standing) returns++;
+            down = !standing;
+        };
+
+        var summary = simulation.Run(4);
+
+        Assert.Equal(0, summary.Errors);
+        Assert.True(offers > 0, "the player was never offered a revival, so nothing was drawn");
+        Assert.Equal(chance > 0f ? offers : 0, returns);
+    }
+
+    [Fact]
+    public void An_idle_pilot_gives_no_input_and_stands_in_defense_where_it_spawned()
+    {
+        using var game = new TestGame(12);
+        Vector3? spawn = null;
+        bool moved = false, attacked = false;
+        var simulation = new BotSimulation { idlePilot = true };
+        simulation.afterFrame = () =>
+        {
+            var player = GameController.ins.player!;
+            if (player.isDeath || !player.Owner.IsActiveInScene) return;
+            spawn ??= player.Transform.Position;
+            // Walls and blades never push a hero, so a hero nobody steers stays on its spot.
+            if (player.heroInfor.isCanRevival && player.Transform.Position != spawn) moved = true;
+            // Its ring folds during the countdown and stays folded through its first life.
+            if (!GameController.IsPauseGame && player.state == KnifeState.Attack && player.heroInfor.isCanRevival) attacked = true;
+        };
+
+        var summary = simulation.Run(1);
+
+        Assert.Equal(0, summary.Errors);
+        Assert.Null(GameController.ins.player!.Owner.Get<EnemyAI>());
+        Assert.False(moved);
+        Assert.False(attacked);
+        Assert.StartsWith("summary: 1 matches at DontRank (pilot idle)", summary.Line());
     }
 
     [Fact]
@@ -145,6 +240,10 @@ public sealed class SimulationTests
     [InlineData("--rank", "3")]
     [InlineData("--pilot", "3")]
     [InlineData("--simulate", "2", "--pilot", "x")]
+    [InlineData("--simulate", "2", "--pilot", "21")]
+    [InlineData("--simulate", "2", "--pilot", "Idle")]
+    [InlineData("--simulate", "2", "--pilot")]
+    [InlineData("--pilot", "idle")]
     [InlineData("--simulate", "1", "--screenshot", "a.png")]
     public void A_bad_simulation_command_prints_the_usage_and_exits_with_2(params string[] args)
     {

@@ -231,5 +231,5 @@ public sealed class RecordingHud : IMatchHud
     public void ShowHighLight(int kills) => HighLights.Add(kills);
     public void ShowVictory(bool show) => Victory.Add(show);
     public void ShowRevivalOffer(KnifeController player) => RevivalOffers.Add(player);
-    public void ShowOnEndGame() => EndGames++;
+    public void ShowResults() => EndGames++;
 }

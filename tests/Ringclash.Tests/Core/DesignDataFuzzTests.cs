@@ -102,7 +102,7 @@ public sealed class DesignDataFuzzTests : IDisposable
             Assert.True(++frames <= FrameBound, $"{copy}: the match did not end within {FrameBound} frames");
             scene.Step(HeadlessHost.FrameTime);
             // The timer starts at the end of the first frame; from then on it runs its own course.
-            if (frames == 1) hud.gamePlay.secondsLeft = MatchSeconds;
+            if (frames == 1) GameController.ins.clock.secondsLeft = MatchSeconds;
             foreach (var ring in GameController.ins.activeControllers) AssertSound(ring, copy);
         }
         var heroes = GameController.ins.heroInfors;

@@ -27,7 +27,11 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot")]
     [InlineData("--cache-dir")]
+    [InlineData("--export-icon")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--frame-log")]
+    [InlineData("--headless", "--frame-log", "frames.log")]
+    [InlineData("--simulate", "2", "--frame-log", "frames.log")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, _, err) = ProgramRun.Run(args);
@@ -40,7 +44,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-3", "--frames needs a whole number from 1 to 10000000, found \"-3\"")]
     [InlineData("--seed", "99999999999", "--seed needs a whole number from -2147483648 to 2147483647, found \"99999999999\"")]
     [InlineData("--simulate", "100001", "--simulate needs a whole number from 1 to 100000, found \"100001\"")]
-    [InlineData("--pilot", "", "--pilot needs a whole number from -1 to 20, found \"\"")]
+    [InlineData("--pilot", "", "--pilot needs a whole number from -1 to 20 or idle, found \"\"")]
     [InlineData("--rank", null, "--rank needs a whole number from -1 to 20, found nothing")]
     [InlineData("--fly\nme", null, "unknown option \"--fly\\nme\"")]
     public void An_option_out_of_its_range_is_named_with_the_range_it_takes(string option, string? value, string message)
@@ -98,6 +102,35 @@ public sealed class CommandLineTests
             var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Single(lines);
             Assert.Contains("blades.json", lines[0]);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ingame_config.json", null, "timeProtectedOnStart", "10.5", "ingame_config.json: field timeProtectedOnStart: 10.5 is not a number from 0 to 10")]
+    [InlineData("ingame_config.json", null, "timeProtectedOnStart", "-1", "ingame_config.json: field timeProtectedOnStart: -1 is not a number from 0 to 10")]
+    [InlineData("bot_rank_rules.json", 2, "chaseCap", "0", "bot_rank_rules.json: row 2: field chaseCap: 0 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 6, "chaseCap", "16", "bot_rank_rules.json: row 6: field chaseCap: 16 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 0, "chaseCap", "1.5", "bot_rank_rules.json: row 0: field chaseCap: 1.5 is not a whole number from 1 to 15")]
+    public void A_start_shield_or_chase_cap_out_of_bounds_stops_start_up_naming_file_row_and_field(string file, int? row, string field, string value, string message)
+    {
+        string content = Path.Combine(Path.GetTempPath(), $"ringclash-content-{Guid.NewGuid():N}");
+        CopyDirectory(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        try
+        {
+            string path = Path.Combine(content, "data", file);
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+            var record = row is int r ? json["rankAIData"]![r]! : json;
+            record[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+            File.WriteAllText(path, json.ToJsonString());
+
+            var (code, _, err) = ProgramRun.Run("--headless", "--frames", "1", "--content-dir", content);
+
+            Assert.Equal(1, code);
+            Assert.EndsWith(message, Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd());
         }
         finally
         {

@@ -42,8 +42,8 @@ public sealed class FontWeightTests
     [InlineData(0f, false)]
     public void The_cjk_face_drawn_bold_has_strokes_near_the_latin_faces_and_the_same_height(float embolden, bool asHeavy)
     {
-        var latin = Bake("DejaVuSans-Bold.ttf", Latin, 0f);
-        var cjk = Bake("DroidSansFallback.ttf", Cjk, embolden);
+        using var latin = Bake("DejaVuSans-Bold.ttf", Latin, 0f);
+        using var cjk = Bake("DroidSansFallback.ttf", Cjk, embolden);
 
         double weight = Stroke(cjk) / Stroke(latin);
         // The light face as it ships stands at about a third of the Latin weight.
@@ -54,8 +54,10 @@ public sealed class FontWeightTests
     [Fact]
     public void A_thickened_glyph_grows_by_the_brush_on_every_side_and_stays_whole_on_the_picture()
     {
-        var plain = Bake("DroidSansFallback.ttf", Cjk, 0f);
-        var bold = Bake("DroidSansFallback.ttf", Cjk, FontBook.CjkEmbolden);
+        using var plain = Bake("DroidSansFallback.ttf", Cjk, 0f);
+        // The first characters baked at start, the others added as a name brings them: all are thickened.
+        using var bold = Bake("DroidSansFallback.ttf", Cjk[..2], FontBook.CjkEmbolden);
+        Assert.True(bold.Add(File.ReadAllBytes(Path.Combine(Fonts, "DroidSansFallback.ttf")), Cjk[2..].Select(c => (int)c).ToArray()));
         int reach = (int)MathF.Ceiling(FontBook.CjkEmbolden);
         var (width, height) = bold.AtlasSize;
         for (int i = 0; i < bold.Count; i++)

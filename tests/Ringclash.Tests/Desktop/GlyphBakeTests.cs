@@ -27,8 +27,48 @@ public sealed class GlyphBakeTests
         int[] codes = cjkCount > 0
             ? Cjk[..cjkCount]
             : Enumerable.Range(0x20, 0xE0).Concat("ΑλέξανδροςΩμέγαДмитрийЁжиков".Select(c => (int)c)).Distinct().ToArray();
-        var bake = GlyphBake.Of(File.ReadAllBytes(Path.Combine(Fonts, font)), codes, Size);
+        using var bake = GlyphBake.Of(File.ReadAllBytes(Path.Combine(Fonts, font)), codes, Size);
         Assert.NotNull(bake);
+        AssertPacked(bake, codes);
+    }
+
+    static int[] Codes(string text) => text.Select(c => (int)c).Distinct().ToArray();
+
+    /// <summary>Characters met over a run, batch by batch: the start's characters, names in new scripts, CJK typed one by one.</summary>
+    public static TheoryData<string, int[][]> Runs() => new()
+    {
+        { "DejaVuSans-Bold.ttf", [Enumerable.Range(0x20, 0xE0).ToArray(), Codes("Ηλέκτρα"), Codes("ЖанаДмитрийЁжиков"), .. "ĀŒŠŽ".Select(c => new[] { (int)c })] },
+        { "DroidSansFallback.ttf", [Codes("さくらミク"), Codes("龍鳳麒麟"), .. Cjk.Distinct().Except(Codes("さくらミク")).Select(c => new[] { c })] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Glyphs_added_batch_by_batch_are_the_same_pictures_as_those_of_one_bake_of_them_all(string font, int[][] batches)
+    {
+        byte[] file = File.ReadAllBytes(Path.Combine(Fonts, font));
+        int[] all = batches.SelectMany(b => b).ToArray();
+        Assert.Equal(all.Length, all.Distinct().Count());
+        using var whole = GlyphBake.Of(file, all, Size)!;
+        using var grown = GlyphBake.Of(file, batches[0], Size)!;
+        foreach (var batch in batches[1..]) Assert.True(grown.Add(file, batch));
+
+        AssertPacked(grown, all);
+        Assert.Equal(whole.Count, grown.Count);
+        for (int i = 0; i < all.Length; i++)
+        {
+            Assert.Equal(whole.Code(i), grown.Code(i));
+            Assert.Equal(whole.GlyphSize(i), grown.GlyphSize(i));
+            var (a, b) = (whole.Place(i), grown.Place(i));
+            var (w, h) = whole.GlyphSize(i);
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    Assert.True(whole.Alpha((int)a.X + x, (int)a.Y + y) == grown.Alpha((int)b.X + x, (int)b.Y + y),
+                        $"glyph {i} (U+{all[i]:X4}) differs at ({x}, {y})");
+        }
+    }
+
+    static void AssertPacked(GlyphBake bake, int[] codes)
+    {
         Assert.Equal(codes.Length, bake.Count);
         var (width, height) = bake.AtlasSize;
         var padded = new List<(float x, float y, float w, float h)>();

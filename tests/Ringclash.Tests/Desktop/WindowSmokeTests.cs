@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Ringclash.Tests.Desktop;
@@ -9,26 +8,13 @@ public sealed class WindowSmokeTests
     [SkippableFact]
     public void The_window_shows_a_picture_that_is_not_blank()
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string? xvfb = FindOnPath("xvfb-run");
-        Skip.If(!hasDisplay && xvfb is null, "needs a display or xvfb-run");
+        Skip.If(WindowedGame.Unavailable is not null, WindowedGame.Unavailable);
 
-        string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
         string shot = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}.png");
         string data = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}");
         string cache = Path.Combine(Path.GetTempPath(), $"ringclash-smoke-{Guid.NewGuid():N}");
-        var args = $"\"{game}\" --frames 300 --seed 5 --screenshot \"{shot}\" --data-dir \"{data}\" --cache-dir \"{cache}\"";
-        var start = xvfb is not null && !hasDisplay
-            ? new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}")
-            : new ProcessStartInfo("dotnet", args);
-        // Where a sound device exists the host caches its sounds: keep that out of the user's cache too.
-        start.Environment["XDG_CACHE_HOME"] = data;
-        start.RedirectStandardError = true;
-        start.RedirectStandardOutput = true;
-        using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the window did not close by itself");
-        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {errors}");
+        var (code, errors) = WindowedGame.Run(data, "--frames", "300", "--seed", "5", "--screenshot", shot, "--data-dir", data, "--cache-dir", cache);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
 
         try
         {
@@ -54,8 +40,4 @@ public sealed class WindowSmokeTests
             if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
         }
     }
-
-    static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 }

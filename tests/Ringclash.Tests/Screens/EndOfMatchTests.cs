@@ -119,6 +119,24 @@ public sealed class EndOfMatchTests : IDisposable
     }
 
     [Fact]
+    public void OK_pressed_before_the_results_finish_opening_still_pays_this_matchs_points_once()
+    {
+        int points = GameManager.ins.PlayerInformation.playerPoint;
+        KillPlayer();
+        game.Step(20);
+        game.Click(hud.revenge.noBtn);
+        Assert.Equal(UI_Champion.OPEN_ANIM, hud.champion.anim.Current);
+        game.Click(hud.champion.okBtn);
+        game.Step(60);
+
+        var outcome = MatchOutcome.Of(game.Game.heroInfors, game.Game.rankData);
+        Assert.True(hud.bonus.Owner.ActiveSelf);
+        Assert.Equal(points + outcome.points, GameManager.ins.PlayerInformation.playerPoint);
+        Assert.Equal("#" + outcome.place, hud.bonus.rankTitle.Text);
+        Assert.Equal((outcome.coins, outcome.points), (hud.bonus.coin, hud.bonus.point));
+    }
+
+    [Fact]
     public void The_double_claim_pays_the_drawn_multiple_and_counts_a_video_and_a_refused_video_keeps_both_buttons()
     {
         hud.ShowOnEndGame();

@@ -29,7 +29,7 @@ public sealed class PauseTests : IDisposable
 
     /// <summary>Everything that moves or counts in a match, to compare before and after a pause.</summary>
     (int seconds, string bots, string blades, float time) Snapshot() => (
-        hud.gamePlay.secondsLeft,
+        GameController.ins.clock.secondsLeft,
         string.Join(";", game.Game.activeControllers.Where(r => !r.isPlayer).Select(r => $"{r.Transform.Position.X:R},{r.Transform.Position.Y:R}")),
         string.Join(";", game.Game.activeControllers.Select(r => r.knifeCount)),
         game.Scene.Time.Time);
@@ -115,12 +115,12 @@ public sealed class PauseTests : IDisposable
         game.Step(60 * 2);
         Assert.True(GameController.IsPauseGame);
         Assert.False(hud.gamePlay.showOnStart.Owner.ActiveSelf, "the clip ended under the panel");
-        int seconds = hud.gamePlay.secondsLeft;
+        int seconds = GameController.ins.clock.secondsLeft;
 
         Tap(Key.Escape);
         Assert.False(GameController.IsPauseGame);
         game.Step(60 * 2);
-        Assert.True(hud.gamePlay.secondsLeft < seconds);
+        Assert.True(GameController.ins.clock.secondsLeft < seconds);
     }
 
     [Fact]

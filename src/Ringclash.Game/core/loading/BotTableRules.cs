@@ -59,25 +59,28 @@ internal static class BotTableRules
         .Number<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy), -10f, 10f).Optional<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy));
 
     /// <summary>
-    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1. probabilityLikeIdle,
-    /// which no rule reads, reads as 0 when left out; every other field is required.
+    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1, and a chase cap of
+    /// 1 to 15 bots (a match holds at most 15 bots). probabilityLikeIdle, which no rule reads, reads as 0 when
+    /// left out; every other field is required.
     /// </summary>
     public static readonly FieldRules RankRuleFields = new FieldRules()
         .Number<RankAIData>(nameof(RankAIData.probabilityDontCanMove), 0f, 1f)
         .Number<RankAIData>(nameof(RankAIData.probabilityCheckDefense), 0f, 1f)
         .Number<RankAIData>(nameof(RankAIData.probabilityLikeIdle), 0f, 1f).Optional<RankAIData>(nameof(RankAIData.probabilityLikeIdle))
         .Number<RankAIData>(nameof(RankAIData.probabilityAFK), 0f, 1f)
-        .Number<RankAIData>(nameof(RankAIData.probilityDareDevil), 0f, 1f);
+        .Number<RankAIData>(nameof(RankAIData.probilityDareDevil), 0f, 1f)
+        .Whole<RankAIData>(nameof(RankAIData.chaseCap), 1, MatchSizing.MAX_HEROES - 1);
 
     /// <summary>
-    /// Bounds of ingame_config.json: probabilities from 0 to 1. probabilityLikeIdle is required; the
-    /// three no rule reads read as 0 when left out.
+    /// Bounds of ingame_config.json: probabilities from 0 to 1, and a start shield of 0 (none) to 10 seconds.
+    /// probabilityLikeIdle and timeProtectedOnStart are required; the three no rule reads read as 0 when left out.
     /// </summary>
     public static readonly FieldRules ConfigFields = new FieldRules()
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityAFK), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityAFK))
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityDareDevil), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityDareDevil))
         .Number<IngameConfigData>(nameof(IngameConfigData.probabilityToDefense), 0f, 1f).Optional<IngameConfigData>(nameof(IngameConfigData.probabilityToDefense))
-        .Number<IngameConfigData>(nameof(IngameConfigData.probabilityLikeIdle), 0f, 1f);
+        .Number<IngameConfigData>(nameof(IngameConfigData.probabilityLikeIdle), 0f, 1f)
+        .Number<IngameConfigData>(nameof(IngameConfigData.timeProtectedOnStart), 0f, StartProtection.MAX_SECONDS);
 
     public static void Check(BotNameData table, TableCheck check)
     {

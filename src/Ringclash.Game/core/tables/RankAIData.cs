@@ -14,4 +14,6 @@ public sealed class RankAIData
     public float probabilityAFK;
     /// <summary>Chance that the bot turns reckless after a delay; decided by the same draw as probabilityAFK.</summary>
     public float probilityDareDevil;
+    /// <summary>At most this many other bots may go for one hero at once before a bot of this tier goes for the next hero instead.</summary>
+    public int chaseCap = MatchSizing.MAX_HEROES - 1;
 }

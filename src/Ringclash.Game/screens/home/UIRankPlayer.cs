@@ -55,7 +55,7 @@ public sealed class UIRankPlayer : Component
             if (tween && IsActive) fillTween[i] = Scene.Tweens.FillAmount(stars[i], fills[i], STAR_TIME);
             else stars[i].FillAmount = fills[i];
         }
-        if (pPoint >= t) RankUpFrom(pRank, t);
+        if (Economy.ins.TryRankUp(pRank, pPoint, t)) ShowRankUp();
     }
 
     static readonly string[] Steps = { "1", "2", "3" };
@@ -67,14 +67,9 @@ public sealed class UIRankPlayer : Component
         fills[0] = a; fills[1] = b; fills[2] = c; fills[3] = d; fills[4] = e;
     }
 
-    void RankUpFrom(RankType pRank, int t)
+    /// <summary>The profile has moved up a step: the popup in the match flow, the home panel anew otherwise.</summary>
+    void ShowRankUp()
     {
-        var profile = GameManager.ins;
-        var p = profile.PlayerInformation;
-        p.playerRank = (RankType)((int)pRank + 1);
-        p.playerPoint -= t;
-        profile.PlayerInformation = p;
-        this.PostEvent(EventID.UpRank);
         var ui = UI.Ins;
         if (ui.isInGamePlay)
         {

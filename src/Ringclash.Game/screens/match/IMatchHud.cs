@@ -18,6 +18,6 @@ public interface IMatchHud
     /// <summary>Offers the dead player one revival.</summary>
     void ShowRevivalOffer(KnifeController player);
 
-    /// <summary>The match is over: results and rewards.</summary>
-    void ShowOnEndGame();
+    /// <summary>The match is over and its end recorded: results and rewards.</summary>
+    void ShowResults();
 }

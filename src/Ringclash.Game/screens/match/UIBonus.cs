@@ -31,6 +31,7 @@ public sealed class UIBonus : Component
     public Action onLeave = null!;
 
     Action<float>? coinStep;
+    MatchOutcome? outcome;
 
     public void Bind()
     {
@@ -51,7 +52,9 @@ public sealed class UIBonus : Component
         doubleBtn.Interactable = true;
         coin = coinReward;
         point = pointReward;
-        xRewardValue = MatchRewards.DrawMultiplier();
+        var referee = GameController.ins.referee;
+        outcome = referee.Settle();
+        xRewardValue = referee.DrawMultiplier();
         xReward.Text = "x" + xRewardValue;
         rankTitle.Text = "#" + top;
         pointRewardText.Text = "";
@@ -70,7 +73,8 @@ public sealed class UIBonus : Component
         if (!isCanGet) return;
         AudioManager.ins.PlayMusic(MusicType.HomeMusic);
         AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
-        Pay(coin);
+        Economy.ins.ClaimMatchCoins(outcome!);
+        Leave();
     }
 
     public void OnClaimDouble()
@@ -81,17 +85,17 @@ public sealed class UIBonus : Component
             if (!paid || !isCanGet) return;
             AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
             AudioManager.ins.PlayMusic(MusicType.HomeMusic);
-            GameManager.ins.VideoCount++;
-            Pay(coin * xRewardValue);
+            Economy.ins.ClaimMatchCoinsWithVideo(outcome!);
+            Leave();
         });
     }
 
-    void Pay(int coins)
+    /// <summary>The coins are paid: the buttons rest, the counter rolls, and the screen leaves.</summary>
+    void Leave()
     {
         isCanGet = false;
         claimBtn.Interactable = false;
         doubleBtn.Interactable = false;
-        GameManager.ins.PlayerCoin += coins;
         RefreshCoins();
         anim.Play(LEAVE_ANIM);
     }
@@ -107,8 +111,7 @@ public sealed class UIBonus : Component
 
     public void OnComplete()
     {
-        // The match is over for good: whatever it still had pending dies with its pooled objects.
-        GameController.ins.ClearMatch();
+        GameController.ins.referee.LeaveMatch();
         onLeave();
     }
 }

@@ -78,33 +78,30 @@ public sealed class UI_Champion : Component
 
     public void OnCallBack()
     {
-        var game = GameController.ins;
-        var order = MatchResults.Ranking(game.heroInfors);
-        if (order.Count > 0 && order[0].isPlayer) this.PostEvent(EventID.Top1);
+        var outcome = Settled();
         Poolers.ins!.ClearItem(championItem);
         items.Clear();
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < outcome.order.Count; i++)
         {
-            var hero = order[i];
             var row = Poolers.ins.GetObject(championItem, content.Transform).Cast<UI_ChampionItem>()!;
             row.rect.AnchoredPosition = new Vector2(0f, -i * rowHeight);
             row.rect.SizeDelta = new Vector2(row.rect.SizeDelta.X, rowHeight - 8f);
-            row.SetUp(hero, i + 1);
+            row.SetUp(outcome.order[i], i + 1);
             items.Add(row);
-            if (hero.isPlayer) Reward(hero, i + 1, game);
         }
         foreach (var row in items) row.m_Obj.SetActive(false);
         Anim();
     }
 
-    void Reward(HeroInfor player, int place, GameController game)
+    /// <summary>The match's outcome with its rank points paid, whether the opening clip ran to its end or was cut short by OK.</summary>
+    MatchOutcome Settled()
     {
-        coinBonus = MatchRewards.CoinBonus(player, game.rankData);
-        pointBonus = MatchRewards.PointBonus(place, player.killPoint);
-        var profile = GameManager.ins.PlayerInformation;
-        profile.playerPoint += pointBonus;
-        GameManager.ins.PlayerInformation = profile;
-        top = place;
+        var outcome = GameController.ins.referee.Settle();
+        coinBonus = outcome.coins;
+        pointBonus = outcome.points;
+        top = outcome.place;
+        Economy.ins.PayMatchPoints(outcome);
+        return outcome;
     }
 
     static string Verdict(GameController game)
@@ -148,6 +145,7 @@ public sealed class UI_Champion : Component
     /// <summary>The end of "LeaveChampionAnim", which has hidden the results already.</summary>
     public void OnLeave()
     {
+        Settled();
         bonus.OnShow(coinBonus, pointBonus, top);
     }
 }

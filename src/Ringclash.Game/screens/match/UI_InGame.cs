@@ -15,15 +15,14 @@ public sealed class UI_InGame : Component, IMatchHud
     /// <summary>Shows the in-match side before a match starts (the UI root's switch).</summary>
     public Action? showGamePlay;
 
-    /// <summary>The end of the current match has been asked for.</summary>
-    public bool IsOver { get; private set; }
+    /// <summary>The end of the current match has been recorded.</summary>
+    public bool IsOver => GameController.ins.clock.IsOver;
     /// <summary>Seconds of play when the match ended.</summary>
-    public float Duration { get; private set; }
+    public float Duration => GameController.ins.clock.Duration;
 
     /// <summary>Connects the panels to one another and to the services; the layout calls it once the fields are set.</summary>
     public void Bind()
     {
-        gamePlay.onTimeUp = ShowOnEndGame;
         revenge.onEndGame = ShowOnEndGame;
         champion.bonus = bonus;
         // Read at call time: the advertising service may be made after the screens.
@@ -45,21 +44,16 @@ public sealed class UI_InGame : Component, IMatchHud
 
     public void OnShowGamePlay()
     {
-        IsOver = false;
         gamePlay.Owner.SetActive(true);
         champion.isCanShow = true;
         gamePlay.uiRanking.Generate();
     }
 
-    public void ShowOnEndGame()
+    /// <summary>Asks the match to end; it records the end and comes back to <see cref="ShowResults"/>.</summary>
+    public void ShowOnEndGame() => GameController.ins.referee.EndMatch();
+
+    public void ShowResults()
     {
-        if (!IsOver)
-        {
-            IsOver = true;
-            Duration = Time.Time - GameController.TimeStart;
-            // Heroes still standing lasted the whole match: they rank above those who fell.
-            foreach (var ring in GameController.ins.activeControllers) ring.heroInfor.timeDie = Duration;
-        }
         // Whatever ends the match also ends an offer still counting down.
         revenge.Hide();
         champion.OnShow();

@@ -15,7 +15,7 @@ public sealed class MissionController : Component
     public void OnRegister()
     {
         closeBtn.onClick += Close;
-        MissionLedger.Register(EventDispatcher.Instance);
+        MissionCounting.Register(EventDispatcher.Instance);
     }
 
     protected override void OnEnable() => OnShow();

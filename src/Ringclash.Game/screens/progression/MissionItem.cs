@@ -70,7 +70,6 @@ public sealed class MissionItem : Component
         ManagerAds.Ins.ShowRewardedVideo(watched =>
         {
             if (!watched || !isComplete) return;
-            GameManager.ins.VideoCount++;
             Claim(isCoin: false, getGemBtn);
         });
     }
@@ -82,6 +81,8 @@ public sealed class MissionItem : Component
         controller.reward.ShowReward(isCoin, record.valueGet);
         pressed.Hide();
         claimedGO.Show();
-        MissionLedger.Claim(slot, GameRoot.Random);
+        // After the reward popup has drawn its multiplier: the replacement draws next.
+        if (isCoin) Economy.ins.ClaimMission(slot, GameRoot.Random);
+        else Economy.ins.ClaimMissionWithVideo(slot, GameRoot.Random);
     }
 }

@@ -42,7 +42,7 @@ public sealed class MissionReward : Component
     {
         if (isPaid) return;
         AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
-        Pay(rewardValue);
+        Pay(withVideo: false);
     }
 
     void OnMultiply()
@@ -52,16 +52,17 @@ public sealed class MissionReward : Component
         ManagerAds.Ins.ShowRewardedVideo(watched =>
         {
             if (!watched || isPaid) return;
-            GameManager.ins.VideoCount++;
-            Pay(rewardValue * xRewardValue);
+            Pay(withVideo: true);
         });
     }
 
-    void Pay(int amount)
+    /// <summary>Pays the reward, multiplied after a watched video.</summary>
+    void Pay(bool withVideo)
     {
         isPaid = true;
         controller.OnShow();
-        MissionLedger.Pay(isCoin, amount);
+        if (withVideo) Economy.ins.PayMissionRewardWithVideo(isCoin, rewardValue, xRewardValue);
+        else Economy.ins.PayMissionReward(isCoin, rewardValue);
         if (isCoin) UI.Ins.main.general.ShowCoin();
         else UI.Ins.main.general.ShowGem();
         Fade(() =>

@@ -32,7 +32,7 @@ public sealed class UI7Days : Component
     public void ClaimReward()
     {
         AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
-        if (GiftLedger.Claim(day) is { } gift) Reward(gift);
+        if (Economy.ins.ClaimGift(day) is { } gift) Reward(gift);
         ShowInfor();
     }
 

@@ -33,7 +33,7 @@ public sealed class CoinStoreItem : PoolItem
     public void Buy()
     {
         AudioManager.ins.PlayAudioClip(ClipType.purchase);
-        if (!ShopLedger.TryBuyPack(gemBuy)) return;
+        if (!Economy.ins.TryBuyPack(gemBuy)) return;
         UI.Ins.main.general.ShowCoin();
         UI.Ins.main.general.ShowGem();
     }

@@ -20,12 +20,12 @@ public sealed class HeroShopController : ShopTabController
     protected override int PerPage => ShopPages.HEROES_PER_PAGE;
     protected override int Selected => (int)maskType;
     protected override void SelectEquipped() => maskType = GameManager.ins.PlayerInformation.playerEquipMask;
-    protected override bool IsSelectedOwned => ShopLedger.IsOwned(maskType);
+    protected override bool IsSelectedOwned => Economy.ins.IsOwned(maskType);
     protected override bool IsSelectedEquipped => maskType == GameManager.ins.PlayerInformation.playerEquipMask;
     protected override CostBuy SelectedCost => Design.costType;
-    protected override PriceOffer SelectedOffer() => ShopPrices.ForHero(Design.costType, Design.valueToGet, ShopLedger.Purse());
-    protected override bool TryBuySelected() => ShopLedger.TryBuy(Design);
-    protected override void EquipSelected() => ShopLedger.Equip(maskType);
+    protected override PriceOffer SelectedOffer() => ShopPrices.ForHero(Design.costType, Design.valueToGet, Economy.ins.Purse());
+    protected override bool TryBuySelected() => Economy.ins.TryBuy(Design);
+    protected override void EquipSelected() => Economy.ins.Equip(maskType);
     protected override void ShowSelectedOnShowcase() => shop.player.SetUpHero(maskType);
     protected override void ShowStats() => shop.uiChiSo.UpdateInformation(GameManager.ins.PlayerInformation.playerEquipKnife, maskType);
 

@@ -40,7 +40,7 @@ public sealed class HeroShopItem : Component
 
         var look = ShopPrices.ForHeroSlot(maskInfor, playerMaskInfor.isUnlock, isEquipped, profile.VideoCount);
         ShopSlotLook.Apply(look, lockIcon, coinGO, coinValue, gemGO, gemValue, videoGO, videoValue, textGO);
-        if (look.unlockNow) ShopLedger.UnlockReached(type);
+        if (look.unlockNow) Economy.ins.SettleReached(maskInfor);
 
         var (blue, orange) = ShopDecoration.ForHero(maskInfor.uiEffectType);
         effect1.SetActive(blue);

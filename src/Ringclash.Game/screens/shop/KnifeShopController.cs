@@ -20,12 +20,12 @@ public sealed class KnifeShopController : ShopTabController
     protected override int PerPage => ShopPages.KNIFES_PER_PAGE;
     protected override int Selected => (int)knifeType;
     protected override void SelectEquipped() => knifeType = GameManager.ins.PlayerInformation.playerEquipKnife;
-    protected override bool IsSelectedOwned => ShopLedger.IsOwned(knifeType);
+    protected override bool IsSelectedOwned => Economy.ins.IsOwned(knifeType);
     protected override bool IsSelectedEquipped => knifeType == GameManager.ins.PlayerInformation.playerEquipKnife;
     protected override CostBuy SelectedCost => Design.costType;
-    protected override PriceOffer SelectedOffer() => ShopPrices.ForKnife(Design.costType, Design.valueToGet, ShopLedger.Purse());
-    protected override bool TryBuySelected() => ShopLedger.TryBuy(Design);
-    protected override void EquipSelected() => ShopLedger.Equip(knifeType);
+    protected override PriceOffer SelectedOffer() => ShopPrices.ForKnife(Design.costType, Design.valueToGet, Economy.ins.Purse());
+    protected override bool TryBuySelected() => Economy.ins.TryBuy(Design);
+    protected override void EquipSelected() => Economy.ins.Equip(knifeType);
     protected override void ShowSelectedOnShowcase() => shop.player.SetUpKnife(knifeType);
     protected override void ShowStats() => shop.uiChiSo.UpdateInformation(knifeType, GameManager.ins.PlayerInformation.playerEquipMask);
 

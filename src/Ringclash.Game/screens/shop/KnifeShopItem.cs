@@ -42,7 +42,7 @@ public sealed class KnifeShopItem : Component
 
         var look = ShopPrices.ForKnifeSlot(knifeInfor, playerKnifeInfor.isUnlock, isEquipped, profile.VideoCount);
         ShopSlotLook.Apply(look, lockIcon, coinGO, coinValue, gemGO, gemValue, videoGO, videoValue, textGo);
-        if (look.unlockNow) ShopLedger.UnlockReached(type);
+        if (look.unlockNow) Economy.ins.SettleReached(knifeInfor);
 
         var (normal, rank, special) = ShopDecoration.ForKnife(knifeInfor.uiEffectType);
         normalGO.SetActive(normal);

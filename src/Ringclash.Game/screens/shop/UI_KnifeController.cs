@@ -23,10 +23,52 @@ public sealed class UI_KnifeController : Component, IUpdatable
     readonly Random idleRandom = new(Config.KNIFE_UI_COUNT);
     readonly float[] angles = new float[Config.KNIFE_UI_COUNT];
     float r0;
-    Action<float>? offFold, offBack, onTilt, onBack;
-    Action? offFolded, offRest, onTilted, onRest, startBack, startOnBack;
+    Action<float> offFold = null!, offBack = null!, onTilt = null!, onBack = null!;
+    Action offFolded = null!, offRest = null!, onTilted = null!, onRest = null!, startBack = null!, startOnBack = null!;
 
-    protected override void OnCreate() => t = Transform;
+    protected override void OnCreate()
+    {
+        t = Transform;
+        // The animations' steps are made once, so that playing one allocates nothing.
+        offFold = v =>
+        {
+            radius = r0 + (0.9f * r0 - r0) * v;
+            foreach (var k in knifes!)
+            {
+                k.m_transform.Right = Toward(k.m_transform.Right, Outward(k), v);
+                k.Move(t, radius);
+                k.SetUpY(-1f);
+            }
+        };
+        offBack = v =>
+        {
+            radius = r0 + (Config.BASE_RADIUS_IN_UI - r0) * v;
+            foreach (var k in knifes!)
+            {
+                k.m_transform.Up = Toward(k.m_transform.Up, Outward(k), v);
+                k.Move(t, radius);
+                k.SetUpY(1f);
+            }
+        };
+        startBack = () =>
+        {
+            r0 = radius;
+            switchTween = Scene.Tweens.Float(0f, 1f, 2f, offBack).SetOwner(this).OnComplete(offRest);
+        };
+        offFolded = () => switchTween = Scene.Tweens.Delay(2f, startBack, unscaled: true).SetOwner(this);
+        offRest = () => isOnAnim = false;
+        onTilt = v =>
+        {
+            for (int i = 0; i < knifes!.Count; i++) knifes[i].m_transform.LocalRotation = angles[i] + 15f * v;
+        };
+        onBack = v =>
+        {
+            foreach (var k in knifes!) k.m_transform.Up = Toward(k.m_transform.Up, Outward(k), v);
+        };
+        startOnBack = () => switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, onBack).SetOwner(this).OnComplete(onRest);
+        onTilted = () => switchTween = Scene.Tweens.Delay(0.5f, startOnBack, unscaled: true).SetOwner(this);
+        onRest = () => isOnAnim = false;
+    }
 
     public void OnShow(KnifeType type)
     {
@@ -89,33 +131,6 @@ public sealed class UI_KnifeController : Component, IUpdatable
         switchTween.Kill();
         isOnAnim = true;
         r0 = radius;
-        offFold ??= v =>
-        {
-            radius = r0 + (0.9f * r0 - r0) * v;
-            foreach (var k in knifes!)
-            {
-                k.m_transform.Right = Toward(k.m_transform.Right, Outward(k), v);
-                k.Move(t, radius);
-                k.SetUpY(-1f);
-            }
-        };
-        offBack ??= v =>
-        {
-            radius = r0 + (Config.BASE_RADIUS_IN_UI - r0) * v;
-            foreach (var k in knifes!)
-            {
-                k.m_transform.Up = Toward(k.m_transform.Up, Outward(k), v);
-                k.Move(t, radius);
-                k.SetUpY(1f);
-            }
-        };
-        startBack ??= () =>
-        {
-            r0 = radius;
-            switchTween = Scene.Tweens.Float(0f, 1f, 2f, offBack).SetOwner(this).OnComplete(offRest);
-        };
-        offFolded ??= () => switchTween = Scene.Tweens.Delay(2f, startBack, unscaled: true).SetOwner(this);
-        offRest ??= () => isOnAnim = false;
         switchTween = Scene.Tweens.Float(0f, 1f, 2f, offFold).SetOwner(this).OnComplete(offFolded);
     }
 
@@ -130,17 +145,6 @@ public sealed class UI_KnifeController : Component, IUpdatable
             angles[i] = a > 345f ? a - 360f : a;
             knifes[i].SetUpY(1f);
         }
-        onTilt ??= v =>
-        {
-            for (int i = 0; i < knifes!.Count; i++) knifes[i].m_transform.LocalRotation = angles[i] + 15f * v;
-        };
-        onBack ??= v =>
-        {
-            foreach (var k in knifes!) k.m_transform.Up = Toward(k.m_transform.Up, Outward(k), v);
-        };
-        startOnBack ??= () => switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, onBack).SetOwner(this).OnComplete(onRest);
-        onTilted ??= () => switchTween = Scene.Tweens.Delay(0.5f, startOnBack, unscaled: true).SetOwner(this);
-        onRest ??= () => isOnAnim = false;
         switchTween = Scene.Tweens.Float(0f, 1f, 0.4f, onTilt).SetOwner(this).OnComplete(onTilted);
     }
 }

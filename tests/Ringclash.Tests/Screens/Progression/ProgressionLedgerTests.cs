@@ -35,10 +35,10 @@ public sealed class ProgressionLedgerTests
         PlayerMissionInfor replacement;
         using (var game = saves.Start())
         {
-            replacement = MissionLedger.Claim(2, new Random(4));
+            replacement = Economy.ins.ClaimMission(2, new Random(4));
             Assert.Equal(0, GameManager.ins.PlayerCoin);
-            MissionLedger.Pay(isCoin: true, 100 * 3);
-            MissionLedger.Pay(isCoin: false, 20);
+            Economy.ins.PayMissionReward(isCoin: true, 100 * 3);
+            Economy.ins.PayMissionReward(isCoin: false, 20);
         }
 
         using var again = saves.Start();
@@ -54,14 +54,14 @@ public sealed class ProgressionLedgerTests
         using var game = saves.Start();
         var profile = GameManager.ins;
 
-        Assert.Equal(new SevenDayGift(GiftType.Coin, 2000, default, default), GiftLedger.Claim(profile.DayConnect));
-        Assert.Null(GiftLedger.Claim(profile.DayConnect));
+        Assert.Equal(new SevenDayGift(GiftType.Coin, 2000, default, default), Economy.ins.ClaimGift(profile.DayConnect));
+        Assert.Null(Economy.ins.ClaimGift(profile.DayConnect));
         Assert.Equal(2000, profile.PlayerCoin);
 
         saves.Clock.Today = saves.Clock.Today.AddDays(1);
         profile.CheckNewDay();
         Assert.Equal(1, profile.DayConnect);
-        Assert.Equal(GiftType.Blade, GiftLedger.Claim(1)!.Value.kind);
+        Assert.Equal(GiftType.Blade, Economy.ins.ClaimGift(1)!.Value.kind);
 
         Assert.True(profile.PlayerKnifes[(int)KnifeType.Pikachu].isUnlock);
         Assert.Equal(new[] { true, true, false, false, false, false, false }, profile.DailyGifts);
@@ -97,12 +97,12 @@ public sealed class ProgressionLedgerTests
         }
         Assert.Equal(SevenDayGifts.LAST_DAY, profile.DayConnect);
 
-        var gift = GiftLedger.Claim(profile.DayConnect);
+        var gift = Economy.ins.ClaimGift(profile.DayConnect);
 
         Assert.Equal(GiftType.Combo, gift!.Value.kind);
         Assert.True(profile.PlayerKnifes[(int)KnifeType.Batman].isUnlock);
         Assert.True(profile.PlayerMasks[(int)MaskType.NightFury].isUnlock);
-        Assert.False(GiftLedger.CanClaim(profile.DayConnect));
+        Assert.False(Economy.ins.CanClaimGift(profile.DayConnect));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class ProgressionLedgerTests
         saves.Clock.Today = saves.Clock.Today.AddDays(1);
         profile.CheckNewDay();
 
-        Assert.Equal(GiftType.Blade, GiftLedger.Claim(1)!.Value.kind);
+        Assert.Equal(GiftType.Blade, Economy.ins.ClaimGift(1)!.Value.kind);
         Assert.True(profile.PlayerKnifes[(int)KnifeType.Pikachu].isUnlock);
         Assert.Equal(2, profile.PlayerKnifes.Count(k => k.isUnlock));
     }

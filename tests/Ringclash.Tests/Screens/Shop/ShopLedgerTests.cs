@@ -26,12 +26,12 @@ public sealed class ShopLedgerTests : IDisposable
         var blade = Blade(KnifeType.Normal1);
         Profile.PlayerCoin = blade.valueToGet;
 
-        Assert.True(ShopLedger.TryBuy(blade));
+        Assert.True(Economy.ins.TryBuy(blade));
 
         Assert.Equal(0, Profile.PlayerCoin);
-        Assert.True(ShopLedger.IsOwned(KnifeType.Normal1));
+        Assert.True(Economy.ins.IsOwned(KnifeType.Normal1));
         Assert.Equal(1, unlockEvents);
-        Assert.False(ShopLedger.TryBuy(blade));
+        Assert.False(Economy.ins.TryBuy(blade));
         Assert.Equal(1, unlockEvents);
     }
 
@@ -43,14 +43,14 @@ public sealed class ShopLedgerTests : IDisposable
         Profile.VideoCount = 99;
         var before = (Profile.PlayerKnifes.ToList(), Profile.PlayerMasks.ToList());
 
-        Assert.False(ShopLedger.TryBuy(Blade(KnifeType.Pikachu)));
+        Assert.False(Economy.ins.TryBuy(Blade(KnifeType.Pikachu)));
         // A rank blade needs a strictly higher rank; a new player holds none.
-        Assert.False(ShopLedger.TryBuy(Blade(KnifeType.Bronze)));
+        Assert.False(Economy.ins.TryBuy(Blade(KnifeType.Bronze)));
         Profile.PlayerInformation = Profile.PlayerInformation with { playerRank = (RankType)Blade(KnifeType.Golden).valueToGet };
-        Assert.False(ShopLedger.TryBuy(Blade(KnifeType.Golden)));
-        Assert.False(ShopLedger.TryBuy(Hero(MaskType.Brawler)));
+        Assert.False(Economy.ins.TryBuy(Blade(KnifeType.Golden)));
+        Assert.False(Economy.ins.TryBuy(Hero(MaskType.Brawler)));
         Profile.PlayerCoin = Blade(KnifeType.Normal2).valueToGet - 1;
-        Assert.False(ShopLedger.TryBuy(Blade(KnifeType.Normal2)));
+        Assert.False(Economy.ins.TryBuy(Blade(KnifeType.Normal2)));
 
         Assert.Equal(before.Item1, Profile.PlayerKnifes);
         Assert.Equal(before.Item2, Profile.PlayerMasks);
@@ -65,12 +65,12 @@ public sealed class ShopLedgerTests : IDisposable
         Profile.VideoCount = 5;
         Profile.PlayerCoin = 10;
 
-        Assert.True(ShopLedger.TryBuy(Blade(KnifeType.Golden)));
-        Assert.True(ShopLedger.TryBuy(Hero(MaskType.Kitty)));
+        Assert.True(Economy.ins.TryBuy(Blade(KnifeType.Golden)));
+        Assert.True(Economy.ins.TryBuy(Hero(MaskType.Kitty)));
 
         Assert.Equal((10, 5), (Profile.PlayerCoin, Profile.VideoCount));
         Assert.Equal(101, unlockEvents);
-        Assert.True(ShopLedger.IsOwned(MaskType.Kitty));
+        Assert.True(Economy.ins.IsOwned(MaskType.Kitty));
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class ShopLedgerTests : IDisposable
         Profile.PlayerGem = hero.valueToGet + 7;
         var player = Profile.PlayerInformation;
 
-        Assert.True(ShopLedger.TryBuy(hero));
-        ShopLedger.Equip(MaskType.Athena);
+        Assert.True(Economy.ins.TryBuy(hero));
+        Economy.ins.Equip(MaskType.Athena);
 
         Assert.Equal(7, Profile.PlayerGem);
         Assert.Equal(player with { playerEquipMask = MaskType.Athena }, Profile.PlayerInformation);
@@ -95,7 +95,7 @@ public sealed class ShopLedgerTests : IDisposable
     public void Coin_packs_are_bought_while_gems_last(int gems, int[] presses, int coins, int gemsLeft)
     {
         Profile.PlayerGem = gems;
-        foreach (int price in presses) ShopLedger.TryBuyPack(price);
+        foreach (int price in presses) Economy.ins.TryBuyPack(price);
         Assert.Equal((coins, gemsLeft), (Profile.PlayerCoin, Profile.PlayerGem));
     }
 

@@ -152,7 +152,8 @@ internal static class DesignTables
         .Field(nameof(RankAIData.isCheckItem), Flag, (ref r, v) => r.isCheckItem = v)
         .Field(nameof(RankAIData.probabilityLikeIdle), Number, (ref r, v) => r.probabilityLikeIdle = v)
         .Field(nameof(RankAIData.probabilityAFK), Number, (ref r, v) => r.probabilityAFK = v)
-        .Field(nameof(RankAIData.probilityDareDevil), Number, (ref r, v) => r.probilityDareDevil = v);
+        .Field(nameof(RankAIData.probilityDareDevil), Number, (ref r, v) => r.probilityDareDevil = v)
+        .Field(nameof(RankAIData.chaseCap), Whole, (ref r, v) => r.chaseCap = v);
 
     public static readonly DesignGroup<BotRankRules> BotRankRules = new DesignGroup<BotRankRules>(nameof(Game.BotRankRules), () => new())
         .Field(nameof(Game.BotRankRules.rankAIData), ListOf(RankRule), (ref t, v) => t.rankAIData = v);
@@ -161,7 +162,8 @@ internal static class DesignTables
         .Field(nameof(IngameConfigData.probabilityAFK), Number, (ref t, v) => t.probabilityAFK = v)
         .Field(nameof(IngameConfigData.probabilityDareDevil), Number, (ref t, v) => t.probabilityDareDevil = v)
         .Field(nameof(IngameConfigData.probabilityToDefense), Number, (ref t, v) => t.probabilityToDefense = v)
-        .Field(nameof(IngameConfigData.probabilityLikeIdle), Number, (ref t, v) => t.probabilityLikeIdle = v);
+        .Field(nameof(IngameConfigData.probabilityLikeIdle), Number, (ref t, v) => t.probabilityLikeIdle = v)
+        .Field(nameof(IngameConfigData.timeProtectedOnStart), Number, (ref t, v) => t.timeProtectedOnStart = v);
 
     static readonly DesignGroup<DailyGiftInfor> Gift = new DesignGroup<DailyGiftInfor>(nameof(DailyGiftInfor), () => new())
         .Field(nameof(DailyGiftInfor.day), Whole, (ref r, v) => r.day = v)

@@ -1,6 +1,6 @@
 using Ringclash.Game;
 
-namespace Ringclash.Tests.Screens;
+namespace Ringclash.Tests.Arena;
 
 public sealed class MatchClockTests
 {

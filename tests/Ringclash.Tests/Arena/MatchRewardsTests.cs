@@ -1,6 +1,6 @@
 using Ringclash.Game;
 
-namespace Ringclash.Tests.Screens;
+namespace Ringclash.Tests.Arena;
 
 /// <summary>The end-of-match economy: rank points by place and kills, coins by kills and rank, the interstitial's turn.</summary>
 public sealed class MatchRewardsTests

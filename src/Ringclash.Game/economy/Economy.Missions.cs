@@ -1,0 +1,46 @@
+namespace Ringclash.Game;
+
+/// <summary>
+/// The missions: every counted event is stored at once, a claim stores the raised level and the
+/// replacement, and the reward is paid when the player takes it, counting the video when one was watched.
+/// </summary>
+public sealed partial class Economy
+{
+    public void CountMission(MissionType type)
+    {
+        var missions = profile.MissionInfor.ToList();
+        if (MissionBook.Advance(missions, type)) profile.MissionInfor = missions;
+    }
+
+    /// <summary>Stores the claimed type's raised level and the mission that takes the slot, and returns that mission.</summary>
+    public PlayerMissionInfor ClaimMission(int slot, Random random)
+    {
+        var missions = profile.MissionInfor.ToList();
+        var levels = profile.MissionLevel.ToList();
+        var replacement = MissionBook.Claim(missions, levels, slot, random);
+        profile.MissionLevel = levels;
+        profile.MissionInfor = missions;
+        return replacement;
+    }
+
+    /// <summary>A gem mission is claimed after a video: the video is counted before the claim.</summary>
+    public PlayerMissionInfor ClaimMissionWithVideo(int slot, Random random)
+    {
+        profile.VideoCount++;
+        return ClaimMission(slot, random);
+    }
+
+    /// <summary>Pays a claimed mission's reward in coins or gems.</summary>
+    public void PayMissionReward(bool isCoin, int amount)
+    {
+        if (isCoin) AddCoins(amount);
+        else AddGems(amount);
+    }
+
+    /// <summary>Pays a claimed mission's reward multiplied after a watched video, and counts the video.</summary>
+    public void PayMissionRewardWithVideo(bool isCoin, int amount, int times)
+    {
+        profile.VideoCount++;
+        PayMissionReward(isCoin, amount * times);
+    }
+}
