@@ -29,8 +29,8 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// </summary>
     public const float CjkEmbolden = BakeSize / 32f;
 
-    /// <summary>The font files in the order a character is looked for, each with the thickening its glyphs take.</summary>
-    static readonly (string file, float embolden)[] Files = { ("DejaVuSans-Bold.ttf", 0f), ("DroidSansFallback.ttf", CjkEmbolden) };
+    /// <summary>The thickening a font file's glyphs take: only the last, the CJK fallback, ships in a light weight.</summary>
+    static float EmboldenOf(string file) => file == FILES[^1] ? CjkEmbolden : 0f;
 
     internal sealed class Face
     {
@@ -48,7 +48,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
     }
 
     /// <summary>The larger shipped font is 3.4 MB; a file many times that is not one of ours.</summary>
-    const long MaxFontBytes = 32 << 20;
+    const int MaxFontBytes = 32 << 20;
 
     readonly List<Face> faces;
     readonly HashSet<int> queued;
@@ -61,22 +61,52 @@ public sealed class FontBook : ITextMeasure, IDisposable
         internal HashSet<int> Queued { get; }
     }
 
-    /// <summary>Reads the fonts and their character maps and rasterises the Latin-1 range; needs no window.</summary>
+    public static readonly string[] FILES = { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" };
+
+    /// <summary>
+    /// Reads the fonts and their character maps and rasterises the Latin-1 range; needs no window. A font
+    /// that is missing, is not a regular file of a font's size, has no character map or cannot be
+    /// rasterised is a <see cref="FontException"/>.
+    /// </summary>
     public static Prepared Prepare(string fontsDir)
     {
         var faces = new List<Face>();
         var queued = new HashSet<int>();
-        foreach (var (file, embolden) in Files)
+        foreach (var file in FILES)
         {
             string path = System.IO.Path.Combine(fontsDir, file);
-            if (!ContentFiles.IsUsable(path, MaxFontBytes)) continue;
-            byte[] bytes = System.IO.File.ReadAllBytes(path);
-            faces.Add(new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes), Embolden = embolden });
+            byte[] bytes = ReadFont(path);
+            var face = new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes), Embolden = EmboldenOf(file) };
+            if (!face.Coverage.Has('A') && !face.Coverage.Has(0x4E00)) throw Refused(path, "it is not a font the game can read");
+            faces.Add(face);
         }
         for (int c = 0x20; c <= 0xFF; c++) Queue(faces, queued, c);
-        foreach (var f in faces) Rasterise(f);
+        foreach (var f in faces)
+        {
+            bool asked = f.Pending.Count > 0;
+            Rasterise(f);
+            if (asked && f.Bake is null) throw Refused(f.Path, "its letters cannot be drawn");
+        }
         return new Prepared(faces, queued);
     }
+
+    static byte[] ReadFont(string path)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, MaxFontBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            throw Refused(path, "it is missing");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw Refused(path, e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 80));
+        }
+    }
+
+    static FontException Refused(string path, string reason) => new($"cannot use the font {ShownValue.Quoted(path, 120)}: {reason}");
 
     /// <summary>Puts the prepared glyphs on the GPU; needs the window.</summary>
     public FontBook(Prepared prepared)

@@ -128,6 +128,7 @@ public sealed class BotSimulation
             isCheckItem = row.isCheckItem,
             probabilityLikeIdle = row.probabilityLikeIdle,
             chaseCap = row.chaseCap,
+            timeCalm = row.timeCalm,
         };
     }
 

@@ -65,18 +65,15 @@ public sealed class SettingController : Component
     public void ChangeSound()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        var profile = GameManager.ins;
-        profile.IsSoundOn = !profile.IsSoundOn;
+        bool on = GameManager.ins.ToggleSound();
         AudioManager.ins.ChangeSoundState();
-        Animate(soundIm, soundStar, profile.IsSoundOn);
+        Animate(soundIm, soundStar, on);
     }
 
     public void ChangeVibrate()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        var profile = GameManager.ins;
-        profile.IsVibrate = !profile.IsVibrate;
-        Animate(vibrateIm, vibrateStar, profile.IsVibrate);
+        Animate(vibrateIm, vibrateStar, GameManager.ins.ToggleVibrate());
     }
 
     public void Rate()

@@ -88,12 +88,7 @@ public sealed class UIRename : Component
     public void OnCommit()
     {
         AudioManager.ins.PlayAudioClip(ClipType.click);
-        var profile = GameManager.ins;
-        var p = profile.PlayerInformation;
-        p.playerName = StoredName(nameInput.Text);
-        p.countryName = countryName;
-        p.countryCode = countryName;
-        profile.PlayerInformation = p;
+        GameManager.ins.Rename(StoredName(nameInput.Text), countryName);
         UI.Ins.main.home.OnShow();
         UI.Ins.main.popup.Close(this);
     }

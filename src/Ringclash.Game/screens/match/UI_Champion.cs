@@ -74,7 +74,7 @@ public sealed class UI_Champion : Component
     {
         Owner.SetActive(true);
         okBtn.Interactable = true;
-        GameController.IsPauseGame = true;
+        GameController.ins.pause.OnResultsShown();
         // Written before the panel opens, so the opening never shows the last match's verdict.
         verdictTxt.Text = Verdict(GameController.ins);
         anim.Play(OPEN_ANIM);
@@ -90,7 +90,7 @@ public sealed class UI_Champion : Component
             var row = Poolers.ins.GetObject(championItem, content.Transform).Cast<UI_ChampionItem>()!;
             row.rect.AnchoredPosition = new Vector2(0f, -i * rowHeight);
             row.rect.SizeDelta = new Vector2(row.rect.SizeDelta.X, rowHeight - 8f);
-            row.SetUp(outcome.order[i], i + 1);
+            row.SetUp(outcome.order[i], i + 1, outcome.killCoins[i]);
             items.Add(row);
         }
         foreach (var row in items) row.m_Obj.SetActive(false);
