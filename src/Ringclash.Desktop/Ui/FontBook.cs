@@ -10,9 +10,9 @@ namespace Ringclash.Desktop.Ui;
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans Bold for Latin, Greek and Cyrillic, then Droid Sans
 /// Fallback for the CJK scripts, made bold by thickening its glyphs (no bold CJK face ships with the
-/// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is drawn by the first font that has a glyph for it
-/// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
-/// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
+/// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is
+/// drawn by the first font that has a glyph for it (read from the fonts' character maps); a character
+/// that no font has is drawn as a box, never as nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
 /// time it is met and added to its font's picture before the next drawing (only the new characters
 /// are rasterised, from the file read at start), so names in any script cost nothing until someone
 /// uses them, and then only their own glyphs. Also the measuring service of the UI.
