@@ -87,7 +87,6 @@ public sealed class UIRename : Component
 
     public void OnCommit()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         GameManager.ins.Rename(StoredName(nameInput.Text), countryName);
         UI.Ins.main.home.OnShow();
         UI.Ins.main.popup.Close(this);
@@ -95,7 +94,6 @@ public sealed class UIRename : Component
 
     void Close()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         UI.Ins.main.popup.Close(this);
     }
 }

@@ -72,7 +72,6 @@ public sealed class UIBonus : Component
     {
         if (!isCanGet) return;
         AudioManager.ins.PlayMusic(MusicType.HomeMusic);
-        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
         Economy.ins.ClaimMatchCoins(outcome!);
         Leave();
     }

@@ -141,7 +141,6 @@ public sealed class UI_Champion : Component
 
     public void ShowBonus()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         okBtn.Interactable = false;
         anim.Play(LEAVE_ANIM);
     }

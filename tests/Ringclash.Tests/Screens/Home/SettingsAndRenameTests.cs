@@ -22,32 +22,32 @@ public sealed class SettingsAndRenameTests : IDisposable
     {
         var s = OpenSettings();
         Assert.True(GameManager.ins.IsSoundOn);
-        Assert.Equal(1f, s.soundIm.FillAmount);
-        Assert.Equal(SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X);
+        Assert.Equal(1f, s.soundSwitch.fill.FillAmount);
+        Assert.Equal(OnOffSwitch.KNOB_ON, s.soundSwitch.knob.AnchoredPosition.X);
 
         int clicks = f.Played.Count(n => n == nameof(ClipType.click));
-        f.Click(s.soundBtn);
+        f.Click(s.soundSwitch.button);
         // Switching off still clicks: the click plays before the switch changes.
         Assert.Equal(clicks + 1, f.Played.Count(n => n == nameof(ClipType.click)));
         Assert.False(GameManager.ins.IsSoundOn);
         Assert.False(AudioManager.ins.isSoundOn);
         f.Step(15);
-        Assert.Equal(0f, s.soundIm.FillAmount);
-        Assert.Equal(-SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X, 3);
+        Assert.Equal(0f, s.soundSwitch.fill.FillAmount);
+        Assert.Equal(-OnOffSwitch.KNOB_ON, s.soundSwitch.knob.AnchoredPosition.X, 3);
 
-        f.Click(s.soundBtn);
+        f.Click(s.soundSwitch.button);
         // Switching on is silent, for the same reason.
         Assert.Equal(clicks + 1, f.Played.Count(n => n == nameof(ClipType.click)));
         Assert.True(GameManager.ins.IsSoundOn);
         Assert.True(AudioManager.ins.isSoundOn);
         f.Step(15);
-        Assert.Equal(1f, s.soundIm.FillAmount);
-        Assert.Equal(SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X, 3);
+        Assert.Equal(1f, s.soundSwitch.fill.FillAmount);
+        Assert.Equal(OnOffSwitch.KNOB_ON, s.soundSwitch.knob.AnchoredPosition.X, 3);
 
-        f.Click(s.vibrateBtn);
+        f.Click(s.vibrateSwitch.button);
         Assert.False(GameManager.ins.IsVibrate);
         f.Step(15);
-        Assert.Equal(0f, s.vibrateIm.FillAmount);
+        Assert.Equal(0f, s.vibrateSwitch.fill.FillAmount);
 
         f.Click(s.closeBtn);
         f.Step(25);
@@ -63,16 +63,16 @@ public sealed class SettingsAndRenameTests : IDisposable
         using (var first = new HomeFixture(new GameOptions { Seed = 5, DataFolder = folder }))
         {
             first.Click(first.Ui.main.general.settingBtn);
-            first.Click(first.Popups.setting.soundBtn);
+            first.Click(first.Popups.setting.soundSwitch.button);
         }
         using var again = new HomeFixture(new GameOptions { Seed = 5, DataFolder = folder });
         Assert.False(GameManager.ins.IsSoundOn);
         Assert.False(AudioManager.ins.isSoundOn);
         again.Click(again.Ui.main.general.settingBtn);
         var s = again.Popups.setting;
-        Assert.Equal(0f, s.soundIm.FillAmount);
-        Assert.Equal(-SettingController.KNOB_ON, s.soundStar.AnchoredPosition.X);
-        Assert.Equal(1f, s.vibrateIm.FillAmount);
+        Assert.Equal(0f, s.soundSwitch.fill.FillAmount);
+        Assert.Equal(-OnOffSwitch.KNOB_ON, s.soundSwitch.knob.AnchoredPosition.X);
+        Assert.Equal(1f, s.vibrateSwitch.fill.FillAmount);
     }
 
     [Fact]
