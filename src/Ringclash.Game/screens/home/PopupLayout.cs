@@ -54,7 +54,7 @@ public static class PopupLayout
         var r = parts.Root.Owner.Add<UIRename>();
         r.closeBtn = parts.Close;
         r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, "your name");
-        r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, "search a country");
+        r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, CountrySearch.PLACEHOLDER);
 
         var listBack = ui.Image(parts.Panel, "ListBack", Place.Center(0f, -140f, 780f, 700f), MenuSprites.Track, Rgba.White).Sliced(1f, Skin.TRACK_SLICE);
         var view = ui.Image(listBack, "List", Place.Fill(14f), null, Rgba.Clear);
@@ -63,6 +63,8 @@ public static class PopupLayout
         r.scrollView.CellHeight = 112f;
         r.scrollView.Spacing = 8f;
         r.scrollView.CellFactory = cell => FlagCell(ui, cell, r);
+        r.notFoundTxt = ui.Label(listBack, "NotFound", Place.Center(0f, 0f, 700f, 90f), CountrySearch.NOT_FOUND, TypeSize.Body, Palette.Muted);
+        r.notFoundTxt.Owner.SetActive(false);
 
         r.okBtn = ui.ColouredButton(parts.Panel, "OkBtn", Place.Pin(new Vector2(0.5f, 0f), 0f, 40f, 420f, 150f), Palette.Go, "OK");
         r.Bind();
