@@ -56,7 +56,11 @@ public sealed class UiNavigation
         else if (keys.WentDown(Key.Right) || pad.WentDown(PadButton.Right)) Move(new Vector2(1f, 0f));
         // Alt+Enter is the fullscreen switch, not a press.
         bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
-        if (((keys.WentDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A)) && Visible && Focused is not null) Focused.Click();
+        if (((keys.WentDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A)) && Visible && Focused is not null)
+        {
+            Focused.Click();
+            ui.Changed();
+        }
         if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B) || pad.WentDown(PadButton.Start)) Cancel();
     }
 
@@ -70,13 +74,12 @@ public sealed class UiNavigation
     /// <summary>Every button that can be pressed now, in reading order. The list is reused.</summary>
     public IReadOnlyList<Button> Reachable()
     {
+        // One walk for the list and for the hit test at every button's centre.
+        using var hold = ui.HoldWalk();
         reachable.Clear();
         var items = ui.Collect();
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Graphic.Owner.Get<Button>() is { } b && !reachable.Contains(b)) reachable.Add(b);
-        // Hit testing walks the widgets again and reuses their list, so the test comes after the walk.
-        for (int i = reachable.Count - 1; i >= 0; i--)
-            if (!Reachable(reachable[i])) reachable.RemoveAt(i);
+            if (items[i].Graphic.Owner.Get<Button>() is { } b && !reachable.Contains(b) && Reachable(b)) reachable.Add(b);
         reachable.Sort(ReadingOrder);
         return reachable;
     }
@@ -148,7 +151,12 @@ public sealed class UiNavigation
         var items = ui.Collect();
         for (int i = items.Count - 1; i >= 0 && cancel is null; i--)
             if (items[i].Graphic.Owner.Get<Button>() is { IsCancel: true } b && list.Contains(b)) cancel = b;
-        if (cancel is null) onCancelUnclaimed?.Invoke();
-        else cancel.Click();
+        if (cancel is null)
+        {
+            onCancelUnclaimed?.Invoke();
+            return;
+        }
+        cancel.Click();
+        ui.Changed();
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class Economy
 {
     public void CountMission(MissionType type)
     {
+        using var action = profile.SaveTogether();
         var missions = profile.MissionInfor.ToList();
         if (MissionBook.Advance(missions, type)) profile.MissionInfor = missions;
     }
@@ -15,6 +16,7 @@ public sealed partial class Economy
     /// <summary>Stores the claimed type's raised level and the mission that takes the slot, and returns that mission.</summary>
     public PlayerMissionInfor ClaimMission(int slot, Random random)
     {
+        using var action = profile.SaveTogether();
         var missions = profile.MissionInfor.ToList();
         var levels = profile.MissionLevel.ToList();
         var replacement = MissionBook.Claim(missions, levels, slot, random);
@@ -26,6 +28,7 @@ public sealed partial class Economy
     /// <summary>A gem mission is claimed after a video: the video is counted before the claim.</summary>
     public PlayerMissionInfor ClaimMissionWithVideo(int slot, Random random)
     {
+        using var action = profile.SaveTogether();
         profile.VideoCount++;
         return ClaimMission(slot, random);
     }
@@ -33,6 +36,7 @@ public sealed partial class Economy
     /// <summary>Pays a claimed mission's reward in coins or gems.</summary>
     public void PayMissionReward(bool isCoin, int amount)
     {
+        using var action = profile.SaveTogether();
         if (isCoin) AddCoins(amount);
         else AddGems(amount);
     }
@@ -40,6 +44,7 @@ public sealed partial class Economy
     /// <summary>Pays a claimed mission's reward multiplied after a watched video, and counts the video.</summary>
     public void PayMissionRewardWithVideo(bool isCoin, int amount, int times)
     {
+        using var action = profile.SaveTogether();
         profile.VideoCount++;
         PayMissionReward(isCoin, amount * times);
     }

@@ -3,8 +3,9 @@ namespace Ringclash.Game;
 /// <summary>
 /// The one place that pays and charges the player: a match's rank points and coins, the rank-up,
 /// missions and gifts, purchases, equipping, coin packs and video items whose count is reached.
-/// Each player action is one method that makes all of that action's saved changes together;
-/// screens call these and show what they return.
+/// Each player action is one method that makes all of that action's saved changes together, and
+/// saves them as one (see <see cref="ISavedValues.SaveTogether"/>); screens call these and show what
+/// they return.
 /// </summary>
 public sealed partial class Economy
 {

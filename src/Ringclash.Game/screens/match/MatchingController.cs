@@ -64,6 +64,7 @@ public sealed class MatchingController : Component
 
     void ShowTip()
     {
+        tip = GameController.ins.data.tipData;
         var tips = tip.tipData;
         tipTxt.Text = Wrap(tips[GameHelper.RandomRange(0, tips.Count)], tipTxt);
         tipTween.Kill();

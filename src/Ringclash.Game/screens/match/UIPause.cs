@@ -74,7 +74,6 @@ public sealed class UIPause : Component, IUpdatable
     void OpenSettings()
     {
         if (!IsOpen || popups is null) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         panel.SetActive(false);
         popups.ShowSetting();
     }
@@ -83,7 +82,6 @@ public sealed class UIPause : Component, IUpdatable
     public void Leave()
     {
         if (!IsOpen) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         Close();
         inGame.gamePlay.showOnStart.Cancel();
         GameController.ins.pause.Leave();

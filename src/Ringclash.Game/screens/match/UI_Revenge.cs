@@ -65,14 +65,12 @@ public sealed class UI_Revenge : Component
 
     void OnNo()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         ct.Stop();
         OnHide();
     }
 
     public void ShowRewardVideo()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         showRewardedVideo(paid =>
         {
             // A video that pays after the offer closed (the match ended meanwhile) revives no one.
