@@ -26,7 +26,7 @@ public sealed partial class GameManager
         // The store was lost while the save files are still there: a fresh first start would overwrite them.
         if (!Preferences.HasKey(Fixed.IS_FIRST_PLAY))
         {
-            warnings.WriteLine($"Ringclash: saved value '{Fixed.IS_FIRST_PLAY}' was missing beside the save files; they are kept, not replaced by a first start");
+            warnings.WriteLine($"Ringclash: saved value '{Fixed.IS_FIRST_PLAY}' {WasReset} to 1: it was missing beside the save files, which are kept rather than replaced by a first start");
             Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);
         }
 
