@@ -112,8 +112,6 @@ public sealed class DesktopHost
             ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
-            // The start is over with this frame.
-            if (frame == 0) StartProfile.End();
             if (log is not null)
             {
                 // The batch is sent here rather than in EndDrawing, so that its sending counts and the swap does not.
@@ -142,6 +140,7 @@ public sealed class DesktopHost
                 recorder?.BeginFrame(dt);
                 scene.Step(dt);
                 audio?.Update();
+                NoteMatch();
                 var keys = scene.Keyboard;
                 if (keys.WentDown(Key.F11) || (keys.WentDown(Key.Enter) && (keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt)))) window.ToggleFullscreen();
                 // Drawing ended with a poll of the window's events.
@@ -166,6 +165,16 @@ public sealed class DesktopHost
     }
 
     const double FrameTime = 1.0 / 60.0;
+
+    bool inMatch;
+
+    /// <summary>Tells the start profile when a match has been played through, back out of it.</summary>
+    void NoteMatch()
+    {
+        bool now = UI.Ins.isInGamePlay;
+        if (inMatch && !now) StartProfile.MatchPlayed();
+        inMatch = now;
+    }
 
     Vector2 ViewportOrigin => new(viewport.X, viewport.Y);
 
