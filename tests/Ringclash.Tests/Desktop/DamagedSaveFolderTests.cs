@@ -17,7 +17,7 @@ public sealed class DamagedSaveFolderTests
         foreach (var file in Fixed.FILES.Append("preferences.json"))
             foreach (var kind in new[] { "fifo", "link to /dev/zero", "link to /dev/urandom", "folder" })
                 cases.Add(file, kind);
-        foreach (var file in new[] { "Mission.saving", "preferences.json.saving", "Mission.damaged" })
+        foreach (var file in new[] { "Mission.saving", "preferences.json.saving", "Mission.damaged", "preferences.json.damaged" })
             cases.Add(file, "folder");
         return cases;
     }
@@ -32,7 +32,9 @@ public sealed class DamagedSaveFolderTests
         Assert.Equal(0, ProgramRun.Run("--data-dir", data, "--headless", "--frames", "1").code);
         string report = ProgramRun.Run("--data-dir", data, "--print-profile").output;
         string path = Path.Combine(data, file);
-        if (file == "Mission.damaged") File.WriteAllText(Path.Combine(data, Fixed.MISSION), "damaged");
+        // A damaged copy has to be kept where something else stands already.
+        bool keepsCopy = file.EndsWith(DAMAGED_SUFFIX);
+        if (keepsCopy) File.WriteAllText(Path.Combine(data, file[..^DAMAGED_SUFFIX.Length]), "damaged");
         if (File.Exists(path)) File.Delete(path);
         switch (kind)
         {
@@ -61,9 +63,9 @@ public sealed class DamagedSaveFolderTests
         using var now = System.Text.Json.JsonDocument.Parse(after.output);
         foreach (var value in was.RootElement.EnumerateObject())
         {
-            bool inDamaged = value.Name == file || file.StartsWith(value.Name + ".") && file != "Mission.damaged"
-                || (file == "preferences.json" && (PreferenceKeys.Contains(value.Name) || value.Name == Fixed.IS_FIRST_PLAY))
-                || (file == "Mission.damaged" && value.Name == Fixed.MISSION);
+            string damagedFile = keepsCopy ? file[..^DAMAGED_SUFFIX.Length] : file;
+            bool inDamaged = value.Name == damagedFile
+                || (damagedFile == "preferences.json" && (PreferenceKeys.Contains(value.Name) || value.Name == Fixed.IS_FIRST_PLAY));
             if (!inDamaged) Assert.Equal(value.Value.GetRawText(), now.RootElement.GetProperty(value.Name).GetRawText());
         }
     }
