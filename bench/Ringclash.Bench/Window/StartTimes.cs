@@ -16,7 +16,7 @@ sealed class StartTimes
     {
         var t = new StartTimes();
         string bench = GameProcess.Bench();
-        // One start of each first, untimed: it fills the warm cache and the runtime's start list, and reads the files into memory.
+        // One start of each first, untimed: it reads the files into memory.
         Start(game, work, warmCache, -1);
         GameProcess.Time(bench, "empty-window");
         for (int round = 0; round < rounds; round++)

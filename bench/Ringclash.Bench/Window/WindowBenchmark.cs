@@ -45,12 +45,12 @@ public static class WindowBenchmark
         Console.WriteLine($"window: the game at {game}");
         Console.WriteLine($"tour: {frames} frames, {steps.Count} stretches, a match of {heroes} heroes lasting {matchFrames / 60.0:0.0} s of game time; load average {LoadAverage()}");
 
-        var startTimes = StartTimes.Measure(game, work, warmCache, starts);
-
         // The first session after an install compiles the screens' and the match's code as it first runs them, and
         // leaves the compile list that every later start compiles ahead: the tour is played once so, then measured.
         string firstLog = Path.Combine(work, "first-session.log");
         var first = GameProcess.Time(game, "--replay", tape, "--frame-log", firstLog, "--cache-dir", warmCache);
+        // The starts are those of a player who has played: the warm cache has the pictures and the kept compile list.
+        var startTimes = StartTimes.Measure(game, work, warmCache, starts);
         var replay = GameProcess.Time(game, "--replay", tape, "--frame-log", logFile, "--cache-dir", warmCache);
         if (first.code != 0 || replay.code != 0 || !File.Exists(logFile) || !File.Exists(firstLog))
         {
