@@ -81,11 +81,11 @@ public sealed class FrameLog
         }
         try
         {
-            File.WriteAllText(path, text.ToString());
+            OutputFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text.ToString()));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            Console.Error.WriteLine($"Ringclash: could not write the frame log {path}: {e.Message}");
+            ErrorLine.Write($"could not write the frame log {Ringclash.Game.ShownValue.Quoted(path, 80)}: {e.Message}");
         }
     }
 }

@@ -49,6 +49,7 @@ public sealed class BotSimulation
         var report = new MatchReport { index = index };
         try
         {
+            if (!idlePilot) EquipLikeABot();
             var hud = first ? QuickMatchRunner.Start(rank) : QuickMatchRunner.Restart(rank);
             var game = GameController.ins;
             if (!idlePilot) BotAutopilot.Attach(game.player!, PilotRules(game));
@@ -117,6 +118,22 @@ public sealed class BotSimulation
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
     }
 
+    /// <summary>
+    /// A bot carries a blade and a hero drawn from its tier's loadouts. The autopilot, a bot of its
+    /// tier in all else, draws its own the same way for each match instead of keeping the fresh
+    /// profile's plain ones, which no bot of any tier carries.
+    /// </summary>
+    void EquipLikeABot()
+    {
+        var combo = GameController.ins.rankselectCombo.data[RankTier.Of(pilotRank ?? rank)];
+        var profile = GameManager.ins;
+        profile.PlayerInformation = profile.PlayerInformation with
+        {
+            playerEquipKnife = combo.knifeTypes[GameHelper.RandomRange(0, combo.knifeTypes.Count)],
+            playerEquipMask = combo.maskTypes[GameHelper.RandomRange(0, combo.maskTypes.Count)],
+        };
+    }
+
     RankAIData? PilotRules(GameController game)
     {
         if (pilotRank is not RankType rank) return null;
@@ -128,6 +145,7 @@ public sealed class BotSimulation
             isCheckItem = row.isCheckItem,
             probabilityLikeIdle = row.probabilityLikeIdle,
             chaseCap = row.chaseCap,
+            timeCalm = row.timeCalm,
         };
     }
 

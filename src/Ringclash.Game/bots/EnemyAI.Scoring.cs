@@ -64,14 +64,14 @@ public sealed partial class EnemyAI
         Survey(p, corridor, game);
         if (otherPositions.Length < others.Count) otherPositions = new Vector3[others.Count];
         for (int i = 0; i < others.Count; i++) otherPositions[i] = others[i].Transform.Position;
-        CountChasers();
+        WeighOthers();
 
         int j = 0, count = GameController.Directions.Count;
         foreach (var (key, d) in GameController.Directions)
         {
             var end = p + d * reach;
             int at = j++;
-            int blades = inCorridors[at], obstacles = inCorridors[count + at];
+            int blades = inCorridors[at], obstacles = inCorridors[count + at] + (HeroInTheWay(corridors[at], d) ? 1 : 0);
             bool wall = onRays[at], pickup = onRays[count + at];
 
             float score = configSet.numeralForKnife * (data.pointForKnife * blades);

@@ -35,12 +35,12 @@ public static class ProximityTerm
     }
 
     /// <summary>
-    /// What the term <paramref name="E"/> adds for a bot of <paramref name="n"/> blades toward hero <paramref name="N"/>.
-    /// A shielded hero cannot lose a blade and still knocks others' out, so every bot shuns it as it shuns a
-    /// stronger one; otherwise <see cref="Stance"/> decides.
+    /// What the term <paramref name="E"/> adds for a bot of <paramref name="n"/> blades toward hero <paramref name="N"/>:
+    /// a hero the bot keeps clear of (<paramref name="keepClear"/>, a shielded one among them) is shunned as a
+    /// stronger one is; otherwise <see cref="Stance"/> decides.
     /// </summary>
-    public static float Toward(float E, int n, KnifeController N, float r1, float c, EnemyConfigSet set) =>
-        N.isProtected ? E * set.numeralForAvoid : Stance(E, n, N.knifeCount, N.state, r1, c, set);
+    public static float Toward(float E, int n, KnifeController N, bool keepClear, float r1, float c, EnemyConfigSet set) =>
+        keepClear ? E * set.numeralForAvoid : Stance(E, n, N.knifeCount, N.state, r1, c, set);
 
     /// <summary>
     /// What the term <paramref name="E"/> adds for a bot of <paramref name="n"/> blades against a hero of

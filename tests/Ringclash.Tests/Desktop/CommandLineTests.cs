@@ -116,6 +116,7 @@ public sealed class CommandLineTests
     [InlineData("bot_rank_rules.json", 2, "chaseCap", "0", "bot_rank_rules.json: row 2: field chaseCap: 0 is not a whole number from 1 to 15")]
     [InlineData("bot_rank_rules.json", 6, "chaseCap", "16", "bot_rank_rules.json: row 6: field chaseCap: 16 is not a whole number from 1 to 15")]
     [InlineData("bot_rank_rules.json", 0, "chaseCap", "1.5", "bot_rank_rules.json: row 0: field chaseCap: 1.5 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 3, "timeCalm", "31", "bot_rank_rules.json: row 3: field timeCalm: 31 is not a number from 0 to 30")]
     public void A_start_shield_or_chase_cap_out_of_bounds_stops_start_up_naming_file_row_and_field(string file, int? row, string field, string value, string message)
     {
         string content = Path.Combine(Path.GetTempPath(), $"ringclash-content-{Guid.NewGuid():N}");

@@ -50,6 +50,16 @@ public sealed class ProgressionPaymentTests
     }
 
     [Fact]
+    public void A_payment_onto_a_full_purse_stops_at_the_top_instead_of_wrapping()
+    {
+        f.Saves.PlayerCoin = int.MaxValue - 100;
+        f.Saves.PlayerGem = int.MaxValue - 1;
+        f.Economy.PayMissionReward(isCoin: true, 1000);
+        f.Economy.PayMissionRewardWithVideo(isCoin: false, 300, 3);
+        Assert.Equal((int.MaxValue, int.MaxValue), (f.Saves.PlayerCoin, f.Saves.PlayerGem));
+    }
+
+    [Fact]
     public void A_gift_is_claimed_once_its_flag_saved_before_the_gift()
     {
         Assert.Equal(new SevenDayGift(GiftType.Coin, 2000, default, default), f.Economy.ClaimGift(0));

@@ -5,6 +5,8 @@ internal static class BotTableRules
 {
     /// <summary>Bot names stand on name plates and in the one-line match results.</summary>
     public const int MAX_BOT_NAME = 20;
+    /// <summary>A calm after GO longer than this would be a good part of the match.</summary>
+    public const float MAX_CALM_SECONDS = 30f;
 
     public static readonly string[] ProfileNames =
     {
@@ -59,9 +61,9 @@ internal static class BotTableRules
         .Number<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy), -10f, 10f).Optional<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy));
 
     /// <summary>
-    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1, and a chase cap of
-    /// 1 to 15 bots (a match holds at most 15 bots). probabilityLikeIdle, which no rule reads, reads as 0 when
-    /// left out; every other field is required.
+    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1, a chase cap of
+    /// 1 to 15 bots (a match holds at most 15 bots) and a calm after GO of 0 to 30 seconds, a third of a
+    /// match. probabilityLikeIdle, which no rule reads, reads as 0 when left out; every other field is required.
     /// </summary>
     public static readonly FieldRules RankRuleFields = new FieldRules()
         .Number<RankAIData>(nameof(RankAIData.probabilityDontCanMove), 0f, 1f)
@@ -69,7 +71,8 @@ internal static class BotTableRules
         .Number<RankAIData>(nameof(RankAIData.probabilityLikeIdle), 0f, 1f).Optional<RankAIData>(nameof(RankAIData.probabilityLikeIdle))
         .Number<RankAIData>(nameof(RankAIData.probabilityAFK), 0f, 1f)
         .Number<RankAIData>(nameof(RankAIData.probilityDareDevil), 0f, 1f)
-        .Whole<RankAIData>(nameof(RankAIData.chaseCap), 1, MatchSizing.MAX_HEROES - 1);
+        .Whole<RankAIData>(nameof(RankAIData.chaseCap), 1, MatchSizing.MAX_HEROES - 1)
+        .Number<RankAIData>(nameof(RankAIData.timeCalm), 0f, MAX_CALM_SECONDS);
 
     /// <summary>
     /// Bounds of ingame_config.json: probabilities from 0 to 1, and a start shield of 0 (none) to 10 seconds.

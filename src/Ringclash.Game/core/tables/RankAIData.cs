@@ -16,4 +16,6 @@ public sealed class RankAIData
     public float probilityDareDevil;
     /// <summary>At most this many other bots may go for one hero at once before a bot of this tier goes for the next hero instead.</summary>
     public int chaseCap = MatchSizing.MAX_HEROES - 1;
+    /// <summary>Seconds from GO during which a bot of this tier goes for nobody and keeps clear of every hero, as of a shielded one.</summary>
+    public float timeCalm;
 }

@@ -3,7 +3,7 @@ namespace Ringclash.Game;
 /// <summary>
 /// The rules of the five active missions, on plain lists: counting events, reading a mission's design
 /// row, and the claim that raises the type's level and puts a new mission of an unlisted type in its slot.
-/// The missions popup applies them to the profile.
+/// The economy applies them to the profile; the missions popup reads them to draw a mission.
 /// </summary>
 public static class MissionBook
 {
