@@ -112,7 +112,6 @@ public sealed class DesktopHost
             ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
-            if (frame == 0) StartProfile.FirstFrame();
             if (log is not null)
             {
                 // The batch is sent here rather than in EndDrawing, so that its sending counts and the swap does not.
@@ -120,6 +119,7 @@ public sealed class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
+            if (frame == 0) log?.FirstFrameShown();
         };
         var clock = Stopwatch.StartNew();
         double last = 0;
