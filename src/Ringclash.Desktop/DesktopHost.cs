@@ -45,7 +45,10 @@ public sealed class DesktopHost
     /// events, forgetting a request at the next poll, and the host polls many times a frame while it
     /// waits; so every poll's answer is read, and a request once seen is kept.
     /// </summary>
-    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose();
+    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose() || StopRequested();
+
+    /// <summary>A stop asked from outside the window (a signal): the run ends as if the window were closed.</summary>
+    public Func<bool> StopRequested { get; init; } = () => false;
 
     /// <param name="early">What the window takes, being made on workers while it opens.</param>
     public DesktopHost(WindowStart early) => this.early = early;
@@ -66,7 +69,15 @@ public sealed class DesktopHost
         // The host paces the frames itself, polling input while it waits (see WaitForNextFrame).
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
-        fonts = new FontBook(early.Fonts.GetAwaiter().GetResult());
+        try
+        {
+            fonts = new FontBook(early.Fonts.GetAwaiter().GetResult());
+        }
+        catch (FontException)
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         // Every picture of a match is on the GPU before the first frame.
         atlas = early.Art.GetAwaiter().GetResult();
         atlas.Upload();
@@ -101,8 +112,6 @@ public sealed class DesktopHost
             ui.Prepare(scene);
             Draw(scene);
             if (screenshot is not null && frames is int last && frame == last - 1) captured = Capture(screenshot);
-            // The start is over with this frame.
-            if (frame == 0) StartProfile.End();
             if (log is not null)
             {
                 // The batch is sent here rather than in EndDrawing, so that its sending counts and the swap does not.
@@ -110,6 +119,7 @@ public sealed class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
+            if (frame == 0) log?.FirstFrameShown();
         };
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -131,6 +141,7 @@ public sealed class DesktopHost
                 recorder?.BeginFrame(dt);
                 scene.Step(dt);
                 audio?.Update();
+                NoteMatch();
                 var keys = scene.Keyboard;
                 if (keys.WentDown(Key.F11) || (keys.WentDown(Key.Enter) && (keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt)))) window.ToggleFullscreen();
                 // Drawing ended with a poll of the window's events.
@@ -148,13 +159,23 @@ public sealed class DesktopHost
         }
         if (screenshot is not null && !captured)
         {
-            Console.Error.WriteLine($"Ringclash: {ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written")}");
+            ErrorLine.Write(ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written"));
             return 1;
         }
         return 0;
     }
 
     const double FrameTime = 1.0 / 60.0;
+
+    bool inMatch;
+
+    /// <summary>Tells the start profile when a match has been played through, back out of it.</summary>
+    void NoteMatch()
+    {
+        bool now = UI.Ins.isInGamePlay;
+        if (inMatch && !now) StartProfile.MatchPlayed();
+        inMatch = now;
+    }
 
     Vector2 ViewportOrigin => new(viewport.X, viewport.Y);
 
@@ -197,11 +218,14 @@ public sealed class DesktopHost
     bool Capture(string file)
     {
         var image = Raylib.LoadImageFromScreen();
+        // Written beside the file and renamed over it, so that nothing is written through what stands there.
+        string temp = "";
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (dir is not null) Directory.CreateDirectory(dir);
-            return Raylib.ExportImage(image, file);
+            temp = OutputFile.TempOf(file);
+            if (!Raylib.ExportImage(image, temp)) return false;
+            OutputFile.Replace(temp, file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -211,6 +235,7 @@ public sealed class DesktopHost
         finally
         {
             Raylib.UnloadImage(image);
+            if (temp.Length > 0) OutputFile.TryDelete(temp);
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class HostWindow(IPreferences preferences, int defaultWidth, int d
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Ringclash: could not save the window's place: {e.Message}");
+            ErrorLine.Write($"could not save the window's place: {e.Message}");
         }
     }
 

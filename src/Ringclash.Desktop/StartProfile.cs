@@ -3,23 +3,32 @@ using System.Runtime;
 namespace Ringclash.Desktop;
 
 /// <summary>
-/// Much of a start is the runtime compiling code on first use (generic code of the libraries over the
-/// game's own types, which no build can compile ahead). The runtime keeps a list of what it compiled
-/// in the cache folder, and on the next start compiles those methods ahead on another core while the
-/// game starts. A missing, stale or damaged list only costs that help.
+/// Much of a start, and of the first time each screen and the first match run, is the runtime
+/// compiling code on first use (generic code of the libraries over the game's own types, which no
+/// build can compile ahead). The runtime keeps a list of what it compiled, in order, in the cache
+/// folder, and on the next start compiles those methods ahead on another core while the game starts
+/// and the home screen shows, so that the game thread finds them compiled. The list is recorded over
+/// the whole run and written at its end; a run that played a match through is kept as the list the
+/// next starts use, so a short run (a quick look, a screenshot) never replaces it with one that stops
+/// at home. A missing, stale or damaged list only costs that help.
 /// </summary>
 public static class StartProfile
 {
+    /// <summary>The list the runtime reads and records over.</summary>
     public const string FILE_NAME = "start.jitprofile";
+    /// <summary>The list of the last run that played a match through.</summary>
+    public const string KEPT_NAME = "play.jitprofile";
 
-    static bool recording;
-    static Task? writing;
+    static string? folder;
+    static bool matchPlayed;
 
     public static void Begin(string cacheFolder)
     {
         try
         {
             Directory.CreateDirectory(cacheFolder);
+            string kept = Path.Combine(cacheFolder, KEPT_NAME);
+            if (File.Exists(kept)) File.Copy(kept, Path.Combine(cacheFolder, FILE_NAME), overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -27,20 +36,27 @@ public static class StartProfile
         }
         ProfileOptimization.SetProfileRoot(cacheFolder);
         ProfileOptimization.StartProfile(FILE_NAME);
-        recording = true;
+        folder = cacheFolder;
     }
 
-    /// <summary>
-    /// Ends the list with the first frame, so that it holds a start and not the play after it. The runtime
-    /// writes it in many small pieces, and compiling waits for that, so it is written on a worker while
-    /// the frame goes to the screen rather than at exit.
-    /// </summary>
-    public static void End()
+    /// <summary>A match of this run was played to its end: the list will have what it compiled.</summary>
+    public static void MatchPlayed() => matchPlayed = true;
+
+    /// <summary>Writes the list (the runtime writes it as the recording stops), and keeps it if a match was played through.</summary>
+    public static void Finish()
     {
-        if (!recording || writing is not null) return;
-        writing = Task.Run(() => ProfileOptimization.StartProfile(null));
+        if (folder is null) return;
+        ProfileOptimization.StartProfile(null);
+        if (!matchPlayed) return;
+        try
+        {
+            string saving = Path.Combine(folder, KEPT_NAME + ".saving");
+            File.Copy(Path.Combine(folder, FILE_NAME), saving, overwrite: true);
+            File.Move(saving, Path.Combine(folder, KEPT_NAME), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The older list stays; this run's only helps no later start.
+        }
     }
-
-    /// <summary>Waits for the list to be written, so that a quick exit never leaves half a file.</summary>
-    public static void Finish() => writing?.GetAwaiter().GetResult();
 }

@@ -38,6 +38,8 @@ public static class ReplayFile
     const int MaxFrames = 10_000_000;
     const int MaxEvents = 100_000;
     const int MaxText = 10_000;
+    /// <summary>Two days of frames with a little input in each stay well below this.</summary>
+    const int MaxFileBytes = 512 << 20;
     /// <summary>The magic as the writer puts it: its length, then its letters.</summary>
     static readonly byte[] MagicBytes = [(byte)Magic.Length, .. Encoding.ASCII.GetBytes(Magic)];
 
@@ -82,11 +84,8 @@ public static class ReplayFile
             foreach (var frame in frames) WriteFrame(w, frame);
         }
         byte[] bytes = body.ToArray();
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        file.Write(bytes);
-        file.Write(SHA256.HashData(bytes));
+        // Whole or not at all: a recording cut short by a full disk is never left to be replayed.
+        OutputFile.Write(path, [.. bytes, .. SHA256.HashData(bytes)]);
     }
 
     static void WriteFrame(BinaryWriter w, ReplayFrame frame)
@@ -134,15 +133,16 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
-            throw new ReplayException($"cannot read the replay {path}: {e.Message.ReplaceLineEndings(" ")}");
+            throw new ReplayException($"cannot read the replay {ShownValue.Quoted(path, 120)}: {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}");
         }
         const int sum = 32;
-        string damaged = $"the replay {path} is damaged or cut short";
-        if (!bytes.AsSpan().StartsWith(MagicBytes)) throw new ReplayException($"{path} is not a replay file");
+        string shown = ShownValue.Quoted(path, 120);
+        string damaged = $"the replay {shown} is damaged or cut short";
+        if (!bytes.AsSpan().StartsWith(MagicBytes)) throw new ReplayException($"{shown} is not a replay file");
         var r = new BinaryReader(new MemoryStream(bytes, 0, Math.Max(0, bytes.Length - sum)), Encoding.UTF8);
         try
         {
@@ -151,7 +151,7 @@ public static class ReplayFile
             int format = r.ReadInt32();
             string recordedBuild = r.ReadString();
             if (format != FormatVersion || recordedBuild != build)
-                throw new ReplayException($"the replay {path} was recorded by another version of the game");
+                throw new ReplayException($"the replay {shown} was recorded by another version of the game");
             int seed = r.ReadInt32();
             var today = DateOnly.FromDayNumber(r.ReadInt32());
             var language = (SystemLanguage)r.ReadInt32();

@@ -1,3 +1,5 @@
+using Ringclash.Game;
+
 namespace Ringclash.Desktop;
 
 /// <summary>
@@ -15,11 +17,11 @@ static class DataFolderLock
         }
         catch (IOException e) when (File.Exists(path) && IsHeldElsewhere(e))
         {
-            throw new DataFolderException($"another game is already running on the data folder '{folder}'", e);
+            throw new DataFolderException($"another game is already running on the data folder {ShownValue.Quoted(folder, 120)}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"cannot use the data folder '{folder}': {e.Message}", e);
+            throw new DataFolderException($"cannot use the data folder {ShownValue.Quoted(folder, 120)}: {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}", e);
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Text;
 using Ringclash.Engine;
+using Ringclash.Game;
 
 namespace Ringclash.Desktop;
 
@@ -11,8 +11,6 @@ namespace Ringclash.Desktop;
 /// </summary>
 public sealed class SnapshotDataFolder(string path) : IDataFolder
 {
-    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     /// <summary>The text of every file changed in memory; null for one renamed away.</summary>
     readonly Dictionary<string, string?> changed = new(StringComparer.Ordinal);
 
@@ -21,21 +19,22 @@ public sealed class SnapshotDataFolder(string path) : IDataFolder
     string PathOf(string name)
     {
         if (name.Length == 0 || name != Path.GetFileName(name) || name is "." or "..")
-            throw new ArgumentException($"'{name}' is not a plain file name", nameof(name));
+            throw new ArgumentException($"{ShownValue.Quoted(name)} is not a plain file name", nameof(name));
         return Path.Combine(FolderPath, name);
     }
 
     public bool Exists(string name)
     {
         string file = PathOf(name);
-        return changed.TryGetValue(name, out var text) ? text is not null : File.Exists(file);
+        return changed.TryGetValue(name, out var text) ? text is not null : File.Exists(file) || Directory.Exists(file);
     }
 
     public string ReadAllText(string name)
     {
         string file = PathOf(name);
-        string? text = changed.TryGetValue(name, out var kept) ? kept : File.Exists(file) ? File.ReadAllText(file, Utf8) : null;
-        return text ?? throw new FileNotFoundException($"no file '{name}'", name);
+        if (changed.TryGetValue(name, out var kept)) return kept ?? throw new FileNotFoundException($"no file '{name}'", name);
+        // Read as the game reads its saves: a regular file of bounded size, never blocking on what stands there.
+        return RegularFile.ReadAllText(file, FileDataFolder.MAX_FILE_BYTES);
     }
 
     public void WriteAllText(string name, string text)

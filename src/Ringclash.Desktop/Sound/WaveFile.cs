@@ -35,7 +35,7 @@ public static class WaveFile
     public static int ExportAll(IReadOnlyDictionary<string, AudioClip> clips, string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var clip in clips.Values) File.WriteAllBytes(Path.Combine(folder, clip.Name + ".wav"), Encode(clip));
+        foreach (var clip in clips.Values) OutputFile.Write(Path.Combine(folder, clip.Name + ".wav"), Encode(clip));
         return clips.Count;
     }
 }

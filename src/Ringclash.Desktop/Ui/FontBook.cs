@@ -9,9 +9,10 @@ namespace Ringclash.Desktop.Ui;
 
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans Bold for Latin, Greek and Cyrillic, then Droid Sans
-/// Fallback for the CJK scripts. Each character is drawn by the first font that has a glyph for it
-/// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
-/// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
+/// Fallback for the CJK scripts, made bold by thickening its glyphs (no bold CJK face ships with the
+/// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is
+/// drawn by the first font that has a glyph for it (read from the fonts' character maps); a character
+/// that no font has is drawn as a box, never as nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
 /// time it is met and added to its font's picture before the next drawing (only the new characters
 /// are rasterised, from the file read at start), so names in any script cost nothing until someone
 /// uses them, and then only their own glyphs. Also the measuring service of the UI.
@@ -21,12 +22,23 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// <summary>Glyphs are rasterised at this pixel height and scaled when drawn.</summary>
     const int BakeSize = 64;
 
+    /// <summary>
+    /// How much the CJK face's strokes are thickened, in pixels of the bake: its strokes are about a third
+    /// as thick as the Latin face's, and this brings them to the weight of a bold CJK face, short of
+    /// closing the gaps of a character dense with strokes.
+    /// </summary>
+    public const float CjkEmbolden = BakeSize / 32f;
+
+    /// <summary>The thickening a font file's glyphs take: only the last, the CJK fallback, ships in a light weight.</summary>
+    static float EmboldenOf(string file) => file == FILES[^1] ? CjkEmbolden : 0f;
+
     internal sealed class Face
     {
         public required string Path;
         /// <summary>The font file, read once: a character met later is rasterised from these bytes.</summary>
         public required byte[] File;
         public required FontCoverage Coverage;
+        public required float Embolden;
         /// <summary>Characters queued for this font and not yet baked.</summary>
         public readonly List<int> Pending = new();
         public readonly Dictionary<int, int> Index = new();
@@ -36,7 +48,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
     }
 
     /// <summary>The larger shipped font is 3.4 MB; a file many times that is not one of ours.</summary>
-    const long MaxFontBytes = 32 << 20;
+    const int MaxFontBytes = 32 << 20;
 
     readonly List<Face> faces;
     readonly HashSet<int> queued;
@@ -49,22 +61,52 @@ public sealed class FontBook : ITextMeasure, IDisposable
         internal HashSet<int> Queued { get; }
     }
 
-    /// <summary>Reads the fonts and their character maps and rasterises the Latin-1 range; needs no window.</summary>
+    public static readonly string[] FILES = { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" };
+
+    /// <summary>
+    /// Reads the fonts and their character maps and rasterises the Latin-1 range; needs no window. A font
+    /// that is missing, is not a regular file of a font's size, has no character map or cannot be
+    /// rasterised is a <see cref="FontException"/>.
+    /// </summary>
     public static Prepared Prepare(string fontsDir)
     {
         var faces = new List<Face>();
         var queued = new HashSet<int>();
-        foreach (var file in new[] { "DejaVuSans-Bold.ttf", "DroidSansFallback.ttf" })
+        foreach (var file in FILES)
         {
             string path = System.IO.Path.Combine(fontsDir, file);
-            if (!ContentFiles.IsUsable(path, MaxFontBytes)) continue;
-            byte[] bytes = System.IO.File.ReadAllBytes(path);
-            faces.Add(new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes) });
+            byte[] bytes = ReadFont(path);
+            var face = new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes), Embolden = EmboldenOf(file) };
+            if (!face.Coverage.Has('A') && !face.Coverage.Has(0x4E00)) throw Refused(path, "it is not a font the game can read");
+            faces.Add(face);
         }
         for (int c = 0x20; c <= 0xFF; c++) Queue(faces, queued, c);
-        foreach (var f in faces) Rasterise(f);
+        foreach (var f in faces)
+        {
+            bool asked = f.Pending.Count > 0;
+            Rasterise(f);
+            if (asked && f.Bake is null) throw Refused(f.Path, "its letters cannot be drawn");
+        }
         return new Prepared(faces, queued);
     }
+
+    static byte[] ReadFont(string path)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(path, MaxFontBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            throw Refused(path, "it is missing");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw Refused(path, e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 80));
+        }
+    }
+
+    static FontException Refused(string path, string reason) => new($"cannot use the font {ShownValue.Quoted(path, 120)}: {reason}");
 
     /// <summary>Puts the prepared glyphs on the GPU; needs the window.</summary>
     public FontBook(Prepared prepared)
@@ -107,7 +149,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
         if (f.Pending.Count == 0) return;
         int[] codes = f.Pending.ToArray();
         f.Pending.Clear();
-        if (f.Bake is null) f.Bake = GlyphBake.Of(f.File, codes, BakeSize);
+        if (f.Bake is null) f.Bake = GlyphBake.Of(f.File, codes, BakeSize, f.Embolden);
         else f.Bake.Add(f.File, codes);
     }
 

@@ -11,7 +11,7 @@ namespace Ringclash.Engine;
 /// <item>routines waiting for the next frame or for time, and repeating calls;</item>
 /// <item>tweens and delayed calls (game time, then unscaled time);</item>
 /// <item><c>LateUpdate</c>, then the camera follows its target, is clamped and shakes;</item>
-/// <item>render (only when a host set <see cref="Render"/>);</item>
+/// <item>render (only when a host set <see cref="Render"/>), from one walk of the widgets;</item>
 /// <item>end-of-frame steps, in the order they were registered.</item>
 /// </list>
 /// Components created during a frame join the walks at the next commit point (the start of step 3).
@@ -124,7 +124,12 @@ public sealed class Scene
             if (c.IsActive) ((ILateUpdatable)c).LateUpdate();
         }
         Camera.Advance(Time.DeltaTime);
-        Render?.Invoke();
+        if (Render is not null)
+        {
+            // The host reads the widgets more than once while drawing: one walk serves them all.
+            using var hold = UI.HoldWalk();
+            Render();
+        }
         Routines.RunEndOfFrame();
     }
 

@@ -21,30 +21,62 @@ public sealed class PreferenceStore : IPreferences
     readonly IDataFolder folder;
     readonly Contents contents;
 
-    /// <summary>Reads the store from the folder. A file that cannot be read is kept aside and the store starts empty.</summary>
+    /// <summary>
+    /// Reads the store from the folder. A value of the wrong kind is dropped alone (the file as it was is
+    /// kept beside it); a file that cannot be read as preferences at all is kept aside and the store starts
+    /// empty. A file that may not be read is an <see cref="UnauthorizedAccessException"/> or another
+    /// <see cref="IOException"/>: the values in it may well be fine.
+    /// </summary>
     public PreferenceStore(IDataFolder folder)
     {
         this.folder = folder;
-        contents = Load(out string? damage);
+        contents = Load(out string? damage, out var damagedKeys);
         Damage = damage;
+        DamagedKeys = damagedKeys;
     }
 
     /// <summary>What was wrong with the file when it could not be read, or null.</summary>
     public string? Damage { get; }
 
-    Contents Load(out string? damage)
+    /// <summary>The keys whose values were dropped as damaged, the rest of the file being kept.</summary>
+    public IReadOnlyList<string> DamagedKeys { get; }
+
+    Contents Load(out string? damage, out List<string> damagedKeys)
     {
         damage = null;
+        damagedKeys = new();
         if (!folder.Exists(FILE_NAME)) return new Contents();
+        string text;
         try
         {
-            if (PreferenceJson.Read(folder.ReadAllText(FILE_NAME)) is { } read) return read;
+            text = folder.ReadAllText(FILE_NAME);
+        }
+        catch (InvalidDataException e)
+        {
+            damage = e.Message;
+            folder.Move(FILE_NAME, FILE_NAME + DAMAGED_SUFFIX);
+            return new Contents();
+        }
+        catch (FileNotFoundException)
+        {
+            return new Contents();
+        }
+        try
+        {
+            if (PreferenceJson.Read(text) is { } read) return read;
             damage = "it is not a preferences object";
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
             damage = e.Message;
         }
+        if (text.Length > 0 && PreferenceSalvage.Read(text, out damagedKeys) is { } salvaged)
+        {
+            damage = null;
+            folder.WriteAllText(FILE_NAME + DAMAGED_SUFFIX, text);
+            return salvaged;
+        }
+        damagedKeys = new();
         folder.Move(FILE_NAME, FILE_NAME + DAMAGED_SUFFIX);
         return new Contents();
     }

@@ -27,7 +27,8 @@ public static class RichText
     {
         runs.Clear();
         if (text.Length == 0) return 0;
-        if (!tags && text.IndexOf('\n') < 0)
+        // Plain text on one line, as names, points and clocks are, is one run of the text itself: nothing to allocate.
+        if ((!tags || text.IndexOf('<') < 0) && text.IndexOf('\n') < 0)
         {
             runs.Add(new TextRun(text, 0, null));
             return text.Length;

@@ -5,7 +5,8 @@ namespace Ringclash.Engine;
 /// <summary>
 /// Menus without a mouse, for every screen at once: Tab and the arrows (or the pad's d-pad) move a
 /// visible focus between the buttons that can be pressed now, Enter (or A) presses the focused one,
-/// and Esc (or B) presses the front-most cancel button (a popup's close, a screen's back). A button
+/// and Esc (or B, or Start) presses the front-most cancel button (a popup's close, a screen's
+/// back) or, with none to press, goes to <see cref="onCancelUnclaimed"/> (a match's pause). A button
 /// counts only where a press at its centre would reach it, so the buttons under an open popup are
 /// skipped. Arrows go to the nearest button that way; Tab goes in reading order and wraps. The
 /// focus hides again when the pointer is pressed, and is dropped when its button can no longer be
@@ -35,13 +36,12 @@ public sealed class UiNavigation
     public Button? Focused { get; private set; }
     /// <summary>The focus was moved by a key or the pad since the pointer was last pressed: the host draws it.</summary>
     public bool Visible { get; private set; }
-    /// <summary>A cancel button was pressed by Esc or B this frame (so the same key does nothing else).</summary>
-    public bool CancelledThisFrame { get; private set; }
+    /// <summary>A cancel key was pressed with no cancel button to press.</summary>
+    public event Action? onCancelUnclaimed;
 
     /// <param name="keysTaken">A text field being edited took this frame's keys.</param>
     internal void Process(bool keysTaken)
     {
-        CancelledThisFrame = false;
         if (scene.Pointer.Phase == PointerPhase.Began) Visible = false;
         if (Focused is not null && !Reachable(Focused)) Focused = null;
         // A text field being edited takes the keys itself, also in the frame its edit ends.
@@ -56,8 +56,12 @@ public sealed class UiNavigation
         else if (keys.WentDown(Key.Right) || pad.WentDown(PadButton.Right)) Move(new Vector2(1f, 0f));
         // Alt+Enter is the fullscreen switch, not a press.
         bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
-        if (((keys.WentDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A)) && Visible && Focused is not null) Focused.Click();
-        if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B)) Cancel();
+        if (((keys.WentDown(Key.Enter) && !alt) || pad.WentDown(PadButton.A)) && Visible && Focused is not null)
+        {
+            Focused.Click();
+            ui.Changed();
+        }
+        if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B) || pad.WentDown(PadButton.Start)) Cancel();
     }
 
     /// <summary>Gives the focus to <paramref name="button"/> and shows it.</summary>
@@ -70,13 +74,12 @@ public sealed class UiNavigation
     /// <summary>Every button that can be pressed now, in reading order. The list is reused.</summary>
     public IReadOnlyList<Button> Reachable()
     {
+        // One walk for the list and for the hit test at every button's centre.
+        using var hold = ui.HoldWalk();
         reachable.Clear();
         var items = ui.Collect();
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Graphic.Owner.Get<Button>() is { } b && !reachable.Contains(b)) reachable.Add(b);
-        // Hit testing walks the widgets again and reuses their list, so the test comes after the walk.
-        for (int i = reachable.Count - 1; i >= 0; i--)
-            if (!Reachable(reachable[i])) reachable.RemoveAt(i);
+            if (items[i].Graphic.Owner.Get<Button>() is { } b && !reachable.Contains(b) && Reachable(b)) reachable.Add(b);
         reachable.Sort(ReadingOrder);
         return reachable;
     }
@@ -148,8 +151,12 @@ public sealed class UiNavigation
         var items = ui.Collect();
         for (int i = items.Count - 1; i >= 0 && cancel is null; i--)
             if (items[i].Graphic.Owner.Get<Button>() is { IsCancel: true } b && list.Contains(b)) cancel = b;
-        if (cancel is null) return;
-        CancelledThisFrame = true;
+        if (cancel is null)
+        {
+            onCancelUnclaimed?.Invoke();
+            return;
+        }
         cancel.Click();
+        ui.Changed();
     }
 }

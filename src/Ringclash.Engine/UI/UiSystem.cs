@@ -13,6 +13,11 @@ namespace Ringclash.Engine;
 /// consumed on the pointer, and game steering ignores it. Widgets under an <see cref="OpacityGroup"/>
 /// that does not block raycasts cannot be hit; under one that is not interactable they are hit
 /// (they still block) but nothing reacts.
+///
+/// Every query reads one walk of the widgets. Within a stage that holds the walk (the input step,
+/// the render, a query of its own) the walk is made once and shared; a handler that runs in the
+/// input step may change the widgets, so the next query after it walks again. Outside a held stage
+/// each query walks afresh, as the widgets may have changed since.
 /// </summary>
 public sealed class UiSystem
 {
@@ -32,6 +37,8 @@ public sealed class UiSystem
     Vector2 lastAt;
     IHoverHandler? hovered;
     IFocusHandler? focus;
+    int holds;
+    bool walked;
 
     internal UiSystem(Scene scene)
     {
@@ -71,15 +78,37 @@ public sealed class UiSystem
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale => scene.Camera.ScreenHeight / Canvas.ReferenceSize.Y;
 
-    /// <summary>Every widget that shows, in drawing order (back to front). The list is refilled by each
-    /// call and reused, so the host's frame allocates nothing.</summary>
+    /// <summary>How many times the widgets have been walked since the scene began.</summary>
+    public int Walks { get; private set; }
+
+    /// <summary>Every widget that shows, in drawing order (back to front). Within a held stage this is the
+    /// stage's one walk; otherwise the list is refilled. It is reused, so the host's frame allocates nothing.</summary>
     public IReadOnlyList<UiDrawItem> Collect()
     {
+        if (holds > 0 && walked) return items;
         items.Clear();
         if (canvases.Count > 1) canvases.Sort(BySortOrder);
         foreach (var c in canvases)
             if (c.IsActive) Walk(c.Transform, 1f, RectF.Everything, true, true);
+        Walks++;
+        walked = holds > 0;
         return items;
+    }
+
+    /// <summary>Shares one walk between the queries until the hold is disposed; holds nest.</summary>
+    public WalkHold HoldWalk()
+    {
+        if (holds++ == 0) walked = false;
+        return new WalkHold(this);
+    }
+
+    /// <summary>The widgets may have changed (a handler ran): the next query walks again.</summary>
+    internal void Changed() => walked = false;
+
+    /// <summary>A held walk, released when disposed.</summary>
+    public readonly struct WalkHold(UiSystem ui) : IDisposable
+    {
+        public void Dispose() => ui.holds--;
     }
 
     void Walk(Transform t, float alpha, RectF clip, bool raycast, bool interactable)
@@ -154,14 +183,20 @@ public sealed class UiSystem
         var old = focus;
         focus = handler;
         old?.OnFocusLost();
+        Changed();
     }
 
     internal void ProcessInput()
     {
+        using var hold = HoldWalk();
         if (canvases.Count > 0) ProcessPointer();
         // A field being edited takes the frame's keys, the Enter or Esc that ends its edit included.
         bool editing = focus is not null;
-        if (editing && scene.Keyboard.Entries.Count > 0) focus!.OnKeyboard(scene.Keyboard);
+        if (editing && scene.Keyboard.Entries.Count > 0)
+        {
+            focus!.OnKeyboard(scene.Keyboard);
+            Changed();
+        }
         if (canvases.Count > 0) Navigation.Process(keysTaken: editing);
     }
 
@@ -184,15 +219,23 @@ public sealed class UiSystem
                     dragging = true;
                     clickTarget = null;
                     dragTarget.OnBeginDrag(e);
+                    Changed();
                 }
-                if (dragging && pointer.Phase == PointerPhase.Moved) dragTarget!.OnDrag(e);
+                if (dragging && pointer.Phase == PointerPhase.Moved)
+                {
+                    dragTarget!.OnDrag(e);
+                    Changed();
+                }
                 break;
             case PointerPhase.Ended:
                 Release(e, at);
                 break;
         }
         if (pointer.Wheel != 0f && Handler<IScrollHandler>(Hit(at, out bool live), live) is { } scroll)
+        {
             scroll.OnScroll(pointer.Wheel);
+            Changed();
+        }
         if (moved || pointer.Phase != PointerPhase.None) Hover(at);
     }
 
@@ -208,6 +251,7 @@ public sealed class UiSystem
         // A press anywhere but on the focused widget ends its edit.
         if (focus is not null && Handler<IFocusHandler>(hit, live) != focus) SetFocus(null);
         pressed?.OnPointerDown(new PointerData(at, Vector2.Zero, at));
+        Changed();
     }
 
     void Release(PointerData e, Vector2 at)
@@ -220,8 +264,10 @@ public sealed class UiSystem
         dragTarget = null;
         dragging = false;
         down?.OnPointerUp(e);
+        Changed();
         if (drag is not null) drag.OnEndDrag(e);
         else if (click is not null && Handler<IPointerClickHandler>(Hit(at, out bool live), live) == click) click.OnPointerClick(e);
+        Changed();
     }
 
     void Hover(Vector2 at)
@@ -231,6 +277,7 @@ public sealed class UiSystem
         hovered?.OnHover(false);
         hovered = now;
         now?.OnHover(true);
+        Changed();
     }
 
     /// <summary>The nearest active handler of kind T at or above the widget hit.</summary>

@@ -41,6 +41,8 @@ public sealed class GameController : Component, IUpdatable
     public MatchReferee referee = null!;
     /// <summary>The match's timer and the record of its end.</summary>
     public MatchClock clock => referee.clock;
+    /// <summary>The pause panel's hold on the match, and the stop of play under the results.</summary>
+    public MatchPause pause = null!;
 
     bool hasBorder;
 
@@ -68,6 +70,7 @@ public sealed class GameController : Component, IUpdatable
     {
         ins = this;
         referee = new MatchReferee(this);
+        pause = new MatchPause(this);
     }
 
     void IUpdatable.Update()
@@ -96,6 +99,7 @@ public sealed class GameController : Component, IUpdatable
             isHasFB = true;
             this.PostEvent(EventID.PlayMatch);
             IsPauseGame = false;
+            pause.OnPlayStarted();
             IsCanRevival = true;
             isHasCharacterSpawn = false;
             TimeStart = Scene.Time.Time;

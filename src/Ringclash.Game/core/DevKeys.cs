@@ -34,7 +34,8 @@ public sealed class DevKeys : Component, IUpdatable
             profile.PlayerGem += GEMS;
             topBar?.ShowGem();
         }
-        if (keys.WentDown(Key.F7))
+        // The calendar ends at its last day: F7 stops there.
+        if (keys.WentDown(Key.F7) && clock.CanSkip)
         {
             clock.Days++;
             profile.CheckNewDay();

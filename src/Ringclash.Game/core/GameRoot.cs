@@ -20,11 +20,7 @@ public sealed class GameRoot : IDisposable
         Options = options;
         var data = options.Design ?? DesignDataLoader.Load(options.ContentDir);
         DataFolder = options.DataFolder;
-        var preferences = new PreferenceStore(DataFolder);
-        if (preferences.Damage is { } damage)
-            options.Warnings.WriteLine(options.ReadOnlySaves
-                ? $"Ringclash: the preferences would be reset: {damage}"
-                : $"Ringclash: the preferences were reset: {damage} (kept as '{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}')");
+        var preferences = OpenPreferences(DataFolder, options.Warnings, options.ReadOnlySaves);
         Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
         // Its own stream of the same seed, so a seeded run repeats its sounds too.
@@ -43,6 +39,8 @@ public sealed class GameRoot : IDisposable
             profile.clock = clock ?? options.Clock;
             profile.systemLanguage = options.Language;
             profile.warnings = options.Warnings;
+            profile.pointLimit = SavedBounds.PointLimit(data.rankData);
+            profile.damagedPreferences = preferences.DamagedKeys;
             profile.isReadOnly = options.ReadOnlySaves;
             profile.OnStart();
             if (clock is not null)
@@ -128,6 +126,33 @@ public sealed class GameRoot : IDisposable
 
     const int CosmeticSeedMix = 0x5EED_C05;
     readonly Random cosmetic;
+
+    /// <summary>
+    /// The preferences store, having said in one line what was damaged in it. A file that may not be read
+    /// stops the start: an <see cref="UnreadableSaveException"/>.
+    /// </summary>
+    static PreferenceStore OpenPreferences(IDataFolder folder, TextWriter warnings, bool readOnly)
+    {
+        PreferenceStore preferences;
+        try
+        {
+            preferences = new PreferenceStore(folder);
+        }
+        catch (Exception e) when (UnreadableSaveException.IsUnreadable(e))
+        {
+            throw new UnreadableSaveException(PreferenceStore.FILE_NAME, e);
+        }
+        string kept = $"'{PreferenceStore.FILE_NAME}{PreferenceStore.DAMAGED_SUFFIX}'";
+        if (preferences.Damage is { } damage)
+            warnings.WriteLine(readOnly
+                ? $"Ringclash: the preferences would be reset: {ShownValue.Escaped(damage, 120)}"
+                : $"Ringclash: the preferences were reset: {ShownValue.Escaped(damage, 120)} (kept as {kept})");
+        // The profile says what it reset of its own values; the others take their defaults where they are read.
+        var others = preferences.DamagedKeys.Where(key => !GameManager.PreferenceKeys.Contains(key)).ToList();
+        if (preferences.DamagedKeys.Count > 0)
+            warnings.WriteLine($"Ringclash: the preferences held {preferences.DamagedKeys.Count} value(s) of the wrong kind, dropped alone{(others.Count > 0 ? $" (among them {string.Join(", ", others.Take(5).Select(k => ShownValue.Quoted(k)))})" : "")}{(readOnly ? "" : $"; the file as it was is kept as {kept}")}");
+        return preferences;
+    }
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);
 

@@ -16,6 +16,8 @@ public sealed partial class GameManager : Component, ISavedValues
     public SystemLanguage systemLanguage = SystemLanguage.English;
     /// <summary>Where the profile says what it could not save or had to reset.</summary>
     public TextWriter warnings = TextWriter.Null;
+    /// <summary>The most rank points a profile holds (see <see cref="SavedBounds.PointLimit"/>).</summary>
+    public int pointLimit = int.MaxValue;
     /// <summary>
     /// The saves are only looked at (printing them): the day does not move on, and a damaged value is
     /// reported at the value a game would reset it to, its file left where it is.
@@ -38,23 +40,51 @@ public sealed partial class GameManager : Component, ISavedValues
 
     static IPreferences Preferences => GameRoot.Current.Preferences;
 
+    /// <summary>From 0 to <see cref="SavedBounds.MAX_COINS"/>: an addition past the top stops there, and says so.</summary>
     public int PlayerCoin
     {
         get => playerCoin;
-        set { playerCoin = value; Save(Fixed.PLAYER_COIN, () => EncryptHelper.SetInt(Fixed.PLAYER_COIN, value)); }
+        set
+        {
+            value = Bounded(Fixed.PLAYER_COIN, value);
+            playerCoin = value;
+            Save(Fixed.PLAYER_COIN, () => EncryptHelper.SetInt(Fixed.PLAYER_COIN, value));
+        }
     }
 
+    /// <summary>From 0 to <see cref="SavedBounds.MAX_COINS"/>, like the coins.</summary>
     public int PlayerGem
     {
         get => playerGem;
-        set { playerGem = value; Save(Fixed.PLAYER_GEM, () => EncryptHelper.SetInt(Fixed.PLAYER_GEM, value)); }
+        set
+        {
+            value = Bounded(Fixed.PLAYER_GEM, value);
+            playerGem = value;
+            Save(Fixed.PLAYER_GEM, () => EncryptHelper.SetInt(Fixed.PLAYER_GEM, value));
+        }
     }
 
-    /// <summary>A value: readers get a copy, and a change is written back whole.</summary>
+    int Bounded(string key, int value)
+    {
+        if (SavedBounds.IsCoins(value)) return value;
+        int bounded = Math.Clamp(value, 0, SavedBounds.MAX_COINS);
+        warnings.WriteLine($"Ringclash: '{key}' stops at {bounded}; {value} is out of range");
+        return bounded;
+    }
+
+    /// <summary>
+    /// A value: readers get a copy, and a change is written back whole. Rank points stay from 0 to
+    /// <see cref="pointLimit"/>: at the top rank, where no step takes them, they stop there.
+    /// </summary>
     public PlayerInfor PlayerInformation
     {
         get => playerInformation;
-        set { playerInformation = value; Save(Fixed.PLAYER_INFOR, () => EncryptHelper.SaveObject(Fixed.PLAYER_INFOR, value)); }
+        set
+        {
+            value.playerPoint = Math.Clamp(value.playerPoint, 0, pointLimit);
+            playerInformation = value;
+            Save(Fixed.PLAYER_INFOR, () => EncryptHelper.SaveObject(Fixed.PLAYER_INFOR, value));
+        }
     }
 
     public List<PlayerKnifeInfor> PlayerKnifes
@@ -122,6 +152,9 @@ public sealed partial class GameManager : Component, ISavedValues
         set { videoCount = value; Save(Fixed.VIDEO, () => EncryptHelper.SetInt(Fixed.VIDEO, value)); }
     }
 
+    /// <summary>Values assigned until the scope is disposed reach the disk as one: after a crash, all of them or none.</summary>
+    public IDisposable SaveTogether() => GameRoot.Current.DataFolder.BeginUnit();
+
     /// <summary>Replaces the entry of the same blade type and saves the whole list.</summary>
     public void ChangeKnifes(PlayerKnifeInfor infor)
     {
@@ -150,7 +183,7 @@ public sealed partial class GameManager : Component, ISavedValues
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Ringclash: could not save '{key}': {e.Message}");
+            warnings.WriteLine($"Ringclash: could not save '{key}': {(e is UnauthorizedAccessException ? "permission denied" : ShownValue.Escaped(e.Message, 120))}");
         }
     }
 }

@@ -69,4 +69,15 @@ public sealed class DevKeysTests
         Assert.Equal(before, Profile());
         Assert.Null(game.Root.DevKeys);
     }
+
+    [Fact]
+    public void F7_stops_at_the_last_day_of_the_calendar()
+    {
+        using var game = new TestGame(new GameOptions { Seed = 2, Dev = true, Clock = new FixedClock(new DateOnly(9999, 12, 30)) });
+        game.Step();
+        for (int i = 0; i < 3; i++) game.Tap(Key.F7);
+        Assert.Equal(DateOnly.MaxValue, game.Root.DevKeys!.clock.Today);
+        Assert.Equal(new List<int> { 31, 12, 9999 }, GameManager.ins.DayOnLine);
+        Assert.Equal(1, GameManager.ins.DayConnect);
+    }
 }

@@ -85,7 +85,8 @@ public sealed class CrashSafetyTests
         int coin = EncryptHelper.DecryptInt(preferences.GetString(Fixed.PLAYER_COIN));
 
         var player = Load<PlayerInfor>(Fixed.PLAYER_INFOR);
-        Assert.Equal(player.playerPoint == 0 ? "PlayerName" : Child.Name(player.playerPoint), player.playerName);
+        int playerRound = Child.RoundOf(player.playerName);
+        Assert.Equal(playerRound % 500, player.playerPoint);
 
         var knifes = LoadList<PlayerKnifeInfor>(Fixed.PLAYER_KNIFE);
         Assert.Equal(60, knifes.Count);
@@ -94,6 +95,6 @@ public sealed class CrashSafetyTests
         var missions = LoadList<PlayerMissionInfor>(Fixed.MISSION);
         int missionRound = missions[0].missionValue;
         if (missionRound > 0) Assert.Equal(Child.Missions(missionRound), missions);
-        return new Rounds(coin, player.playerPoint, knifes[0].knifeVideoCount, missionRound);
+        return new Rounds(coin, playerRound, knifes[0].knifeVideoCount, missionRound);
     }
 }

@@ -37,9 +37,9 @@ public sealed class PreferenceStoreTests
     [Theory]
     [InlineData("{\"ints\":{\"a\":1},\"texts\":{\"b\":")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"a\":\"one\"},\"texts\":{}}")]
     [InlineData("{\"ints\":null,\"texts\":{}}")]
-    [InlineData("{\"ints\":{},\"texts\":{\"b\":null}}")]
+    [InlineData("{\"ints\":[],\"texts\":{}}")]
+    [InlineData("{\"ints\":{},\"texts\":7}")]
     [InlineData("")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
@@ -50,6 +50,37 @@ public sealed class PreferenceStoreTests
         Assert.False(store.HasKey("a"));
         Assert.Equal(content, folder.ReadAllText(PreferenceStore.FILE_NAME + PreferenceStore.DAMAGED_SUFFIX));
         Assert.False(folder.Exists(PreferenceStore.FILE_NAME));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"a\":\"one\",\"keep\":4},\"texts\":{\"t\":\"x\"}}", "a")]
+    [InlineData("{\"ints\":{\"a\":1.5,\"keep\":4},\"texts\":{\"t\":\"x\"}}", "a")]
+    [InlineData("{\"ints\":{\"a\":null,\"keep\":4},\"texts\":{\"t\":\"x\"}}", "a")]
+    [InlineData("{\"ints\":{\"a\":2147483648,\"keep\":4},\"texts\":{\"t\":\"x\"}}", "a")]
+    [InlineData("{\"ints\":{\"a\":[1],\"keep\":4},\"texts\":{\"t\":\"x\"}}", "a")]
+    [InlineData("{\"ints\":{\"keep\":4},\"texts\":{\"t\":\"x\",\"b\":null}}", "b")]
+    [InlineData("{\"ints\":{\"keep\":4},\"texts\":{\"t\":\"x\",\"b\":7}}", "b")]
+    [InlineData("{\"ints\":{\"keep\":4},\"texts\":{\"t\":\"x\",\"b\":\"\\ud800\"}}", "b")]
+    [InlineData("{\"ints\":{\"keep\":4},\"texts\":{\"t\":\"x\",\"b\":{\"deep\":[1,2]}}}", "b")]
+    public void A_value_of_the_wrong_kind_is_dropped_alone_and_the_file_as_it_was_is_kept(string content, string damagedKey)
+    {
+        var folder = new MemoryDataFolder();
+        folder.WriteAllText(PreferenceStore.FILE_NAME, content);
+        var store = new PreferenceStore(folder);
+        Assert.Null(store.Damage);
+        Assert.Equal(new[] { damagedKey }, store.DamagedKeys);
+        Assert.False(store.HasKey(damagedKey));
+        Assert.Equal(4, store.GetInt("keep"));
+        Assert.Equal("x", store.GetString("t"));
+        Assert.Equal(content, folder.ReadAllText(PreferenceStore.FILE_NAME + PreferenceStore.DAMAGED_SUFFIX));
+        Assert.Equal(content, folder.ReadAllText(PreferenceStore.FILE_NAME));
+
+        // The next write drops the damaged value from the file too.
+        store.SetInt("keep", 5);
+        var reopened = new PreferenceStore(folder);
+        Assert.Empty(reopened.DamagedKeys);
+        Assert.False(reopened.HasKey(damagedKey));
+        Assert.Equal(5, reopened.GetInt("keep"));
     }
 
     [Fact]

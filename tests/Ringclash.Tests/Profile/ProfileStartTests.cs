@@ -66,7 +66,7 @@ public sealed class ProfileStartTests
         {
             var p = GameManager.ins;
             p.PlayerCoin = 1250;
-            p.PlayerGem = -3;
+            p.PlayerGem = 3;
             p.VideoCount = 9;
             p.IsSoundOn = false;
             p.PlayerInformation = p.PlayerInformation with { playerName = "Ли Мин", playerRank = RankType.Master2, playerPoint = 44 };
@@ -74,14 +74,15 @@ public sealed class ProfileStartTests
             p.ChangeMasks(new PlayerMaskInfor { maskType = MaskType.Echo, isUnlock = true });
             p.DailyGifts = new List<bool> { true, true, false, false, false, false, false };
             p.MissionLevel = Enumerable.Range(0, 12).Select(i => i % 3).ToList();
-            p.MissionInfor = new List<PlayerMissionInfor> { new() { missionType = MissionType.KnockKnife, levelOfMission = 2, missionValue = 7, state = MissionState.Complete } };
+            p.MissionInfor = new[] { MissionType.KnockKnife, MissionType.Top1, MissionType.DoubleKill, MissionType.PlayMatch, MissionType.UpRank }
+                .Select(type => new PlayerMissionInfor { missionType = type, levelOfMission = 2, missionValue = 7, state = MissionState.Complete }).ToList();
         }
         var saved = f.Folder.Names.ToDictionary(n => n, f.Folder.ReadAllText);
 
         using (f.Start())
         {
             var p = GameManager.ins;
-            Assert.Equal((1250, -3, 9), (p.PlayerCoin, p.PlayerGem, p.VideoCount));
+            Assert.Equal((1250, 3, 9), (p.PlayerCoin, p.PlayerGem, p.VideoCount));
             Assert.False(p.IsSoundOn);
             Assert.True(p.IsVibrate);
             Assert.Equal(("Ли Мин", RankType.Master2, 44), (p.PlayerInformation.playerName, p.PlayerInformation.playerRank, p.PlayerInformation.playerPoint));
@@ -90,7 +91,8 @@ public sealed class ProfileStartTests
             Assert.True(p.PlayerMasks.Single(m => m.maskType == MaskType.Echo).isUnlock);
             Assert.Equal(2, p.DailyGifts.Count(g => g));
             Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3), p.MissionLevel);
-            Assert.Equal(MissionType.KnockKnife, p.MissionInfor.Single().missionType);
+            Assert.Equal(MissionType.KnockKnife, p.MissionInfor[0].missionType);
+            Assert.Equal(5, p.MissionInfor.Count);
             Assert.Empty(f.WarningLines);
         }
         // Loading writes nothing back: the same date, nothing damaged.

@@ -23,7 +23,8 @@ public sealed class RecoveryTests
             p.ChangeMasks(new PlayerMaskInfor { maskType = MaskType.King, isUnlock = true });
             p.DailyGifts = new List<bool> { true, true, true, false, false, false, false };
             p.MissionLevel = Enumerable.Repeat(2, 12).ToList();
-            p.MissionInfor = new List<PlayerMissionInfor> { new() { missionType = MissionType.HexaKill, levelOfMission = 1, missionValue = 3, state = MissionState.Doing } };
+            p.MissionInfor = new[] { MissionType.HexaKill, MissionType.Top1, MissionType.DoubleKill, MissionType.PlayMatch, MissionType.UpRank }
+                .Select(type => new PlayerMissionInfor { missionType = type, levelOfMission = 1, missionValue = 3, state = MissionState.Doing }).ToList();
         }
         return f;
     }

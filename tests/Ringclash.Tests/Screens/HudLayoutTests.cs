@@ -132,7 +132,7 @@ public sealed class HudLayoutTests : IDisposable
 
         var champion = ((UI_InGame)game.Game.hud).champion;
         var row = Poolers.ins!.GetObject(champion.championItem, champion.content.Transform).Cast<UI_ChampionItem>()!;
-        row.SetUp(new HeroInfor { heroName = longest, rankType = RankType.Legend3 }, 16);
+        row.SetUp(new HeroInfor { heroName = longest, rankType = RankType.Legend3 }, 16, 0);
 
         var images = new List<Image>();
         row.m_Obj.GetInChildren(images);

@@ -91,6 +91,55 @@ public sealed class PauseTests : IDisposable
         Assert.True(pause.IsOpen);
     }
 
+    /// <summary>Holds a cancel key down for a few frames, then lets it go.</summary>
+    void Press(string key)
+    {
+        for (int f = 0; f < 3; f++)
+        {
+            if (key == "Esc") game.Scene.Keyboard.ReportKeyState(Key.Escape, true);
+            else game.Scene.Gamepad.Report(true, Vector2.Zero, key == "B" ? PadButton.B : PadButton.Start);
+            game.Step();
+        }
+        game.Scene.Keyboard.ReportKeyState(Key.Escape, false);
+        game.Scene.Gamepad.Report(true, Vector2.Zero, PadButton.None);
+        game.Step();
+    }
+
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("B")]
+    [InlineData("Start")]
+    public void Each_cancel_key_pauses_once_per_press_and_resumes_with_the_next(string key)
+    {
+        IntoPlay();
+        Press(key);
+        Assert.True(pause.IsOpen);
+        Assert.True(GameController.IsPauseGame);
+        Assert.Equal(1, game.Scene.Time.Holds);
+
+        Press(key);
+        Assert.False(pause.IsOpen);
+        Assert.False(GameController.IsPauseGame);
+        Assert.Equal(0, game.Scene.Time.Holds);
+    }
+
+    [Fact]
+    public void A_cancel_key_over_the_settings_closes_only_them_and_the_match_stays_paused()
+    {
+        IntoPlay();
+        Press("Start");
+        game.Click(pause.settingsBtn);
+        game.Step(30);
+        Assert.True(UI.Ins.main.popup.setting.Owner.IsActiveInScene);
+
+        Press("B");
+        game.Step(30);
+        Assert.False(UI.Ins.main.popup.setting.Owner.IsActiveInScene);
+        Assert.True(pause.IsOpen);
+        Assert.True(pause.panel.ActiveSelf);
+        Assert.True(GameController.IsPauseGame);
+    }
+
     [Fact]
     public void A_pause_during_the_countdown_holds_it_and_play_starts_only_after_resuming()
     {

@@ -79,7 +79,7 @@ internal sealed class FieldRules
 
     private FieldRules Set<T>(string field, Func<FieldRule, FieldRule> change)
     {
-        if (DesignTables.Of(typeof(T))?.Find(field) is null) throw new ArgumentException($"{typeof(T).Name} has no field {field}", nameof(field));
+        if (DesignTables.Of(typeof(T))?.Find(field) is null) throw new ArgumentException($"{typeof(T).Name} has no field {field} in the field lists of {nameof(DesignTables)}", nameof(field));
         var key = (typeof(T), field);
         rules[key] = change(rules.GetValueOrDefault(key) ?? new FieldRule());
         return this;

@@ -31,6 +31,10 @@ public static class MenuSprites
     public static readonly Sprite Gem = new(SpriteNames.Icon("gemIcon"));
     public static readonly Sprite Missions = new(SpriteNames.Icon("target"));
     public static readonly Sprite Gift = new(SpriteNames.Icon("normalGiftYellow"));
+    public static readonly Sprite Tick = new(SpriteNames.Icon("tick"));
+    public static readonly Sprite Padlock = new(SpriteNames.Icon("padlock"));
+    public static readonly Sprite Video = new(SpriteNames.Icon("video"));
+    public static readonly Sprite Raised = new(SpriteNames.Icon("panelRaised"));
 
     /// <summary>Texels of a sliced face kept unstretched at each edge.</summary>
     public const float SLICE = 32f;

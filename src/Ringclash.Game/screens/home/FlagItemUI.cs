@@ -25,7 +25,6 @@ public sealed class FlagItemUI : Component, IListCell
 
     public void OnSelected()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         selected.SetActive(true);
         rename.OnChangeSelected(index);
     }

@@ -5,8 +5,7 @@ namespace Ringclash.Game;
 
 /// <summary>
 /// The popup container and the home side's popups: the dimmer over the whole screen (60 % black),
-/// then each popup centred on it with its title strip and close button: settings, rename, rank-up
-/// and the "coming soon" note.
+/// then each popup centred on it with its title strip and close button: settings, rename and rank-up.
 /// </summary>
 public static class PopupLayout
 {
@@ -21,20 +20,7 @@ public static class PopupLayout
         popups.matching = MatchingPopupLayout.Build(ui, container);
         popups.rename = Rename(ui, container);
         popups.rankUp = RankUpPopup(ui, container);
-        popups.comingSoon = ComingSoon(ui, container);
         return popups;
-    }
-
-    static ComingSoonPopup ComingSoon(UiBuilder ui, RectTransform container)
-    {
-        var parts = ui.Popup(container, "ComingSoon", "", new Vector2(820f, 560f));
-        var popup = parts.Root.Owner.Add<ComingSoonPopup>();
-        popup.title = parts.Title;
-        popup.closeBtn = parts.Close;
-        popup.message = ui.Label(parts.Panel, "Message", Place.Center(0f, 30f, 700f, 120f), "Coming soon", TypeSize.Title, Palette.Muted);
-        popup.okBtn = ui.ColouredButton(parts.Panel, "OkBtn", Place.Pin(new Vector2(0.5f, 0f), 0f, 50f, 360f, 140f), Palette.Info, "OK");
-        popup.Bind();
-        return popup;
     }
 
     static SettingController Settings(UiBuilder ui, RectTransform container)
@@ -42,8 +28,8 @@ public static class PopupLayout
         var parts = ui.Popup(container, "Setting", "SETTINGS", new Vector2(860f, 1300f));
         var s = parts.Root.Owner.Add<SettingController>();
         s.closeBtn = parts.Close;
-        (s.soundBtn, s.soundIm, s.soundStar) = Switch(ui, parts.Panel, "Sound", 380f, MenuSprites.SoundOn, "SOUND");
-        (s.vibrateBtn, s.vibrateIm, s.vibrateStar) = Switch(ui, parts.Panel, "Vibrate", 230f, MenuSprites.Vibrate, "VIBRATION");
+        s.soundSwitch = Switch(ui, parts.Panel, "Sound", 380f, MenuSprites.SoundOn, "SOUND");
+        s.vibrateSwitch = Switch(ui, parts.Panel, "Vibrate", 230f, MenuSprites.Vibrate, "VIBRATION");
         s.musicSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Music", 80f, "MUSIC");
         s.effectsSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Effects", -60f, "EFFECTS");
         s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Center(0f, -250f, 640f, 130f), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
@@ -53,23 +39,13 @@ public static class PopupLayout
         return s;
     }
 
-    /// <summary>A row with an icon, a caption and an on/off switch: a dark track, its green fill and the knob.</summary>
-    static (Button, Image, RectTransform) Switch(UiBuilder ui, Image panel, string name, float y, Sprite icon, string caption)
+    /// <summary>A row with an icon, a caption and an on/off switch.</summary>
+    static OnOffSwitch Switch(UiBuilder ui, Image panel, string name, float y, Sprite icon, string caption)
     {
         var row = ui.Rect(panel, name + "Row", Place.Center(0f, y, 700f, 130f));
-        ui.Image(row, "Icon", Place.Center(-290f, 0f, 96f, 96f), icon, Rgba.White).RaycastTarget = false;
+        ui.Decor(row, "Icon", Place.Center(-290f, 0f, 96f, 96f), icon, Rgba.White);
         ui.Label(row, "Caption", Place.Center(-60f, 0f, 340f, 80f), caption, TypeSize.Body, Palette.Text, TextAlign.Left);
-        var track = ui.Image(row, name + "Btn", Place.Center(230f, 0f, 200f, 96f), MenuSprites.Track, Rgba.White);
-        track.Slice = 22f;
-        var button = track.Owner.Add<Button>();
-        button.Target = null;
-        button.PressDrop = 0f;
-        var fill = ui.Image(track, "Fill", Place.Fill(8f), MenuSprites.Bar, Palette.Go);
-        fill.Fill = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var knob = ui.Image(track, "Knob", Place.Center(SettingController.KNOB_ON, 0f, 84f, 84f), MenuSprites.Round, Palette.Text);
-        knob.RaycastTarget = false;
-        return (button, fill, knob.Rect);
+        return OnOffSwitch.Build(ui, row, name + "Btn", Place.Center(230f, 0f, 200f, 96f));
     }
 
     static UIRename Rename(UiBuilder ui, RectTransform container)
@@ -78,16 +54,17 @@ public static class PopupLayout
         var r = parts.Root.Owner.Add<UIRename>();
         r.closeBtn = parts.Close;
         r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, "your name");
-        r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, "search a country");
+        r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, CountrySearch.PLACEHOLDER);
 
-        var listBack = ui.Image(parts.Panel, "ListBack", Place.Center(0f, -140f, 780f, 700f), MenuSprites.Track, Rgba.White);
-        listBack.Slice = 22f;
+        var listBack = ui.Image(parts.Panel, "ListBack", Place.Center(0f, -140f, 780f, 700f), MenuSprites.Track, Rgba.White).Sliced(1f, Skin.TRACK_SLICE);
         var view = ui.Image(listBack, "List", Place.Fill(14f), null, Rgba.Clear);
         view.Owner.Add<RectMask>();
         r.scrollView = view.Owner.Add<RecyclingList>();
         r.scrollView.CellHeight = 112f;
         r.scrollView.Spacing = 8f;
         r.scrollView.CellFactory = cell => FlagCell(ui, cell, r);
+        r.notFoundTxt = ui.Label(listBack, "NotFound", Place.Center(0f, 0f, 700f, 90f), CountrySearch.NOT_FOUND, TypeSize.Body, Palette.Muted);
+        r.notFoundTxt.Owner.SetActive(false);
 
         r.okBtn = ui.ColouredButton(parts.Panel, "OkBtn", Place.Pin(new Vector2(0.5f, 0f), 0f, 40f, 420f, 150f), Palette.Go, "OK");
         r.Bind();
@@ -97,35 +74,25 @@ public static class PopupLayout
     /// <summary>A text field: a light box, the text, its placeholder and the caret.</summary>
     static TextInput Field(UiBuilder ui, Image panel, string name, float y, string placeholder)
     {
-        var box = ui.Image(panel, name, Place.Center(0f, y, 780f, 120f), MenuSprites.Face, Palette.Text);
-        box.Slice = MenuSprites.SLICE;
-        box.SliceScale = 0.75f;
+        var box = ui.Image(panel, name, Place.Center(0f, y, 780f, 120f), MenuSprites.Face, Palette.Text).Sliced(Skin.PANEL);
         var input = box.Owner.Add<TextInput>();
         input.TextLabel = ui.Label(box, "Text", Place.Center(0f, 6f, 720f, 90f), "", TypeSize.Body, Palette.Panel, TextAlign.Left);
         input.Placeholder = ui.Label(box, "Placeholder", Place.Center(0f, 6f, 720f, 90f), placeholder, TypeSize.Body, Palette.Muted, TextAlign.Left);
-        input.Caret = ui.Image(input.TextLabel, "Caret", Place.Center(0f, 0f, 5f, 60f), null, Palette.Info);
-        input.Caret.RaycastTarget = false;
+        input.Caret = ui.Decor(input.TextLabel, "Caret", Place.Center(0f, 0f, 5f, 60f), null, Palette.Info);
         input.Caret.Owner.SetActive(false);
         return input;
     }
 
     static IListCell FlagCell(UiBuilder ui, RectTransform cell, UIRename rename)
     {
-        var face = ui.Image(cell, "Face", Place.Fill(), MenuSprites.Panel, Rgba.White);
-        face.Slice = MenuSprites.SLICE;
-        face.SliceScale = 0.5f;
+        var face = ui.Image(cell, "Face", Place.Fill(), MenuSprites.Panel, Rgba.White).Sliced(Skin.ROW);
         var item = cell.Owner.Add<FlagItemUI>();
         item.rename = rename;
-        item.btn = face.Owner.Add<Button>();
+        item.btn = face.Owner.Add<Button>().Sounding(ClipType.click);
         item.btn.PressDrop = 0f;
         item.btn.PressScale = 0.98f;
-        var mark = ui.Image(face, "Selected", Place.Fill(), MenuSprites.Face, Palette.Gold.WithAlpha(0.45f));
-        mark.Slice = MenuSprites.SLICE;
-        mark.SliceScale = 0.5f;
-        mark.RaycastTarget = false;
-        item.selected = mark.Owner;
-        item.im = ui.Image(face, "Flag", Place.Pin(new Vector2(0f, 0.5f), 30f, 0f, 120f, 80f), null, Rgba.White);
-        item.im.RaycastTarget = false;
+        item.selected = ui.SlicedDecor(face, "Selected", Place.Fill(), MenuSprites.Face, Palette.Gold.WithAlpha(0.45f), Skin.ROW).Owner;
+        item.im = ui.Decor(face, "Flag", Place.Pin(new Vector2(0f, 0.5f), 30f, 0f, 120f, 80f), null, Rgba.White);
         item.nameTxt = ui.Label(face, "Name", Place.Pin(new Vector2(0f, 0.5f), 180f, 0f, 540f, 70f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
         item.Bind();
         return item;

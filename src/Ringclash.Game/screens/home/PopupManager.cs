@@ -5,29 +5,25 @@ namespace Ringclash.Game;
 /// <summary>
 /// The popup container: a dimmer over the whole screen that catches every press beneath it, and
 /// the popups on it. A popup closes through <see cref="OnClose"/>, which fades the container out
-/// over 0.3 s before the popup's own closing step. Popups of screens that are not built yet are
-/// null; their buttons open <see cref="comingSoon"/> instead.
+/// over 0.3 s before the popup's own closing step.
 /// </summary>
 public sealed class PopupManager : Component
 {
     public const float FADE_TIME = 0.3f;
 
     public SettingController setting = null!;
-    public Component? mission;
-    public Component? ui7Day;
-    public MatchingController? matching;
+    public MissionController mission = null!;
+    public UI7Days ui7Day = null!;
+    public MatchingController matching = null!;
     public RankUp rankUp = null!;
     public UIRename rename = null!;
-    public Component? coinShop;
-    public ComingSoonPopup comingSoon = null!;
+    public CoinShopController coinShop = null!;
     /// <summary>The container's opacity group, which the closing fade drives.</summary>
     public OpacityGroup group = null!;
 
-    IEnumerable<Component?> Popups => new Component?[] { setting, mission, ui7Day, matching, rankUp, rename, coinShop, comingSoon };
-
     public void ShowDefault()
     {
-        foreach (var p in Popups) p?.Owner.SetActive(false);
+        foreach (Component p in (Component[])[setting, mission, ui7Day, matching, rankUp, rename, coinShop]) p.Owner.SetActive(false);
         group.Alpha = 1f;
     }
 
@@ -59,17 +55,5 @@ public sealed class PopupManager : Component
 
     public void ShowSetting() => ShowPopup(setting);
 
-    public void ShowChangeCoin() => ShowOrComingSoon(coinShop, "COIN SHOP");
-
-    public void ShowOrComingSoon(Component? popup, string title)
-    {
-        if (popup is not null) ShowPopup(popup);
-        else ShowComingSoon(title);
-    }
-
-    public void ShowComingSoon(string title)
-    {
-        comingSoon.title.Text = title;
-        ShowPopup(comingSoon);
-    }
+    public void ShowChangeCoin() => ShowPopup(coinShop);
 }

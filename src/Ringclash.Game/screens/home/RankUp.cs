@@ -40,7 +40,6 @@ public sealed class RankUp : Component
 
     public void Hidden()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         Owner.SetActive(false);
         UI.Ins.main.popup.Owner.SetActive(false);
     }

@@ -23,16 +23,8 @@ public sealed class UIGeneral : Component
 
     public void Bind()
     {
-        addCoinBtn.onClick += () =>
-        {
-            AudioManager.ins.PlayAudioClip(ClipType.click);
-            UI.Ins.main.popup.ShowChangeCoin();
-        };
-        settingBtn.onClick += () =>
-        {
-            AudioManager.ins.PlayAudioClip(ClipType.click);
-            UI.Ins.main.popup.ShowSetting();
-        };
+        addCoinBtn.onClick += () => UI.Ins.main.popup.ShowChangeCoin();
+        settingBtn.onClick += () => UI.Ins.main.popup.ShowSetting();
     }
 
     protected override void OnEnable()

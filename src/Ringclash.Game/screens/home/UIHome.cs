@@ -15,7 +15,7 @@ public enum LeaveHomeType
 /// The home screen: the player card and the buttons to play, to the missions, the gift and the
 /// shops. It never switches away directly: it records where it is going in <see cref="type"/>,
 /// plays "LeaveHome", and the clip's end event does the switch (<see cref="OnCompleteLeave"/>).
-/// Its layout is in <see cref="UIHomeLayout"/>.
+/// Its layout is in <see cref="HomeLayout"/>.
 /// </summary>
 public sealed class UIHome : Component
 {
@@ -81,40 +81,15 @@ public sealed class UIHome : Component
         uiPLayer.OnShow();
     }
 
-    public void StartMatching()
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
-        // Until the matchmaking popup exists, Play goes straight into the match.
-        if (Popups.matching is { } matching) Popups.ShowPopup(matching);
-        else LeaveToIngame();
-    }
+    public void StartMatching() => Popups.ShowPopup(Popups.matching);
 
-    public void ShowMission()
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
-        Popups.ShowOrComingSoon(Popups.mission, "MISSIONS");
-    }
+    public void ShowMission() => Popups.ShowPopup(Popups.mission);
 
-    public void ShowGift()
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
-        Popups.ShowOrComingSoon(Popups.ui7Day, "DAILY GIFT");
-    }
+    public void ShowGift() => Popups.ShowPopup(Popups.ui7Day);
 
-    public void ShowKnifeShop() => Leave(LeaveHomeType.KnifeShop, "BLADE SHOP");
+    public void ShowKnifeShop() => PlayLeave(LeaveHomeType.KnifeShop);
 
-    public void ShowHeroShop() => Leave(LeaveHomeType.HeroShop, "HERO SHOP");
-
-    void Leave(LeaveHomeType to, string title)
-    {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
-        if (UI.Ins.main.shop is null)
-        {
-            Popups.ShowComingSoon(title);
-            return;
-        }
-        PlayLeave(to);
-    }
+    public void ShowHeroShop() => PlayLeave(LeaveHomeType.HeroShop);
 
     /// <summary>Once the home screen is leaving, its buttons no longer react: a second destination
     /// chosen during the clip would open over the first, or wait for a clip that the hidden home never plays.</summary>
@@ -135,12 +110,9 @@ public sealed class UIHome : Component
         ManagerAds.Ins.HideBanner();
         switch (type)
         {
-            case LeaveHomeType.KnifeShop: UI.Ins.main.shop!.ShowKnifeShop(); break;
-            case LeaveHomeType.HeroShop: UI.Ins.main.shop!.ShowHeroShop(); break;
-            case LeaveHomeType.GamePlay:
-                if (Popups.matching is { } matching) matching.StartGame();
-                else QuickMatchRunner.Start();
-                break;
+            case LeaveHomeType.KnifeShop: UI.Ins.main.shop.ShowKnifeShop(); break;
+            case LeaveHomeType.HeroShop: UI.Ins.main.shop.ShowHeroShop(); break;
+            case LeaveHomeType.GamePlay: Popups.matching.StartGame(); break;
             default: throw new ArgumentOutOfRangeException(nameof(type), type, "no such destination");
         }
     }

@@ -6,19 +6,15 @@ namespace Ringclash.Game;
 public sealed class UIMainHome : Component
 {
     public UIHome home = null!;
-    /// <summary>The shop screen, or null while the shops are not built; its buttons then say so.</summary>
-    public IShopScreen? shop;
+    public IShopScreen shop = null!;
     public UIGeneral general = null!;
     public PopupManager popup = null!;
 
     public void ShowDefault()
     {
         home.OnShow();
-        if (shop is not null)
-        {
-            shop.Hide();
-            shop.ShowDefault();
-        }
+        shop.Hide();
+        shop.ShowDefault();
         general.Owner.SetActive(true);
         popup.Owner.SetActive(false);
         popup.ShowDefault();

@@ -30,7 +30,6 @@ public sealed class UIPlayer : Component
 
     public void ChangeName()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         var popups = UI.Ins.main.popup;
         popups.Owner.SetActive(true);
         popups.rename.OnShow();

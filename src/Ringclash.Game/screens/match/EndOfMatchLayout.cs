@@ -16,21 +16,15 @@ public static class EndOfMatchLayout
 
     public static UI_Revenge Revenge(UiBuilder ui, Component parent)
     {
-        var root = Dimmed(ui, parent, "Revenge", Palette.Dim);
+        var layer = ui.Layer(parent, "Revenge", Palette.Dim, Place.Center(0f, 80f, 860f, 900f), "REVIVE?");
+        var (root, panel) = (layer.Root, layer.Panel);
         var revenge = root.Owner.Add<UI_Revenge>();
-        var panel = Panel(ui, root, Place.Center(0f, 80f, 860f, 900f));
-        Title(ui, panel, "REVIVE?", 90f, 848f);
         revenge.killerTxt = ui.Label(panel, "Killer", Place.Top(430f, 190f, 800f, 60f), "", TypeSize.Body, Palette.Muted);
         revenge.cdIm = ui.Label(panel, "Countdown", Place.Top(430f, 390f, 400f, 260f), "5", TypeSize.Display * 1.6f, Palette.Gold);
-        revenge.revivalBtn = Button(ui, panel, "Revive", Place.Top(430f, 640f, 640f, ButtonHeight), Palette.Warn, "REVIVE", video: true);
-        revenge.noBtn = Button(ui, panel, "No", Place.Top(430f, 810f, 420f, 110f), Palette.Info, "NO THANKS");
+        revenge.revivalBtn = ui.ColouredButton(panel, "Revive", Place.Top(430f, 640f, 640f, ButtonHeight), Palette.Warn, "REVIVE", MenuSprites.Video);
+        revenge.noBtn = ui.ColouredButton(panel, "No", Place.Top(430f, 810f, 420f, 110f), Palette.Info, "NO THANKS");
         revenge.anim = root.Owner.Add<ClipPlayer>();
-        var t = panel.Transform;
-        var tweens = ui.Scene.Tweens;
-        revenge.anim.Add(UI_Revenge.OPEN_ANIM, s => s
-            .AppendCallback(() => t.LocalScale = Vector3.Zero)
-            .Append(tweens.ScaleLocal(t, new Vector3(1.1f), 0.17f).SetEase(Ease.OutBack))
-            .Append(tweens.ScaleLocal(t, Vector3.One, 0.08f)));
+        revenge.anim.Add(UI_Revenge.OPEN_ANIM, s => KitPopups.PopIn(s, ui.Scene.Tweens, panel.Transform));
         revenge.Bind();
         root.Owner.SetActive(false);
         return revenge;
@@ -38,17 +32,18 @@ public static class EndOfMatchLayout
 
     public static UI_Champion Champion(UiBuilder ui, Component parent, int largestMatch)
     {
-        var root = Dimmed(ui, parent, "Champion", ScreenDim);
+        var root = ui.Layer(parent, "Champion", ScreenDim, null, "RESULTS", 120f).Root;
         var champion = root.Owner.Add<UI_Champion>();
         var group = ui.Group(root);
-        Title(ui, root, "RESULTS", 120f, 1080f);
         champion.verdictTxt = ui.OutlinedLabel(root, "Verdict", Place.Top(540f, 210f, 1000f, 60f), "", TypeSize.Body, Palette.Muted);
         // The rows and the OK button end above the banner strip, which shows with the results.
         const float top = 270f, bottom = 1540f;
         champion.rowHeight = MathF.Min(110f, (bottom - top) / largestMatch);
+        // Over the rows' coin column, flush with its right edge: the reward screen adds the multi-kill bonus to these.
+        champion.coinColumnTxt = ui.Label(root, "CoinColumn", Place.Top(880f, 248f, 300f, 36f), UI_Champion.COIN_COLUMN, TypeSize.Caption, Palette.Muted, TextAlign.Right);
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
         champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
-        champion.okBtn = Button(ui, root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");
+        champion.okBtn = ui.ColouredButton(root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");
         champion.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         champion.anim.Add(UI_Champion.OPEN_ANIM, s => s
@@ -68,39 +63,34 @@ public static class EndOfMatchLayout
         new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), Vector2.Zero, new(1000f, 100f)).ApplyTo(rect);
         var row = rect.Owner.Add<UI_ChampionItem>();
         row.rect = rect;
-        row.banner = ui.Image(rect, "Banner", Place.Fill(), null, Palette.Panel);
-        row.banner.RaycastTarget = false;
-        row.banner.Slice = MenuSprites.SLICE;
-        row.banner.SliceScale = 0.5f;
+        row.banner = ui.Decor(rect, "Banner", Place.Fill(), null, Palette.Panel).Sliced(Skin.ROW);
         var line = ui.Rect(rect, "Line", new Place(new(0f, 0.5f), new(0f, 0.5f), new(0f, 0.5f), Vector2.Zero, new(1000f, 80f)));
         row.rankIngame = ui.Label(line, "Place", Place.Top(60f, 40f, 90f, 80f), "", TypeSize.Body, Palette.Text);
-        row.rankIm = ui.Image(line, "Rank", Place.Top(150f, 40f, 64f, 64f), null, Rgba.White);
+        row.rankIm = ui.Decor(line, "Rank", Place.Top(150f, 40f, 64f, 64f), null, Rgba.White);
         row.pRankTxt = ui.OutlinedLabel(line, "Step", Place.Top(172f, 58f, 40f, 40f), "", 26f, Palette.Text);
-        row.flagIm = ui.Image(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
+        row.flagIm = ui.Decor(line, "Flag", Place.Top(240f, 40f, 60f, 40f), null, Rgba.White);
         row.pName = ui.Label(line, "Name", Place.Top(520f, 40f, 460f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
         // Twelve wide letters would run into the coin: such a name is drawn smaller.
         row.pName.ShrinkToFit = true;
-        ui.Image(line, "Coin", Place.Top(820f, 40f, 52f, 52f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
+        ui.Decor(line, "Coin", Place.Top(820f, 40f, 52f, 52f), MenuSprites.Coin, Rgba.White);
         row.coinValue = ui.Label(line, "Coins", Place.Top(920f, 40f, 140f, 80f), "", TypeSize.Body, Palette.Text, TextAlign.Right);
-        row.rankIm.RaycastTarget = false;
-        row.flagIm.RaycastTarget = false;
         return rect.Owner;
     }
 
     public static UIBonus Bonus(UiBuilder ui, Component parent)
     {
-        var root = Dimmed(ui, parent, "Bonus", ScreenDim);
+        var layer = ui.Layer(parent, "Bonus", ScreenDim, Place.Center(0f, 40f, 940f, 1500f), "REWARD");
+        var (root, panel) = (layer.Root, layer.Panel);
         var bonus = root.Owner.Add<UIBonus>();
         var group = ui.Group(root);
-        var panel = Panel(ui, root, Place.Center(0f, 40f, 940f, 1500f));
-        Title(ui, panel, "REWARD", 90f, 928f);
         bonus.rankTitle = ui.Label(panel, "Place", Place.Top(470f, 290f, 600f, 200f), "", TypeSize.Display * 1.4f, Palette.Gold);
-        ui.Image(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), new Sprite(SpriteNames.Icon(nameof(BaseIconData.coinIcon))), Rgba.White).RaycastTarget = false;
+        ui.Decor(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), MenuSprites.Coin, Rgba.White);
         bonus.coinValue = ui.Label(panel, "Coins", Place.Top(560f, 520f, 380f, 120f), "0", TypeSize.Display, Palette.Gold, TextAlign.Left);
         bonus.uiRankPlayer = HomeLayout.RankDisplay(ui, panel, Place.Top(500f, 780f, 700f, 160f));
         bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(470f, 900f, 600f, 80f), "", TypeSize.Title, Palette.Go);
-        bonus.claimBtn = Button(ui, panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM");
-        bonus.doubleBtn = Button(ui, panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", video: true);
+        bonus.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM", sound: ClipType.complete_star_2);
+        // The double claim sounds when its video has paid.
+        bonus.doubleBtn = ui.ColouredButton(panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", MenuSprites.Video, sound: null);
         bonus.xReward = ui.Label(bonus.doubleBtn, "Times", Place.Top(520f, ButtonHeight / 2f - 6f, 140f, 90f), "", TypeSize.Button, Palette.Text);
         bonus.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
@@ -114,22 +104,4 @@ public static class EndOfMatchLayout
         return bonus;
     }
 
-    /// <summary>A full-screen rectangle dimming the arena behind a panel and catching every press.</summary>
-    static RectTransform Dimmed(UiBuilder ui, Component parent, string name, Rgba dimming)
-    {
-        var dim = ui.Image(parent, name, Place.Fill(), null, dimming);
-        return dim.Rect;
-    }
-
-    static RectTransform Panel(UiBuilder ui, RectTransform root, Place place) => ui.Panel(root, "Panel", place).Rect;
-
-    static void Title(UiBuilder ui, Component parent, string text, float yFromTop, float width)
-    {
-        ui.OutlinedLabel(parent, "Title", Place.Top(width / 2f, yFromTop, width, 110f), text, TypeSize.Title, Palette.Text);
-    }
-
-    static Button Button(UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text, bool video = false) =>
-        ui.ColouredButton(parent, name, place, colour, text, video ? VideoIcon : null);
-
-    static readonly Sprite VideoIcon = new("icon/video");
 }

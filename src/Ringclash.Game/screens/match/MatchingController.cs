@@ -54,11 +54,9 @@ public sealed class MatchingController : Component
 
     public void GeneratePlayer()
     {
-        var profile = GameManager.ins;
-        var p = profile.PlayerInformation;
-        string countryName = p.countryName;
+        var p = GameManager.ins.PlayerInformation;
         enemies = MatchingRoster.Generate(ref p, GameController.ins.data);
-        if (p.countryName != countryName) profile.PlayerInformation = p;
+        GameManager.ins.NameCountry(p.countryName);
         characterCount = enemies.Count;
         joinedCharacterCount = 0;
         joinedTxt.Text = $"0/{characterCount}";
@@ -66,6 +64,7 @@ public sealed class MatchingController : Component
 
     void ShowTip()
     {
+        tip = GameController.ins.data.tipData;
         var tips = tip.tipData;
         tipTxt.Text = Wrap(tips[GameHelper.RandomRange(0, tips.Count)], tipTxt);
         tipTween.Kill();

@@ -28,14 +28,9 @@ public static class MatchingPopupLayout
         matching.matchingItem = new Template("MatchingItem", scene => Cell(new UiBuilder(scene)));
 
         matching.tipTxt = ui.Label(parts.Panel, "Tip", Place.Center(0f, -400f, 860f, 180f), "", TypeSize.Caption, Palette.Muted);
-        matching.tip = GameController.ins.data.tipData;
         matching.anim = parts.Root.Owner.Add<ClipPlayer>();
         var panel = parts.Panel.Transform;
-        var tweens = ui.Scene.Tweens;
-        matching.anim.Add(MatchingController.OPEN_ANIM, s => s
-            .AppendCallback(() => panel.LocalScale = Vector3.Zero)
-            .Append(tweens.ScaleLocal(panel, new Vector3(1.1f), 0.17f).SetEase(Ease.OutBack))
-            .Append(tweens.ScaleLocal(panel, Vector3.One, 0.08f)));
+        matching.anim.Add(MatchingController.OPEN_ANIM, s => KitPopups.PopIn(s, ui.Scene.Tweens, panel));
         matching.Bind();
         return matching;
     }

@@ -65,14 +65,13 @@ public sealed class UIBonus : Component
         var profile = GameManager.ins.PlayerInformation;
         uiRankPlayer.SetUp(profile.playerRank, profile.playerPoint);
         pointTween.Kill();
-        pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = "+" + point, unscaled: true).SetOwner(this);
+        pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = MatchRewards.PointsText(point), unscaled: true).SetOwner(this);
     }
 
     public void OnClaim()
     {
         if (!isCanGet) return;
         AudioManager.ins.PlayMusic(MusicType.HomeMusic);
-        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
         Economy.ins.ClaimMatchCoins(outcome!);
         Leave();
     }

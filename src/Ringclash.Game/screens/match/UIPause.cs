@@ -3,10 +3,10 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The pause: Esc or the pad's Start during a match, or the window losing focus, opens the panel
-/// and freezes game time, so the countdown, the timer, every bot and every blade stand still.
-/// Resume gives the time back; leaving ends the match as a defeat, rewarded by the results as they
-/// stand at that moment.
+/// The pause panel: Esc, the pad's Start or B during a match (the menus' cancel, when no other
+/// cancel button is there to press), or the window losing focus, asks the match to hold play and
+/// game time, and opens the panel. Resume gives the time back; leaving ends the match as a defeat,
+/// rewarded by the results as they stand at that moment.
 /// </summary>
 public sealed class UIPause : Component, IUpdatable
 {
@@ -16,7 +16,6 @@ public sealed class UIPause : Component, IUpdatable
     /// <summary>The menus' popups, where the settings live; null when the game has no menus.</summary>
     public PopupManager? popups;
 
-    bool wasPaused;
     bool hadFocus = true;
 
     public bool IsOpen { get; private set; }
@@ -26,46 +25,40 @@ public sealed class UIPause : Component, IUpdatable
         resumeBtn.onClick += Resume;
         leaveBtn.onClick += Leave;
         settingsBtn.onClick += OpenSettings;
+        // While the panel shows, the cancel keys resume, as they close any other popup.
+        resumeBtn.IsCancel = true;
+        Scene.UI.Navigation.onCancelUnclaimed += OnCancel;
         panel.SetActive(false);
     }
 
     bool SettingsShowing => popups is not null && popups.setting.Owner.IsActiveInScene;
 
+    void OnCancel()
+    {
+        if (!IsOpen && CanPause) Pause();
+    }
+
     void IUpdatable.Update()
     {
-        // An Esc that closed a popup (the settings opened from here) does nothing more.
-        bool toggle = (Scene.Keyboard.WentDown(Key.Escape) && !Scene.UI.Navigation.CancelledThisFrame) || Scene.Gamepad.WentDown(PadButton.Start);
         bool lostFocus = hadFocus && !Scene.WindowFocused;
         hadFocus = Scene.WindowFocused;
         if (IsOpen)
         {
-            // The countdown's last clip runs on unscaled time and may start play under the panel:
-            // play then waits for the resume, and begins with it.
-            if (!GameController.IsPauseGame)
-            {
-                wasPaused = false;
-                GameController.IsPauseGame = true;
-            }
             // The settings open in place of the panel, which comes back when they close.
-            if (SettingsShowing) return;
-            if (!panel.ActiveSelf) panel.SetActive(true);
-            else if (toggle) Resume();
+            if (!SettingsShowing && !panel.ActiveSelf) panel.SetActive(true);
             return;
         }
-        if ((toggle || lostFocus) && CanPause) Pause();
+        if (lostFocus && CanPause) Pause();
     }
 
     /// <summary>Only a match in progress pauses: not the home side, not a match already over.</summary>
-    bool CanPause => inGame.gamePlay.Owner.IsActiveInScene && !inGame.IsOver && GameController.ins.player is not null;
+    bool CanPause => inGame.gamePlay.Owner.IsActiveInScene && GameController.ins.pause.CanHold;
 
     public void Pause()
     {
         if (IsOpen) return;
         IsOpen = true;
-        wasPaused = GameController.IsPauseGame;
-        GameController.IsPauseGame = true;
-        // A hold of its own, so a sponsor card's hold and the pause each undo only themselves.
-        Scene.Time.Hold();
+        GameController.ins.pause.Hold();
         settingsBtn.Owner.SetActive(popups is not null);
         panel.SetActive(true);
     }
@@ -75,41 +68,28 @@ public sealed class UIPause : Component, IUpdatable
         if (!IsOpen) return;
         AudioManager.ins.PlayAudioClip(ClipType.click);
         Close();
-        GameController.IsPauseGame = wasPaused;
+        GameController.ins.pause.Release();
     }
 
     void OpenSettings()
     {
         if (!IsOpen || popups is null) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         panel.SetActive(false);
         popups.ShowSetting();
     }
 
-    /// <summary>The player gives up: the hero counts as fallen now, and the match ends as a defeat.</summary>
+    /// <summary>The player gives up: the countdown is dropped and the match ends as a defeat.</summary>
     public void Leave()
     {
         if (!IsOpen) return;
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         Close();
-        // The match is decided: nothing may move under the results.
-        GameController.IsPauseGame = true;
-        var game = GameController.ins;
         inGame.gamePlay.showOnStart.Cancel();
-        if (game.player is { isDeath: false } player)
-        {
-            player.heroInfor.timeDie = wasPaused ? 0f : Time.Time - GameController.TimeStart;
-            game.activeControllers.Remove(player);
-        }
-        game.referee.playerLeft = true;
-        AudioManager.ins.PlayAudioClip(ClipType.defeat);
-        inGame.ShowOnEndGame();
+        GameController.ins.pause.Leave();
     }
 
     void Close()
     {
         IsOpen = false;
-        Scene.Time.Release();
         panel.SetActive(false);
     }
 }

@@ -14,11 +14,10 @@ public static class UIPauseLayout
         var canvas = ui.Canvas("Pause", SORT_ORDER);
         var pause = canvas.Owner.Add<UIPause>();
         pause.inGame = inGame;
-        var root = ui.Rect(canvas, "PausePanel", Place.Fill());
-        ui.Image(root, "Dim", Place.Fill(), null, Palette.Dim);
-        var panel = ui.Panel(root, "Panel", Place.Center(0f, 0f, PANEL_WIDTH, 820f));
-        ui.OutlinedLabel(panel, "Title", Place.Top(PANEL_WIDTH / 2f, 70f, 700f, 110f), "PAUSED", TypeSize.Title, Palette.Text);
-        pause.resumeBtn = ui.ColouredButton(panel, "ResumeBtn", Place.Center(0f, 110f, 560f, 150f), Palette.Go, "RESUME");
+        var layer = ui.Layer(canvas, "PausePanel", Palette.Dim, Place.Center(0f, 0f, PANEL_WIDTH, 820f), "PAUSED", 70f);
+        var (root, panel) = (layer.Root, layer.Panel);
+        // Resuming clicks in its handler, as Esc and Start resume too.
+        pause.resumeBtn = ui.ColouredButton(panel, "ResumeBtn", Place.Center(0f, 110f, 560f, 150f), Palette.Go, "RESUME", sound: null);
         pause.settingsBtn = ui.ColouredButton(panel, "SettingsBtn", Place.Center(0f, -70f, 560f, 150f), Palette.Info, "SETTINGS", MenuSprites.Gear);
         pause.leaveBtn = ui.ColouredButton(panel, "LeaveBtn", Place.Center(0f, -250f, 560f, 150f), Palette.Stop, "LEAVE MATCH");
         pause.panel = root.Owner;

@@ -11,6 +11,8 @@ public sealed class UI_Champion : Component
 {
     public const string OPEN_ANIM = "OpenChampion";
     public const string LEAVE_ANIM = "LeaveChampionAnim";
+    /// <summary>The rows' coins are what each hero's kills are worth; the player's reward adds a multi-kill bonus to them.</summary>
+    public const string COIN_COLUMN = "KILL COINS";
     const float RowStep = 0.07f;
 
     public Button okBtn = null!;
@@ -18,6 +20,8 @@ public sealed class UI_Champion : Component
     public Template championItem = null!;
     /// <summary>Who dealt the player's last blow, or that the player lasted.</summary>
     public Label verdictTxt = null!;
+    /// <summary>Names the rows' coin column.</summary>
+    public Label coinColumnTxt = null!;
     public int coinBonus;
     public int pointBonus;
     public int top;
@@ -70,7 +74,7 @@ public sealed class UI_Champion : Component
     {
         Owner.SetActive(true);
         okBtn.Interactable = true;
-        GameController.IsPauseGame = true;
+        GameController.ins.pause.OnResultsShown();
         // Written before the panel opens, so the opening never shows the last match's verdict.
         verdictTxt.Text = Verdict(GameController.ins);
         anim.Play(OPEN_ANIM);
@@ -86,7 +90,7 @@ public sealed class UI_Champion : Component
             var row = Poolers.ins.GetObject(championItem, content.Transform).Cast<UI_ChampionItem>()!;
             row.rect.AnchoredPosition = new Vector2(0f, -i * rowHeight);
             row.rect.SizeDelta = new Vector2(row.rect.SizeDelta.X, rowHeight - 8f);
-            row.SetUp(outcome.order[i], i + 1);
+            row.SetUp(outcome.order[i], i + 1, outcome.killCoins[i]);
             items.Add(row);
         }
         foreach (var row in items) row.m_Obj.SetActive(false);
@@ -137,7 +141,6 @@ public sealed class UI_Champion : Component
 
     public void ShowBonus()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         okBtn.Interactable = false;
         anim.Play(LEAVE_ANIM);
     }

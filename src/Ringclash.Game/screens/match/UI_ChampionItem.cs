@@ -14,7 +14,8 @@ public sealed class UI_ChampionItem : PoolItem
     public Image banner = null!;
     public Label pRankTxt = null!;
 
-    public void SetUp(HeroInfor heroInfor, int index)
+    /// <summary>Fills the row of the hero at 1-based place <paramref name="index"/>, whose kills earned <paramref name="killCoins"/>.</summary>
+    public void SetUp(HeroInfor heroInfor, int index, int killCoins)
     {
         var game = GameController.ins;
         var ranks = game.rankData;
@@ -30,7 +31,7 @@ public sealed class UI_ChampionItem : PoolItem
         rankIngame.Color = colour;
         pName.Color = colour;
         coinValue.Color = colour;
-        coinValue.Text = MatchRewards.KillCoins(heroInfor, ranks).ToString();
+        coinValue.Text = killCoins.ToString();
         UIBonus.RefreshCoins();
     }
 }

@@ -54,7 +54,7 @@ public sealed class UI_Revenge : Component
 
     IEnumerator<Wait> ICountdown()
     {
-        GameController.ins.isHasCharacterSpawn = true;
+        GameController.ins.referee.HoldForRevival();
         for (t = Seconds; t > 0; t--)
         {
             cdIm.Text = Counts[t];
@@ -65,20 +65,18 @@ public sealed class UI_Revenge : Component
 
     void OnNo()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         ct.Stop();
         OnHide();
     }
 
     public void ShowRewardVideo()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         showRewardedVideo(paid =>
         {
             // A video that pays after the offer closed (the match ended meanwhile) revives no one.
             if (!paid || !ct.IsRunning || player is null) return;
             ct.Stop();
-            player.WaitSpawn();
+            GameController.ins.referee.RevivePlayer(player);
             AudioManager.ins.PlayAudioClip(ClipType.revive);
             Hide();
         });

@@ -28,7 +28,6 @@ public sealed class MissionController : Component
 
     public void Close()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         UI.Ins.main.popup.Close(this);
     }
 }

@@ -7,7 +7,8 @@ namespace Ringclash.Game;
 public static class MissionLayout
 {
     const float WIDTH = 960f, HEIGHT = 1560f;
-    const float SLOT_WIDTH = 900f, SLOT_HEIGHT = 230f, SLOT_TOP = 170f, SLOT_STEP = 256f;
+    const float SLOT_WIDTH = 900f, SLOT_HEIGHT = 230f;
+    static readonly Stack Slots = Stack.Column(WIDTH / 2f, 170f + SLOT_HEIGHT / 2f, 256f);
 
     public static MissionController Build(UiBuilder ui, Component container)
     {
@@ -23,55 +24,51 @@ public static class MissionLayout
 
     static MissionItem Slot(UiBuilder ui, Component panel, MissionController mission, int i)
     {
-        var place = Place.Top(WIDTH / 2f, SLOT_TOP + SLOT_HEIGHT / 2f + i * SLOT_STEP, SLOT_WIDTH, SLOT_HEIGHT);
-        var banner = PanelKit.Sliced(ui, panel, "Slot" + i, place, MenuSprites.Panel);
+        var banner = ui.SlicedDecor(panel, "Slot" + i, Slots.Top(i, SLOT_WIDTH, SLOT_HEIGHT), MenuSprites.Panel, Rgba.White);
         var item = banner.Owner.Add<MissionItem>();
         item.controller = mission;
         item.slot = i;
         item.bannerIm = banner;
-        item.description = PanelKit.Text(ui, banner, "Description", Place.Top(330f, 62f, 600f, 80f), "", TypeSize.Caption + 4f, Palette.Text, TextAlign.Left);
+        item.description = ui.Text(banner, "Description", Place.Top(330f, 62f, 600f, 80f), "", TypeSize.Caption + 4f, Palette.Text, TextAlign.Left);
 
-        var track = PanelKit.Sliced(ui, banner, "Track", Place.Top(330f, 150f, 600f, 48f), MenuSprites.Track);
-        track.Slice = 22f;
-        track.SliceScale = 1f;
-        item.foreGroundIm = ui.Image(track, "Fill", Place.Fill(6f), MenuSprites.Bar, Palette.Gold);
+        var (track, fill) = ProgressBar.Build(ui, banner, "Track", Place.Top(330f, 150f, 600f, 48f), Palette.Gold, 6f);
         // Sliced like its track, so the filled part keeps the bar's rounded ends.
-        item.foreGroundIm.Slice = 22f;
-        item.foreGroundIm.Fill = FillMethod.Horizontal;
-        item.foreGroundIm.FillAmount = 0f;
-        item.foreGroundIm.RaycastTarget = false;
-        item.valueInSlider = PanelKit.Text(ui, track, "Progress", Place.Fill(), "", TypeSize.Caption, Palette.Text);
+        fill.Slice = Skin.TRACK_SLICE;
+        fill.FillAmount = 0f;
+        item.foreGroundIm = fill;
+        item.valueInSlider = ui.Text(track, "Progress", Place.Fill(), "", TypeSize.Caption, Palette.Text);
 
+        // The claim itself is silent: the reward panel it opens sounds when the reward is taken.
         var buttonPlace = Place.Top(750f, SLOT_HEIGHT / 2f, 220f, 140f);
-        (item.getCoinBtn, item.coinValue) = PanelKit.Faced(ui, banner, "ClaimCoin", buttonPlace, "", MenuSprites.Coin);
+        (item.getCoinBtn, item.coinValue) = ui.PictureButton(banner, "ClaimCoin", buttonPlace, "", MenuSprites.Coin, sound: null);
         item.claimCoinBtnIm = (Image)item.getCoinBtn.Target!;
-        (item.getGemBtn, item.gemValue) = PanelKit.Faced(ui, banner, "ClaimGem", buttonPlace, "", MenuSprites.Gem);
+        (item.getGemBtn, item.gemValue) = ui.PictureButton(banner, "ClaimGem", buttonPlace, "", MenuSprites.Gem, sound: null);
         item.claimGemBtnIm = (Image)item.getGemBtn.Target!;
 
         var claimed = ui.Rect(banner, "Claimed", buttonPlace, active: false);
-        PanelKit.Icon(ui, claimed, "Tick", Place.Center(0f, 18f, 84f, 84f), PanelKit.Tick);
-        PanelKit.Text(ui, claimed, "Text", Place.Center(0f, -46f, 220f, 44f), "CLAIMED", TypeSize.Caption, Palette.Go);
+        ui.Icon(claimed, "Tick", Place.Center(0f, 18f, 84f, 84f), MenuSprites.Tick);
+        ui.Text(claimed, "Text", Place.Center(0f, -46f, 220f, 44f), "CLAIMED", TypeSize.Caption, Palette.Go);
         item.claimedGO = claimed.Owner;
         return item;
     }
 
     static MissionReward Reward(UiBuilder ui, Component root, MissionController mission)
     {
-        var layer = ui.Rect(root, "Reward", Place.Fill(), active: false);
-        var reward = layer.Owner.Add<MissionReward>();
+        var parts = ui.RewardLayer(root, "REWARD");
+        var reward = parts.Root.Owner.Add<MissionReward>();
         reward.controller = mission;
-        reward.group = ui.Group(layer);
-        ui.Image(layer, "Dim", Place.Fill(), null, Palette.Dim);
-        var panel = ui.Panel(layer, "Panel", Place.Center(0f, 0f, 780f, 760f));
-        ui.OutlinedLabel(panel, "Title", Place.Top(390f, 90f, 700f, 100f), "REWARD", TypeSize.Title, Palette.Gold);
+        reward.group = parts.Root.Owner.Get<OpacityGroup>()!;
+        var panel = parts.Panel;
 
         var amount = ui.Rect(panel, "Amount", Place.Top(390f, 300f, 600f, 180f));
         reward.uiChange = amount.Owner.Add<UI_ChangeText>();
-        reward.uiChange.icon = PanelKit.Icon(ui, amount, "Icon", Place.Center(-150f, 0f, 128f, 128f), null);
-        reward.uiChange.valueTxt = PanelKit.Text(ui, amount, "Value", Place.Center(90f, 0f, 360f, 140f), "", TypeSize.Display * 0.8f, Palette.Text);
+        reward.uiChange.icon = ui.Icon(amount, "Icon", Place.Center(-150f, 0f, 128f, 128f), null);
+        reward.uiChange.valueTxt = ui.Text(amount, "Value", Place.Center(90f, 0f, 360f, 140f), "", TypeSize.Display * 0.8f, Palette.Text);
 
-        reward.okBtn = ui.ColouredButton(panel, "Ok", Place.Top(200f, 580f, 300f, 150f), Palette.Go, "OK");
-        (reward.xRewardBtn, reward.valueTxt) = PanelKit.Labelled(ui, panel, "Multiply", Place.Top(580f, 580f, 300f, 150f), Palette.Warn, "x2", PanelKit.Video);
+        // Taking the reward, with or without the video, is a claim.
+        reward.okBtn = ui.ColouredButton(panel, "Ok", Place.Top(200f, 580f, 300f, 150f), Palette.Go, "OK", sound: ClipType.complete_star_2);
+        (reward.xRewardBtn, reward.valueTxt) = ui.Labelled(panel, "Multiply", Place.Top(580f, 580f, 300f, 150f), Palette.Warn, "x2", MenuSprites.Video,
+            sound: ClipType.complete_star_2);
         return reward;
     }
 }

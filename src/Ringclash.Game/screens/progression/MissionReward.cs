@@ -41,14 +41,12 @@ public sealed class MissionReward : Component
     void OnOk()
     {
         if (isPaid) return;
-        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
         Pay(withVideo: false);
     }
 
     void OnMultiply()
     {
         if (isPaid) return;
-        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
         ManagerAds.Ins.ShowRewardedVideo(watched =>
         {
             if (!watched || isPaid) return;

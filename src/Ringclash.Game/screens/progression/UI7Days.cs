@@ -31,7 +31,6 @@ public sealed class UI7Days : Component
 
     public void ClaimReward()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.complete_star_2);
         if (Economy.ins.ClaimGift(day) is { } gift) Reward(gift);
         ShowInfor();
     }
@@ -63,7 +62,6 @@ public sealed class UI7Days : Component
 
     public void Close()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         UI.Ins.main.popup.Close(this);
     }
 }

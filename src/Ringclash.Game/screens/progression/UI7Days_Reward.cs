@@ -54,7 +54,6 @@ public sealed class UI7Days_Reward : Component
 
     public void CloseReward()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         Scene.Tweens.Fade(group, 0f, CLOSE_FADE).SetUnscaled().SetOwner(this).OnComplete(() =>
         {
             this.Hide();

@@ -13,8 +13,8 @@ public sealed class CoinShopController : Component
     public Button closeBtn = null!;
     public List<Transform> l = new();
     public List<int> v = new(CoinPacks.GEM_PRICES);
-    /// <summary>Distance between the rows' centres, top to bottom.</summary>
-    public float rowSpacing;
+    /// <summary>Where the pack rows go, one under the other.</summary>
+    public Stack rows;
 
     TweenHandle revealTween;
 
@@ -33,7 +33,7 @@ public sealed class CoinShopController : Component
         for (int i = 0; i < v.Count; i++)
         {
             var row = Poolers.ins.GetObject(coinStoreItem, content.Transform).Cast<CoinStoreItem>()!;
-            row.Owner.Get<RectTransform>()!.AnchoredPosition = new Vector2(0f, -i * rowSpacing);
+            row.Owner.Get<RectTransform>()!.AnchoredPosition = rows.At(i);
             row.SetUp(v[i]);
             l.Add(row.Transform);
         }
@@ -66,7 +66,6 @@ public sealed class CoinShopController : Component
 
     public void Close()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         UI.Ins.main.popup.Close(this);
     }
 }

@@ -13,10 +13,10 @@ public static class CoinShopLayout
         var parts = ui.Popup(container, "CoinShop", "COINS", new System.Numerics.Vector2(WIDTH, HEIGHT));
         var panel = parts.Panel;
         var shop = parts.Root.Owner.Add<CoinShopController>();
-        PanelKit.Text(ui, panel, "Rate", Place.Top(WIDTH / 2f, 175f, 800f, 50f), "1 GEM = " + CoinPacks.COINS_PER_GEM + " COINS", TypeSize.Caption, Palette.Muted);
+        ui.Text(panel, "Rate", Place.Top(WIDTH / 2f, 175f, 800f, 50f), "1 GEM = " + CoinPacks.COINS_PER_GEM + " COINS", TypeSize.Caption, Palette.Muted);
         shop.closeBtn = parts.Close;
         shop.content = ui.Rect(panel, "Content", Place.Top(WIDTH / 2f, 240f + ROW_HEIGHT / 2f, ROW_WIDTH, ROW_HEIGHT));
-        shop.rowSpacing = ROW_STEP;
+        shop.rows = Stack.Column(0f, 0f, -ROW_STEP);
         shop.coinStoreItem = new Template("CoinStoreItem", scene => Row(new UiBuilder(scene), scene));
         shop.Bind();
         return shop;
@@ -28,10 +28,10 @@ public static class CoinShopLayout
         var rect = obj.Add<RectTransform>();
         Place.Center(0f, 0f, ROW_WIDTH, ROW_HEIGHT).ApplyTo(rect);
         var row = obj.Add<CoinStoreItem>();
-        PanelKit.Sliced(ui, rect, "Banner", Place.Fill(), PanelKit.Raised);
-        PanelKit.Icon(ui, rect, "Gem", Place.Top(90f, ROW_HEIGHT / 2f, 96f, 96f), MenuSprites.Gem);
-        row.gemValue = PanelKit.Text(ui, rect, "Gems", Place.Top(240f, ROW_HEIGHT / 2f, 180f, 90f), "", TypeSize.Button, Palette.Gem, TextAlign.Left);
-        (row.buyBtn, row.coinValue) = PanelKit.Faced(ui, rect, "Buy", Place.Top(590f, ROW_HEIGHT / 2f, 360f, 140f), "", MenuSprites.Coin, TypeSize.Button);
+        ui.SlicedDecor(rect, "Banner", Place.Fill(), MenuSprites.Raised, Rgba.White);
+        ui.Icon(rect, "Gem", Place.Top(90f, ROW_HEIGHT / 2f, 96f, 96f), MenuSprites.Gem);
+        row.gemValue = ui.Text(rect, "Gems", Place.Top(240f, ROW_HEIGHT / 2f, 180f, 90f), "", TypeSize.Button, Palette.Gem, TextAlign.Left);
+        (row.buyBtn, row.coinValue) = ui.PictureButton(rect, "Buy", Place.Top(590f, ROW_HEIGHT / 2f, 360f, 140f), "", MenuSprites.Coin, TypeSize.Button, ClipType.purchase);
         row.im = (Image)row.buyBtn.Target!;
         return obj;
     }

@@ -32,7 +32,6 @@ public sealed class CoinStoreItem : PoolItem
     /// <summary>The purchase sound plays whatever the outcome; the popup stays open for another pack.</summary>
     public void Buy()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.purchase);
         if (!Economy.ins.TryBuyPack(gemBuy)) return;
         UI.Ins.main.general.ShowCoin();
         UI.Ins.main.general.ShowGem();

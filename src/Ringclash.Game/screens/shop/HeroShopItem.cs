@@ -51,7 +51,6 @@ public sealed class HeroShopItem : Component
 
     public void OnSelected()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         shop.maskType = type;
         shop.ShowButton();
         shop.UpdateInfor();

@@ -55,7 +55,6 @@ public sealed class KnifeShopItem : Component
 
     public void OnSelected()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         banner.Sprite = GameController.ins.data.iconData.knifeShopSelected;
         shop.knifeType = type;
         shop.ShowButton();

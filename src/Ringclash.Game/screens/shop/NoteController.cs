@@ -48,7 +48,6 @@ public sealed class UINote : Component
 
     public void Selected()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         note.Change(index);
     }
 }

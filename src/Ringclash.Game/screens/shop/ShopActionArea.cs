@@ -26,10 +26,18 @@ public sealed class ShopActionArea : Component
     Action? buyAction;
     Action? equipAction;
 
+    /// <summary>A press sounds only when its button acts: the click to buy, the purchase sound to equip.</summary>
     public void Bind()
     {
-        buyBtn.onClick += () => buyAction?.Invoke();
-        equipBtn.onClick += () => equipAction?.Invoke();
+        buyBtn.onClick += () => Act(buyAction, ClipType.click);
+        equipBtn.onClick += () => Act(equipAction, ClipType.purchase);
+    }
+
+    static void Act(Action? action, ClipType sound)
+    {
+        if (action is null) return;
+        AudioManager.ins.PlayAudioClip(sound);
+        action();
     }
 
     /// <summary>An owned item: equipped, the button reads "EQUIPPED" and does nothing; else "EQUIP" and equips.</summary>

@@ -39,7 +39,6 @@ public sealed class ShopController : Component, IShopScreen
 
     void SwitchTab(ShopTab to)
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         if (to != tab) Open(to);
     }
 
@@ -65,7 +64,6 @@ public sealed class ShopController : Component, IShopScreen
     /// <summary>Back home from either tab, with the banner.</summary>
     public void Close(Component from)
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         from.Hide();
         this.Hide();
         UI.Ins.main.home.OnShow();

@@ -14,14 +14,18 @@ public static class ShopLayout
     const float KNIFE_SLOT_W = 310f, KNIFE_SLOT_H = 284f;
     const float HERO_SLOT_W = 310f, HERO_SLOT_H = 420f;
     static readonly Vector2 ActionPlace = new(600f, 1825f);
+    const float DOT_STEP = 72f;
+    /// <summary>Where a page's slots go: nine blades in rows of three, six heroes in two rows of three.</summary>
+    static readonly Stack KnifeSlots = Stack.Grid(new Vector2(-330f, 296f), new Vector2(330f, -296f), 3);
+    static readonly Stack HeroSlots = Stack.Grid(new Vector2(-330f, 222f), new Vector2(330f, -444f), 3);
 
     public static ShopController Build(UiBuilder ui, RectTransform parent)
     {
         var root = ui.Rect(parent, "Shop", Place.Fill(), active: false);
         var shop = root.Owner.Add<ShopController>();
 
-        (shop.knifeTabBtn, _) = PanelKit.Faced(ui, root, "KnifeTab", Place.Top(290f, 230f, 460f, 110f), "BLADES", null, TypeSize.Button);
-        (shop.heroTabBtn, _) = PanelKit.Faced(ui, root, "HeroTab", Place.Top(790f, 230f, 460f, 110f), "HEROES", null, TypeSize.Button);
+        (shop.knifeTabBtn, _) = ui.PictureButton(root, "KnifeTab", Place.Top(290f, 230f, 460f, 110f), "BLADES", null, TypeSize.Button);
+        (shop.heroTabBtn, _) = ui.PictureButton(root, "HeroTab", Place.Top(790f, 230f, 460f, 110f), "HEROES", null, TypeSize.Button);
         shop.player = Showcase(ui, root);
         shop.uiChiSo = Stats(ui, root, shop);
         shop.note = Dots(ui, root, shop);
@@ -36,11 +40,11 @@ public static class ShopLayout
     {
         var card = ui.Rect(root, "Showcase", Place.Top(290f, 530f, 440f, 440f));
         var player = card.Owner.Add<UIPlayer_Shop>();
-        ui.Image(card, "Plate", Place.Center(0f, 0f, 330f, 330f), MenuSprites.Round, Palette.Panel).RaycastTarget = false;
+        ui.Decor(card, "Plate", Place.Center(0f, 0f, 330f, 330f), MenuSprites.Round, Palette.Panel);
         var ring = ui.Rect(card, "Ring", Place.Center(0f, 0f, 0f, 0f));
         player.knifeController = ring.Owner.Add<UI_KnifeController>();
         player.knifeController.knifeInUI = ShowcaseBlade.Template;
-        player.heroIm = PanelKit.Icon(ui, card, "Hero", Place.Center(0f, 0f, 180f, 180f), null);
+        player.heroIm = ui.Icon(card, "Hero", Place.Center(0f, 0f, 180f, 180f), null);
         player.heroIm.NativeScale = 1.3f;
         return player;
     }
@@ -50,12 +54,13 @@ public static class ShopLayout
         var panel = ui.Panel(root, "Stats", Place.Top(790f, 530f, 480f, 440f));
         var stats = panel.Owner.Add<UIChiSo>();
         stats.shop = shop;
-        stats.maskNameTxt = PanelKit.Text(ui, panel, "HeroName", Place.Top(240f, 52f, 440f, 64f), "", TypeSize.Body, Palette.Gold);
+        stats.maskNameTxt = ui.Text(panel, "HeroName", Place.Top(240f, 52f, 440f, 64f), "", TypeSize.Body, Palette.Gold);
+        var captions = Stack.Column(130f, 118f, 53f);
+        var values = Stack.Column(350f, 118f, 53f);
         Label Row(string caption, int i, string start)
         {
-            float y = 118f + i * 53f;
-            PanelKit.Text(ui, panel, caption, Place.Top(130f, y, 220f, 50f), caption, TypeSize.Caption, Palette.Muted, TextAlign.Left);
-            return PanelKit.Text(ui, panel, caption + "Value", Place.Top(350f, y, 220f, 50f), start, TypeSize.Caption, Palette.Text, TextAlign.Right);
+            ui.Text(panel, caption, captions.Top(i, 220f, 50f), caption, TypeSize.Caption, Palette.Muted, TextAlign.Left);
+            return ui.Text(panel, caption + "Value", values.Top(i, 220f, 50f), start, TypeSize.Caption, Palette.Text, TextAlign.Right);
         }
         stats.rotateBuff = Row("SPIN", 0, "0%");
         stats.addBuff = Row("BLADES", 1, "0");
@@ -68,16 +73,18 @@ public static class ShopLayout
 
     static NoteController Dots(UiBuilder ui, RectTransform root, ShopController shop)
     {
-        var row = ui.Rect(root, "Dots", Place.Top(540f, 1690f, 7 * 72f, 64f));
+        int count = ShopPages.PAGE_LIST.Count;
+        var row = ui.Rect(root, "Dots", Place.Top(540f, 1690f, count * DOT_STEP, 64f));
         var note = row.Owner.Add<NoteController>();
         note.shop = shop;
-        for (int i = 0; i < ShopPages.PAGE_LIST.Count; i++)
+        var dots = Stack.Row(-(count - 1) / 2f * DOT_STEP, 0f, DOT_STEP);
+        for (int i = 0; i < count; i++)
         {
-            var button = ui.Button(row, (i + 1).ToString(), Place.Center((i - 3) * 72f, 0f, 64f, 64f), null, new Rgba(0f, 0f, 0f, 0f));
+            var button = ui.Button(row, (i + 1).ToString(), dots.Center(i, 64f, 64f), null, new Rgba(0f, 0f, 0f, 0f)).Sounding(ClipType.click);
             button.PressDrop = 0f;
             var dot = button.Owner.Add<UINote>();
             dot.selectedBtn = button;
-            dot.icon = PanelKit.Icon(ui, button, "Dot", Place.Center(0f, 0f, 48f, 48f), null);
+            dot.icon = ui.Icon(button, "Dot", Place.Center(0f, 0f, 48f, 48f), null);
             dot.Bind();
             note.notes.Add(dot);
         }
@@ -102,12 +109,21 @@ public static class ShopLayout
     static RectTransform Page(UiBuilder ui, RectTransform content, int page) =>
         ui.Rect(content, "Page" + page, Place.Pin(new Vector2(0f, 0.5f), page * PAGE_WIDTH, 0f, PAGE_WIDTH, CAROUSEL_HEIGHT));
 
+    /// <summary>What both tabs hold around their pages: the carousel, the action area and the way back; the carousel's strip is returned.</summary>
+    static RectTransform Frame(UiBuilder ui, RectTransform tab, ShopController shop, ShopTabController controller)
+    {
+        controller.shop = shop;
+        (controller.scrollView, var content) = Carousel(ui, tab, shop);
+        controller.area = Action(ui, tab);
+        controller.closeBtn = Back(ui, tab);
+        return content;
+    }
+
     static KnifeShopController KnifeTab(UiBuilder ui, RectTransform root, ShopController shop)
     {
         var tab = ui.Rect(root, "KnifeShop", Place.Fill(), active: false);
         var knives = tab.Owner.Add<KnifeShopController>();
-        knives.shop = shop;
-        (knives.scrollView, var content) = Carousel(ui, tab, shop);
+        var content = Frame(ui, tab, shop, knives);
         foreach (int page in ShopPages.PAGE_LIST)
         {
             var rect = Page(ui, content, page);
@@ -115,11 +131,9 @@ public static class ShopLayout
             cell.shop = knives;
             cell.group = ui.Group(rect);
             for (int j = 0; j < ShopPages.KNIFES_PER_PAGE; j++)
-                cell.items.Add(KnifeSlot(ui, rect, knives, Place.Center((j % 3 - 1) * 330f, (1 - j / 3) * 296f, KNIFE_SLOT_W, KNIFE_SLOT_H)));
+                cell.items.Add(KnifeSlot(ui, rect, knives, KnifeSlots.Center(j, KNIFE_SLOT_W, KNIFE_SLOT_H)));
             knives.scrollView.cells.Add(cell);
         }
-        knives.area = Action(ui, tab);
-        knives.closeBtn = Back(ui, tab);
         knives.Bind();
         return knives;
     }
@@ -128,8 +142,7 @@ public static class ShopLayout
     {
         var tab = ui.Rect(root, "HeroShop", Place.Fill(), active: false);
         var heroes = tab.Owner.Add<HeroShopController>();
-        heroes.shop = shop;
-        (heroes.scrollView, var content) = Carousel(ui, tab, shop);
+        var content = Frame(ui, tab, shop, heroes);
         foreach (int page in ShopPages.PAGE_LIST)
         {
             var rect = Page(ui, content, page);
@@ -137,91 +150,86 @@ public static class ShopLayout
             cell.shop = heroes;
             cell.group = ui.Group(rect);
             for (int j = 0; j < ShopPages.HEROES_PER_PAGE; j++)
-                cell.items.Add(HeroSlot(ui, rect, heroes, Place.Center((j % 3 - 1) * 330f, (j < 3 ? 1 : -1) * 222f, HERO_SLOT_W, HERO_SLOT_H)));
+                cell.items.Add(HeroSlot(ui, rect, heroes, HeroSlots.Center(j, HERO_SLOT_W, HERO_SLOT_H)));
             heroes.scrollView.cells.Add(cell);
         }
-        heroes.area = Action(ui, tab);
-        heroes.closeBtn = Back(ui, tab);
         heroes.Bind();
         return heroes;
     }
 
     static KnifeShopItem KnifeSlot(UiBuilder ui, RectTransform page, KnifeShopController knives, Place place)
     {
-        var banner = SlotFace(ui, page, place);
-        var item = banner.Owner.Add<KnifeShopItem>();
+        // A blade's decoration has a container of its own under the picture's, moved with it.
+        var slot = Slot<KnifeShopItem>(ui, page, place, new Vector2(80f, 160f), 56f, -108f, underPicture: (item, banner) =>
+        {
+            item.maskPos = ui.Rect(banner, "Decoration", Place.Center(0f, 0f, 0f, 0f));
+            item.normalGO = Glow(ui, item.maskPos, Palette.Info);
+            item.rankGO = Glow(ui, item.maskPos, Palette.Gold);
+            item.effect2GO = Glow(ui, item.maskPos, Palette.Warn);
+        });
+        var item = slot.item;
         item.shop = knives;
-        item.banner = banner;
-        item.btn = banner.Owner.Get<Button>()!;
-
-        item.maskPos = ui.Rect(banner, "Decoration", Place.Center(0f, 0f, 0f, 0f));
-        item.normalGO = Glow(ui, item.maskPos, Palette.Info);
-        item.rankGO = Glow(ui, item.maskPos, Palette.Gold);
-        item.effect2GO = Glow(ui, item.maskPos, Palette.Warn);
-        item.iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
-        item.icon = PanelKit.Icon(ui, item.iconPos, "Icon", Place.Center(0f, 0f, 80f, 160f), null);
-        item.icon.NativeScale = 1.5f;
-
-        item.lockIcon = PanelKit.Icon(ui, banner, "Lock", Place.Pin(Vector2.One, -14f, -14f, 64f, 64f), PanelKit.Padlock).Owner;
-        item.tickGO = PanelKit.Icon(ui, banner, "Tick", Place.Center(0f, -108f, 56f, 56f), PanelKit.Tick).Owner;
-        (item.coinGO, item.coinValue) = Price(ui, banner, "Coin", MenuSprites.Coin, -108f);
-        (item.gemGO, item.gemValue) = Price(ui, banner, "Gem", MenuSprites.Gem, -108f);
-        (item.videoGO, item.videoValue) = Price(ui, banner, "Video", PanelKit.Video, -108f);
-        item.textGo = PanelKit.Text(ui, banner, "Text", Place.Center(0f, -108f, KNIFE_SLOT_W - 20f, 50f), "", TypeSize.Caption, Palette.Gold);
+        (item.banner, item.btn, item.iconPos, item.icon, item.lockIcon, item.tickGO) = (slot.banner, slot.btn, slot.iconPos, slot.icon, slot.lockIcon, slot.tickGO);
+        (item.coinGO, item.coinValue, item.gemGO, item.gemValue, item.videoGO, item.videoValue, item.textGo) =
+            (slot.coin.panel, slot.coin.value, slot.gem.panel, slot.gem.value, slot.video.panel, slot.video.value, slot.text);
         item.Bind();
         return item;
     }
 
     static HeroShopItem HeroSlot(UiBuilder ui, RectTransform page, HeroShopController heroes, Place place)
     {
-        var banner = SlotFace(ui, page, place);
-        var item = banner.Owner.Add<HeroShopItem>();
+        var slot = Slot<HeroShopItem>(ui, page, place, new Vector2(200f, 200f), 60f, -165f, behindIcon: (item, iconPos) =>
+        {
+            item.effect1 = Glow(ui, iconPos, Palette.Info);
+            item.effect2 = Glow(ui, iconPos, Palette.Warn);
+        });
+        var item = slot.item;
         item.shop = heroes;
-        item.banner = banner;
-        item.btn = banner.Owner.Get<Button>()!;
-
-        item.iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
-        item.effect1 = Glow(ui, item.iconPos, Palette.Info);
-        item.effect2 = Glow(ui, item.iconPos, Palette.Warn);
-        item.icon = PanelKit.Icon(ui, item.iconPos, "Icon", Place.Center(0f, 0f, 200f, 200f), null);
-        item.icon.NativeScale = 1.5f;
-
-        item.lockIcon = PanelKit.Icon(ui, banner, "Lock", Place.Pin(Vector2.One, -14f, -14f, 64f, 64f), PanelKit.Padlock).Owner;
-        item.tickGO = PanelKit.Icon(ui, banner, "Tick", Place.Center(0f, -165f, 60f, 60f), PanelKit.Tick).Owner;
-        (item.coinGO, item.coinValue) = Price(ui, banner, "Coin", MenuSprites.Coin, -165f);
-        (item.gemGO, item.gemValue) = Price(ui, banner, "Gem", MenuSprites.Gem, -165f);
-        (item.videoGO, item.videoValue) = Price(ui, banner, "Video", PanelKit.Video, -165f);
-        item.textGO = PanelKit.Text(ui, banner, "Text", Place.Center(0f, -165f, HERO_SLOT_W - 20f, 50f), "", TypeSize.Caption, Palette.Gold);
+        (item.banner, item.btn, item.iconPos, item.icon, item.lockIcon, item.tickGO) = (slot.banner, slot.btn, slot.iconPos, slot.icon, slot.lockIcon, slot.tickGO);
+        (item.coinGO, item.coinValue, item.gemGO, item.gemValue, item.videoGO, item.videoValue, item.textGO) =
+            (slot.coin.panel, slot.coin.value, slot.gem.panel, slot.gem.value, slot.video.panel, slot.video.value, slot.text);
         item.Bind();
         return item;
     }
 
-    /// <summary>A slot's pressable face: the sliced banner whose picture tells selected from not.</summary>
-    static Image SlotFace(UiBuilder ui, RectTransform page, Place place)
+    /// <summary>The parts every slot has, blade or hero.</summary>
+    readonly record struct SlotParts<T>(T item, Image banner, Button btn, RectTransform iconPos, Image icon, SceneObject lockIcon, SceneObject tickGO,
+        (SceneObject panel, Label value) coin, (SceneObject panel, Label value) gem, (SceneObject panel, Label value) video, Label text);
+
+    /// <summary>A slot: its pressable banner (whose picture tells selected from not), the picture, the padlock, the tick and the
+    /// price panels under the picture, <paramref name="priceY"/> from its centre.</summary>
+    static SlotParts<T> Slot<T>(UiBuilder ui, RectTransform page, Place place, Vector2 iconSize, float tickSize, float priceY,
+        Action<T, RectTransform>? underPicture = null, Action<T, RectTransform>? behindIcon = null) where T : Component, new()
     {
-        var banner = ui.Image(page, "Slot", place, null, Rgba.White);
-        banner.Slice = MenuSprites.SLICE;
-        banner.SliceScale = 0.75f;
-        var btn = banner.Owner.Add<Button>();
+        var banner = ui.Image(page, "Slot", place, null, Rgba.White).Sliced(Skin.PANEL);
+        var btn = banner.Owner.Add<Button>().Sounding(ClipType.click);
         btn.Look = ButtonLook.Tinted;
         btn.PressDrop = 0f;
-        return banner;
+        var item = banner.Owner.Add<T>();
+        underPicture?.Invoke(item, banner.Rect);
+        var iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
+        behindIcon?.Invoke(item, iconPos);
+        var icon = ui.Icon(iconPos, "Icon", Place.Center(0f, 0f, iconSize.X, iconSize.Y), null);
+        icon.NativeScale = 1.5f;
+        var lockIcon = ui.Icon(banner, "Lock", Place.Pin(Vector2.One, -14f, -14f, 64f, 64f), MenuSprites.Padlock).Owner;
+        var tick = ui.Icon(banner, "Tick", Place.Center(0f, priceY, tickSize, tickSize), MenuSprites.Tick).Owner;
+        var coin = Price(ui, banner, "Coin", MenuSprites.Coin, priceY);
+        var gem = Price(ui, banner, "Gem", MenuSprites.Gem, priceY);
+        var video = Price(ui, banner, "Video", MenuSprites.Video, priceY);
+        var text = ui.Text(banner, "Text", Place.Center(0f, priceY, place.Size.X - 20f, 50f), "", TypeSize.Caption, Palette.Gold);
+        return new SlotParts<T>(item, banner, btn, iconPos, icon, lockIcon, tick, coin, gem, video, text);
     }
 
     /// <summary>A soft coloured glow behind a slot's picture: its decoration.</summary>
-    static SceneObject Glow(UiBuilder ui, RectTransform at, Rgba colour)
-    {
-        var glow = ui.Image(at, "Glow", Place.Center(0f, 0f, 230f, 230f), new Sprite(SpriteNames.CIRCLE), colour.WithAlpha(0.45f));
-        glow.RaycastTarget = false;
-        return glow.Owner;
-    }
+    static SceneObject Glow(UiBuilder ui, RectTransform at, Rgba colour) =>
+        ui.Decor(at, "Glow", Place.Center(0f, 0f, 230f, 230f), new Sprite(SpriteNames.CIRCLE), colour.WithAlpha(0.45f)).Owner;
 
     /// <summary>A price under a slot's picture: a small icon and the number.</summary>
     static (SceneObject panel, Label value) Price(UiBuilder ui, Component slot, string name, Sprite icon, float y)
     {
         var panel = ui.Rect(slot, name, Place.Center(0f, y, 260f, 56f));
-        PanelKit.Icon(ui, panel, "Icon", Place.Center(-90f, 0f, 48f, 48f), icon);
-        var value = PanelKit.Text(ui, panel, "Value", Place.Center(30f, 0f, 190f, 56f), "", TypeSize.Caption, Palette.Text);
+        ui.Icon(panel, "Icon", Place.Center(-90f, 0f, 48f, 48f), icon);
+        var value = ui.Text(panel, "Value", Place.Center(30f, 0f, 190f, 56f), "", TypeSize.Caption, Palette.Text);
         return (panel.Owner, value);
     }
 
@@ -232,16 +240,17 @@ public static class ShopLayout
 
         var buy = ui.Rect(rect, "Buy", Place.Fill(), active: false);
         area.buyBtnGo = buy.Owner;
-        (area.buyBtn, _) = PanelKit.Faced(ui, buy, "BuyBtn", Place.Fill(), "");
+        // The area sounds its buttons itself, only when they act.
+        (area.buyBtn, _) = ui.PictureButton(buy, "BuyBtn", Place.Fill(), "", sound: null);
         area.buyIm = (Image)area.buyBtn.Target!;
         (area.coinGo, area.coinValue) = BuyPrice(ui, area.buyBtn, "Coin", MenuSprites.Coin);
         (area.gemGo, area.gemValue) = BuyPrice(ui, area.buyBtn, "Gem", MenuSprites.Gem);
-        (area.videoGO, area.videoValue) = BuyPrice(ui, area.buyBtn, "Video", PanelKit.Video);
-        area.textGO = PanelKit.Text(ui, area.buyBtn, "Text", Place.Center(0f, 6f, 560f, 120f), "", TypeSize.Button, Palette.Text);
+        (area.videoGO, area.videoValue) = BuyPrice(ui, area.buyBtn, "Video", MenuSprites.Video);
+        area.textGO = ui.Text(area.buyBtn, "Text", Place.Center(0f, 6f, 560f, 120f), "", TypeSize.Button, Palette.Text);
 
         var equip = ui.Rect(rect, "Equip", Place.Fill(), active: false);
         area.equiBtnGo = equip.Owner;
-        (area.equipBtn, area.equipTxt) = PanelKit.Faced(ui, equip, "EquipBtn", Place.Fill(), "EQUIP", null, TypeSize.Button);
+        (area.equipBtn, area.equipTxt) = ui.PictureButton(equip, "EquipBtn", Place.Fill(), "EQUIP", null, TypeSize.Button, sound: null);
         area.equipIm = (Image)area.equipBtn.Target!;
         area.Bind();
         return area;
@@ -250,8 +259,8 @@ public static class ShopLayout
     static (SceneObject panel, Label value) BuyPrice(UiBuilder ui, Component button, string name, Sprite icon)
     {
         var panel = ui.Rect(button, name, Place.Center(0f, 6f, 560f, 120f));
-        PanelKit.Icon(ui, panel, "Icon", Place.Center(-110f, 0f, 72f, 72f), icon);
-        var value = PanelKit.Text(ui, panel, "Value", Place.Center(50f, 0f, 300f, 110f), "", TypeSize.Button, Palette.Text);
+        ui.Icon(panel, "Icon", Place.Center(-110f, 0f, 72f, 72f), icon);
+        var value = ui.Text(panel, "Value", Place.Center(50f, 0f, 300f, 110f), "", TypeSize.Button, Palette.Text);
         return (panel.Owner, value);
     }
 

@@ -59,7 +59,6 @@ public abstract class ShopTabController : Component
 
     void Buy()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.click);
         if (!TryBuySelected()) return;
         if (SelectedCost == CostBuy.Coin) UI.Ins.main.general.ShowCoin();
         if (SelectedCost == CostBuy.Gem) UI.Ins.main.general.ShowGem();
@@ -69,7 +68,6 @@ public abstract class ShopTabController : Component
 
     void Equip()
     {
-        AudioManager.ins.PlayAudioClip(ClipType.purchase);
         EquipSelected();
         area.ShowOwned(true, Equip);
         UpdateInfor();

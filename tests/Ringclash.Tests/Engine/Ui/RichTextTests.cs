@@ -42,4 +42,20 @@ public class RichTextTests
         RichText.Parse("<color=#FF0000>b</color>", false, runs);
         Assert.Equal("<color=#FF0000>b</color>", Assert.Single(runs).Text);
     }
+
+    [Fact]
+    public void A_label_whose_plain_text_changes_every_frame_allocates_nothing_for_it()
+    {
+        var label = new Scene().AddProbe("clock").Owner.Add<Label>();
+        // Texts made ahead, as the match clock and the ranking's points are.
+        var texts = Enumerable.Range(0, 100).Select(n => $"0:{n:00}").ToArray();
+        label.Text = "warm";
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string t in texts) label.Text = t;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(texts[^1], Assert.Single(label.Runs).Text);
+        Assert.Equal(4, label.VisibleLength);
+    }
 }

@@ -86,12 +86,14 @@ public sealed class HomeNavigationTests : IDisposable
         var popups = f.Popups;
         foreach (var (button, popup) in new (Button, Component)[]
         {
-            (f.Home.missionBtn, popups.mission!), (f.Home.giftBtn, popups.ui7Day!), (f.Ui.main.general.addCoinBtn, popups.coinShop!),
+            (f.Home.missionBtn, popups.mission), (f.Home.giftBtn, popups.ui7Day), (f.Ui.main.general.addCoinBtn, popups.coinShop),
         })
         {
             f.Click(button);
             Assert.True(popup.IsActive, popup.Owner.Name);
-            Assert.False(popups.comingSoon.IsActive);
+            // That popup and no other.
+            foreach (Component other in (Component[])[popups.setting, popups.mission, popups.ui7Day, popups.matching, popups.rankUp, popups.rename, popups.coinShop])
+                Assert.Equal(other == popup, other.IsActive);
 
             // Below every panel, on the dimmer: the home under it does not hear the press.
             f.Click(new Vector2(540f, 40f));

@@ -79,7 +79,7 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.Null(Nav.Focused);
         var reachable = Nav.Reachable();
         Assert.DoesNotContain(home.Home.playBtn, reachable);
-        Assert.Contains(home.Popups.setting.soundBtn, reachable);
+        Assert.Contains(home.Popups.setting.soundSwitch.button, reachable);
 
         Tap(Key.Escape);
         home.Step(30);

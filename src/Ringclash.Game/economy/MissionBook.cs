@@ -3,7 +3,7 @@ namespace Ringclash.Game;
 /// <summary>
 /// The rules of the five active missions, on plain lists: counting events, reading a mission's design
 /// row, and the claim that raises the type's level and puts a new mission of an unlisted type in its slot.
-/// The missions popup applies them to the profile.
+/// The economy applies them to the profile; the missions popup reads them to draw a mission.
 /// </summary>
 public static class MissionBook
 {
@@ -17,12 +17,20 @@ public static class MissionBook
     /// <summary>Adds one to the first mission of the type, past its target too. False when none is listed.</summary>
     public static bool Advance(List<PlayerMissionInfor> missions, MissionType type)
     {
-        int i = missions.FindIndex(m => m.missionType == type);
+        int i = IndexOf(missions, type);
         if (i < 0) return false;
         var mission = missions[i];
         mission.missionValue++;
         missions[i] = mission;
         return true;
+    }
+
+    /// <summary>Where the mission of <paramref name="type"/> stands, or -1; a plain loop, since it runs on every counted event.</summary>
+    public static int IndexOf(IReadOnlyList<PlayerMissionInfor> missions, MissionType type)
+    {
+        for (int i = 0; i < missions.Count; i++)
+            if (missions[i].missionType == type) return i;
+        return -1;
     }
 
     /// <summary>The design row of a mission: the first row of its level's table with its type.</summary>
