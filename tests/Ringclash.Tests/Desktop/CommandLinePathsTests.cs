@@ -25,13 +25,15 @@ public sealed class CommandLinePathsTests
         { "--replay", "fifo", "{dir}/made", 2 },
         { "--replay", "folder", "{dir}/made", 2 },
         { "--replay", "", "{dir}/missing.rcr", 2 },
-        { "--screenshot", "fifo", "{dir}/made", 1 },
+        { "--screenshot", "fifo", "{dir}/made.png", 1 },
         { "--screenshot", "", "{dir}/x.png/", 1 },
         { "--screenshot", "", "/dev/full", 1 },
         { "--screenshot", "", "/proc/ringclash-none/x.png", 1 },
         { "--screenshot", "file", "{dir}/made/sub/x.png", 1 },
-        { "--export-icon", "fifo", "{dir}/made", 1 },
+        { "--export-icon", "fifo", "{dir}/made.png", 1 },
         { "--export-icon", "", "{dir}/icon.png/", 1 },
+        { "--export-icon", "", "{dir}/missing/icon.bmpx", 1 },
+        { "--screenshot", "", "{dir}/shot.jpeg", 1 },
         { "--frame-log", "fifo", "{dir}/made", 1 },
         { "--frame-log", "folder", "{dir}/made", 1 },
         { "--export-sounds", "file", "{dir}/made", 1 },
@@ -47,7 +49,8 @@ public sealed class CommandLinePathsTests
         using var temp = new TempFolder();
         Directory.CreateDirectory(temp.FullPath);
         path = path.Replace("{dir}", temp.FullPath);
-        string at = temp.File("made");
+        // A picture's name ends in .png, so what stands in its place does too.
+        string at = temp.File(path.EndsWith("made.png") ? "made.png" : "made");
         switch (made)
         {
             case "folder": Directory.CreateDirectory(at); break;
