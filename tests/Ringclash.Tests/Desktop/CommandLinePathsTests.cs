@@ -73,6 +73,20 @@ public sealed class CommandLinePathsTests
         if (made == "file") Assert.Equal("kept", File.ReadAllText(at));
     }
 
+    [SkippableFact]
+    public void The_build_of_design_data_holding_a_pipe_is_worked_out_without_blocking()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux());
+        using var temp = new TempFolder();
+        string data = Path.Combine(temp.FullPath, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "blades.json"), "{}");
+        Process.Start("mkfifo", [Path.Combine(data, "tips.json")])!.WaitForExit();
+        var build = Task.Run(() => Ringclash.Desktop.Replay.ReplayFile.BuildOf(temp.FullPath));
+        Assert.True(build.Wait(TimeSpan.FromSeconds(30)), "working out the build blocked on the pipe");
+        Assert.Equal(32, build.Result.Length);
+    }
+
     [Fact]
     public void A_recording_into_folders_not_made_yet_makes_them()
     {
