@@ -275,7 +275,7 @@ public static class Program
 
     static int ExportIcon(string file)
     {
-        if (OutputFile.Problem(file) is string problem)
+        if (OutputFile.PngProblem(file) is string problem)
         {
             ErrorLine.Write($"cannot write the icon to {ShownValue.Quoted(file, 80)}: {problem}");
             return 1;
