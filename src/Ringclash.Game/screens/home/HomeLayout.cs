@@ -39,6 +39,8 @@ public static class HomeLayout
         main.popup.mission = mission;
         main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
         main.popup.coinShop = CoinShopLayout.Build(ui, main.popup);
+        main.popup.quit.home = main.home;
+        main.popup.quit.Bind();
         // The mission listeners count events for the whole run, from the moment the root exists.
         mission.OnRegister();
 
