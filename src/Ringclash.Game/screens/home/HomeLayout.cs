@@ -68,6 +68,10 @@ public static class HomeLayout
         home.knifeShopBtn = SideButton(ui, home.rightColumn, "KnifeShopBtn", 105f, Palette.Warn, new Sprite(SpriteNames.Blade(KnifeType.Golden)), "BLADES");
         home.heroShopBtn = SideButton(ui, home.rightColumn, "HeroShopBtn", -105f, Palette.Warn, new Sprite(SpriteNames.Hero(MaskType.Athena)), "HEROES");
 
+        // A finished mission or today's unclaimed gift puts a dot on its button.
+        home.missionDot = NoticeDot.On(ui, home.missionBtn, () => MissionBook.AnyComplete(GameController.ins.data.missionDatas, GameManager.ins.MissionInfor));
+        home.giftDot = NoticeDot.On(ui, home.giftBtn, () => Economy.ins.CanClaimGift(GameManager.ins.DayConnect));
+
         home.playBtn = ui.ColouredButton(rect, "PlayBtn", Place.Top(540f, 1560f, 640f, 200f), Palette.Go, "PLAY", MenuSprites.Play, TypeSize.Title);
         home.Bind();
         return home;
