@@ -111,7 +111,7 @@ public static class HomeLayout
         return player;
     }
 
-    /// <summary>The tier emblem with the step on it, and five stars beside it.</summary>
+    /// <summary>The tier emblem with the step on it and the rank's name under it, and five stars beside it.</summary>
     public static UIRankPlayer RankDisplay(UiBuilder ui, Component parent, Place place)
     {
         var row = ui.Rect(parent, "Rank", place);
@@ -120,6 +120,8 @@ public static class HomeLayout
         rank.rankIcon.PreserveAspect = true;
         rank.rankIcon.RaycastTarget = false;
         rank.rankValue = ui.OutlinedLabel(rank.rankIcon, "RankValue", Place.Center(0f, 0f, 100f, 60f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName = ui.OutlinedLabel(row, "RankName", Place.Center(-250f, -88f, 240f, 44f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName.ShrinkToFit = true;
         for (int i = 0; i < 5; i++)
         {
             float x = -120f + i * 92f;
