@@ -18,11 +18,15 @@ version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
 game="src/Ringclash.Desktop/bin/Release/net10.0/linux-x64/Ringclash-$version-linux-x64/Ringclash"
 floor="$work/floor/Ringclash.EmptyWindow"
 
-# Microseconds from launch to exit.
+# Microseconds from launch to exit; a run that fails ends the measurement, as its time would mean nothing.
 took() {
   local start
   start=$(date +%s%N)
-  taskset -c "$cpus" "$@" >/dev/null 2>&1
+  if ! taskset -c "$cpus" "$@" >"$work/run.log" 2>&1; then
+    echo "failed: $*" >&2
+    cat "$work/run.log" >&2
+    return 1
+  fi
   echo $((($(date +%s%N) - start) / 1000))
 }
 median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }

@@ -9,7 +9,8 @@ namespace Ringclash.SaveLoop;
 /// is killed. Round i stores i in a number, a record (in a name whose length changes with i), a fixed
 /// list and the missions, then prints i. It starts from the round after the saved coins, so runs on one
 /// folder go on where the last one stopped. With "until-signal" after the folder it listens to the stop
-/// signals as the game does and, asked to stop, ends the round, quits and prints "stopped".
+/// signals as the game does and, asked to stop, ends the round, quits and prints "stopped". With
+/// "actions" it plays the rounds of <see cref="PlayerActions"/> instead, printing each round's number.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,17 @@ public static class Program
             var p = GameManager.ins;
             // The test kills from "ready" on; a first start's files must be on disk by then to be read back.
             folder.Flush();
+            if (args.Length > 1 && args[1] == "actions")
+            {
+                PlayerActions.Begin();
+                int start = PlayerActions.RoundOf(p);
+                Console.WriteLine($"ready {start}");
+                for (int round = start; ; round++)
+                {
+                    PlayerActions.Round(round, () => { });
+                    Console.WriteLine(round);
+                }
+            }
             int first = p.PlayerCoin + 1;
             Console.WriteLine($"ready {first}");
             for (int i = first; signals?.Requested != true; i++)

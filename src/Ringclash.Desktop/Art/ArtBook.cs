@@ -67,7 +67,7 @@ public static class ArtBook
                 return PropArt.Marker();
             case SpriteNames.RANK:
             case SpriteNames.RANK_UP:
-                return TierOf(key) is int tier ? EmblemArt.Rank(tier, group == SpriteNames.RANK ? 96 : 256) : null;
+                return TierOf(key) is int tier ? (group == SpriteNames.RANK ? EmblemArt.Rank(tier, 96) : EmblemArt.Rank(tier, 256, numbered: true)) : null;
             case SpriteNames.BOOSTER:
             {
                 int i = IndexOf(BoosterTypes, key);

@@ -24,9 +24,11 @@ internal static class EmblemArt
 
     /// <summary>
     /// The emblem of rank tier <paramref name="tier"/> (0 Bronze … 6 Legend), drawn in a 96-unit layout
-    /// scaled to <paramref name="size"/> so the large rank-up version stays sharp.
+    /// scaled to <paramref name="size"/> so the large rank-up version stays sharp. The rank-up popup writes
+    /// the step over the middle of the badge: with <paramref name="numbered"/> the tier's sign stands small
+    /// at the top of the badge's face, clear of the number.
     /// </summary>
-    public static PixelImage Rank(int tier, int size)
+    public static PixelImage Rank(int tier, int size, bool numbered = false)
     {
         var img = new PixelImage(size, size);
         float u = size / 96f;
@@ -77,33 +79,42 @@ internal static class EmblemArt
         img.Fill(inset, Paints.Linear(P(30, 20), Colours.Darken(mid, 0.15f), P(66, 80), Colours.Darken(dark, 0.25f)));
         img.Fill(inset.Shell(0.9f * u), Colours.Lighten(light, 0.2f), 0.7f);
         Rgba sign = Colours.Lighten(light, 0.4f);
+        if (numbered) DrawSign(img, tier, P(48, tier == 4 ? 30 : tier >= 5 ? 27 : 28), (tier >= 5 ? 0.34f : 0.42f) * u, light, mid, sign, outline);
+        else DrawSign(img, tier, P(48, 50), u, light, mid, sign, outline);
+        return img;
+    }
+
+    /// <summary>The tier's sign, laid out about the badge's centre (48, 50) and drawn about <paramref name="at"/> at <paramref name="k"/> pixels a unit.</summary>
+    private static void DrawSign(PixelImage img, int tier, Vector2 at, float k, Rgba light, Rgba mid, Rgba sign, Rgba outline)
+    {
+        Vector2 P(float x, float y) => at + new Vector2(x - 48, y - 50) * k;
         switch (tier)
         {
             case 0:
-                Chevron(img, u, 56f, sign, outline);
+                Chevron(img, k, P(48, 56), sign, outline);
                 break;
             case 1:
-                Chevron(img, u, 50f, sign, outline);
-                Chevron(img, u, 62f, sign, outline);
+                Chevron(img, k, P(48, 50), sign, outline);
+                Chevron(img, k, P(48, 62), sign, outline);
                 break;
             case 3:
-                Star(img, P(48, 50), 15f * u, sign, outline);
-                img.Fill(Shape.Circle(48 * u, 50 * u, 21f * u).Shell(1.3f * u), sign, 0.8f);
+                Star(img, P(48, 50), 15f * k, sign, outline);
+                img.Fill(Shape.Circle(at.X, at.Y, 21f * k).Shell(1.3f * k), sign, 0.8f);
                 break;
             case 4:
             {
                 var gem = Shape.Polygon([P(48, 30), P(62, 44), P(48, 70), P(34, 44)]);
-                img.Fill(gem.Grow(1.5f * u), outline);
-                img.Fill(gem, Paints.Ridge(_ => 48 * u, Colours.Lighten(light, 0.3f), mid));
-                img.Fill(Shape.Path([P(34, 44), P(62, 44)], 0.8f * u).Intersect(gem), Rgba.White, 0.8f);
-                img.Fill(Shape.Star(40 * u, 38 * u, 5f * u, 1.1f * u, 4), Rgba.White, 0.9f);
+                img.Fill(gem.Grow(1.5f * k), outline);
+                img.Fill(gem, Paints.Ridge(_ => at.X, Colours.Lighten(light, 0.3f), mid));
+                img.Fill(Shape.Path([P(34, 44), P(62, 44)], 0.8f * k).Intersect(gem), Rgba.White, 0.8f);
+                var glint = P(40, 38);
+                img.Fill(Shape.Star(glint.X, glint.Y, 5f * k, 1.1f * k, 4), Rgba.White, 0.9f);
                 break;
             }
             default:
-                Star(img, P(48, tier >= 5 ? 52 : 50), (tier >= 5 ? 17f : 15f) * u, sign, outline);
+                Star(img, P(48, tier >= 5 ? 52 : 50), (tier >= 5 ? 17f : 15f) * k, sign, outline);
                 break;
         }
-        return img;
     }
 
     private static Shape Heater(float u, float scale)
@@ -115,9 +126,10 @@ internal static class EmblemArt
         return Shape.Polygon(right.Concat(left.Skip(1)));
     }
 
-    private static void Chevron(PixelImage img, float u, float y, Rgba c, Rgba outline)
+    /// <summary>A chevron pointing up, its tip 4 units above <paramref name="at"/>.</summary>
+    private static void Chevron(PixelImage img, float u, Vector2 at, Rgba c, Rgba outline)
     {
-        var v = Shape.Path([new(34 * u, (y + 8) * u), new(48 * u, (y - 4) * u), new(62 * u, (y + 8) * u)], 3.6f * u);
+        var v = Shape.Path([at + new Vector2(-14, 8) * u, at + new Vector2(0, -4) * u, at + new Vector2(14, 8) * u], 3.6f * u);
         img.Fill(v.Grow(1.5f * u), outline);
         img.Fill(v, c);
     }

@@ -9,9 +9,10 @@ namespace Ringclash.Desktop.Ui;
 
 /// <summary>
 /// The fonts text is drawn with: DejaVu Sans Bold for Latin, Greek and Cyrillic, then Droid Sans
-/// Fallback for the CJK scripts. Each character is drawn by the first font that has a glyph for it
-/// (read from the fonts' character maps); a character that no font has is drawn as a box, never as
-/// nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
+/// Fallback for the CJK scripts, made bold by thickening its glyphs (no bold CJK face ships with the
+/// game), so a name in those scripts reads at the weight of a Latin name beside it. Each character is
+/// drawn by the first font that has a glyph for it (read from the fonts' character maps); a character
+/// that no font has is drawn as a box, never as nothing. Only the Latin-1 range is rasterised at start; any other character is queued the first
 /// time it is met and added to its font's picture before the next drawing (only the new characters
 /// are rasterised, from the file read at start), so names in any script cost nothing until someone
 /// uses them, and then only their own glyphs. Also the measuring service of the UI.
@@ -21,12 +22,23 @@ public sealed class FontBook : ITextMeasure, IDisposable
     /// <summary>Glyphs are rasterised at this pixel height and scaled when drawn.</summary>
     const int BakeSize = 64;
 
+    /// <summary>
+    /// How much the CJK face's strokes are thickened, in pixels of the bake: its strokes are about a third
+    /// as thick as the Latin face's, and this brings them to the weight of a bold CJK face, short of
+    /// closing the gaps of a character dense with strokes.
+    /// </summary>
+    public const float CjkEmbolden = BakeSize / 32f;
+
+    /// <summary>The thickening a font file's glyphs take: only the last, the CJK fallback, ships in a light weight.</summary>
+    static float EmboldenOf(string file) => file == FILES[^1] ? CjkEmbolden : 0f;
+
     internal sealed class Face
     {
         public required string Path;
         /// <summary>The font file, read once: a character met later is rasterised from these bytes.</summary>
         public required byte[] File;
         public required FontCoverage Coverage;
+        public required float Embolden;
         /// <summary>Characters queued for this font and not yet baked.</summary>
         public readonly List<int> Pending = new();
         public readonly Dictionary<int, int> Index = new();
@@ -64,7 +76,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
         {
             string path = System.IO.Path.Combine(fontsDir, file);
             byte[] bytes = ReadFont(path);
-            var face = new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes) };
+            var face = new Face { Path = path, File = bytes, Coverage = FontCoverage.Read(bytes), Embolden = EmboldenOf(file) };
             if (!face.Coverage.Has('A') && !face.Coverage.Has(0x4E00)) throw Refused(path, "it is not a font the game can read");
             faces.Add(face);
         }
@@ -137,7 +149,7 @@ public sealed class FontBook : ITextMeasure, IDisposable
         if (f.Pending.Count == 0) return;
         int[] codes = f.Pending.ToArray();
         f.Pending.Clear();
-        if (f.Bake is null) f.Bake = GlyphBake.Of(f.File, codes, BakeSize);
+        if (f.Bake is null) f.Bake = GlyphBake.Of(f.File, codes, BakeSize, f.Embolden);
         else f.Bake.Add(f.File, codes);
     }
 

@@ -18,6 +18,8 @@ public sealed unsafe class GlyphBake : IDisposable
     const int MinWidth = 1024;
 
     readonly int size, width, rowHeight;
+    /// <summary>How many pixels every glyph's strokes are thickened by as it is rasterised.</summary>
+    readonly float embolden;
     GlyphInfo* glyphs;
     Rectangle* recs;
     byte* pixels;
@@ -29,9 +31,10 @@ public sealed unsafe class GlyphBake : IDisposable
     Texture2D texture;
     bool uploaded;
 
-    GlyphBake(int size, int widest)
+    GlyphBake(int size, int widest, float embolden)
     {
         this.size = size;
+        this.embolden = embolden;
         width = MinWidth;
         while (width < widest + 2 * Padding) width *= 2;
         // Room for accents above and tails below the letter height; a taller glyph gets a row of its own.
@@ -40,14 +43,18 @@ public sealed unsafe class GlyphBake : IDisposable
         pixels = NewPicture(width, height);
     }
 
-    /// <summary>The glyphs of <paramref name="codes"/> from the font file's bytes at pixel height <paramref name="size"/>; null when the bytes are no font.</summary>
-    public static GlyphBake? Of(byte[] file, int[] codes, int size)
+    /// <summary>
+    /// The glyphs of <paramref name="codes"/> from the font file's bytes at pixel height <paramref name="size"/>, their
+    /// strokes thickened by <paramref name="embolden"/> pixels (a light face drawn as a bold one), and so every glyph
+    /// added later; null when the bytes are no font.
+    /// </summary>
+    public static GlyphBake? Of(byte[] file, int[] codes, int size, float embolden = 0f)
     {
-        var batch = Rasterise(file, codes, size);
+        var batch = Rasterise(file, codes, size, embolden);
         if (batch is null) return null;
         int widest = 0;
         for (int i = 0; i < codes.Length; i++) widest = Math.Max(widest, batch[i].Image.Width);
-        var bake = new GlyphBake(size, widest);
+        var bake = new GlyphBake(size, widest, embolden);
         bake.Place(batch, codes.Length);
         return bake;
     }
@@ -56,17 +63,20 @@ public sealed unsafe class GlyphBake : IDisposable
     public bool Add(byte[] file, int[] codes)
     {
         if (codes.Length == 0) return true;
-        var batch = Rasterise(file, codes, size);
+        var batch = Rasterise(file, codes, size, embolden);
         if (batch is null) return false;
         Place(batch, codes.Length);
         return true;
     }
 
-    static GlyphInfo* Rasterise(byte[] file, int[] codes, int size)
+    static GlyphInfo* Rasterise(byte[] file, int[] codes, int size, float embolden)
     {
+        GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codes)
-            return Raylib.LoadFontData(data, file.Length, size, points, codes.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codes.Length, FontType.Default);
+        if (glyphs is not null) GlyphWeight.Embolden(glyphs, codes.Length, embolden);
+        return glyphs;
     }
 
     /// <summary>Takes the glyphs of <paramref name="batch"/> over (their pictures stay theirs) and frees the batch's own array.</summary>

@@ -14,6 +14,9 @@ public static class MatchRewards
     public static int CoinBonus(HeroInfor player, RankData table) =>
         table.coinBonusMultiKill[MultiKillIndex(player.killPoint)] + KillCoins(player, table);
 
+    /// <summary>The rank points as the reward screen says them under the stars, so they are not read as coins.</summary>
+    public static string PointsText(int points) => points == 1 ? "+1 point" : $"+{points} points";
+
     /// <summary>Rank points for a 1-based <paramref name="place"/> with <paramref name="kills"/> kills.</summary>
     public static int PointBonus(int place, int kills) => PlaceBonus(place) + (kills > 0 ? 2 * kills - 1 : 1);
 

@@ -7,6 +7,8 @@ namespace Ringclash.Game;
 public sealed class Prefabs
 {
     public const float BODY_RADIUS = 0.5f;
+    /// <summary>Length of a ring blade's collider: it stands on the ring and reaches half of this beyond it.</summary>
+    public const float BLADE_LENGTH = 0.68f;
 
     public Prefabs(IEnumerable<MapStageData> stages)
     {
@@ -67,7 +69,7 @@ public sealed class Prefabs
         free.Radius = 0.3f;
         free.Enabled = false;
         var inRing = root.Add<BoxCollider>();
-        inRing.Size = new Vector2(0.26f, 0.68f);
+        inRing.Size = new Vector2(0.26f, BLADE_LENGTH);
         knife.col1 = free;
         knife.col2 = inRing;
 
@@ -115,6 +117,10 @@ public sealed class Prefabs
         return root;
     }
 
+    /// <summary>The blade count sits under the hero, between its face and the ring, so it never hides the face.</summary>
+    static readonly Vector2 CountAt = new(0f, -0.8f);
+    const float CountSize = 0.34f;
+
     static PlayerDefineID BuildNamePlate(Scene scene, Transform hero)
     {
         var plate = scene.CreateObject("NamePlate", hero);
@@ -123,7 +129,7 @@ public sealed class Prefabs
         id.rankIm = Picture(scene, plate.Transform, "Rank", new Vector2(0.26f, 1.85f), new Vector2(0.36f, 0.36f), 1001);
         id.pRank = Label(scene, plate.Transform, "RankStep", new Vector2(0.26f, 1.85f), 0.22f, 1002);
         id.pName = Label(scene, plate.Transform, "Name", new Vector2(0f, 1.5f), 0.3f, 1001);
-        id.knifeCountText = Label(scene, plate.Transform, "Count", Vector2.Zero, 0.34f, 1003);
+        id.knifeCountText = Label(scene, plate.Transform, "Count", CountAt, CountSize, 1003);
         var crown = Picture(scene, plate.Transform, "Crown", new Vector2(0f, 2.3f), new Vector2(0.5f, 0.5f), 1001);
         crown.Sprite = new Sprite(SpriteNames.CROWN);
         id.obj = crown.Owner;

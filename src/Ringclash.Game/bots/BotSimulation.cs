@@ -49,6 +49,7 @@ public sealed class BotSimulation
         var report = new MatchReport { index = index };
         try
         {
+            if (!idlePilot) EquipLikeABot();
             var hud = first ? QuickMatchRunner.Start(rank) : QuickMatchRunner.Restart(rank);
             var game = GameController.ins;
             if (!idlePilot) BotAutopilot.Attach(game.player!, PilotRules(game));
@@ -115,6 +116,22 @@ public sealed class BotSimulation
         report.playerPoints = outcome.points;
         report.end = game.clock.secondsLeft <= 0 ? MatchEnd.Timer : player.isDeath ? MatchEnd.PlayerDefeat : MatchEnd.LastRival;
         if (report.end == MatchEnd.Timer) report.timeouts = report.survivors;
+    }
+
+    /// <summary>
+    /// A bot carries a blade and a hero drawn from its tier's loadouts. The autopilot, a bot of its
+    /// tier in all else, draws its own the same way for each match instead of keeping the fresh
+    /// profile's plain ones, which no bot of any tier carries.
+    /// </summary>
+    void EquipLikeABot()
+    {
+        var combo = GameController.ins.rankselectCombo.data[RankTier.Of(pilotRank ?? rank)];
+        var profile = GameManager.ins;
+        profile.PlayerInformation = profile.PlayerInformation with
+        {
+            playerEquipKnife = combo.knifeTypes[GameHelper.RandomRange(0, combo.knifeTypes.Count)],
+            playerEquipMask = combo.maskTypes[GameHelper.RandomRange(0, combo.maskTypes.Count)],
+        };
     }
 
     RankAIData? PilotRules(GameController game)

@@ -9,6 +9,7 @@ public sealed partial class Economy
     /// <summary>Claims the gift of <paramref name="day"/>; null, and nothing changed, when it was claimed already.</summary>
     public SevenDayGift? ClaimGift(int day)
     {
+        using var action = profile.SaveTogether();
         if (!CanClaimGift(day)) return null;
         var flags = profile.DailyGifts.ToList();
         flags[day] = true;

@@ -9,6 +9,7 @@ public sealed partial class Economy
     /// <summary>Pays the outcome's rank points, once per outcome; false when they were paid already or there is no player.</summary>
     public bool PayMatchPoints(MatchOutcome outcome)
     {
+        using var action = profile.SaveTogether();
         if (pointsPaidFor == outcome || outcome.place == 0) return false;
         pointsPaidFor = outcome;
         profile.PlayerInformation = profile.PlayerInformation with { playerPoint = profile.PlayerInformation.playerPoint + outcome.points };
@@ -21,6 +22,7 @@ public sealed partial class Economy
     /// <summary>The claim after a watched video: the coins times the drawn multiplier, and the video counted, once per outcome.</summary>
     public int ClaimMatchCoinsWithVideo(MatchOutcome outcome)
     {
+        using var action = profile.SaveTogether();
         if (coinsPaidFor == outcome || outcome.place == 0) return 0;
         profile.VideoCount++;
         return PayMatchCoins(outcome, outcome.multiplier);
@@ -28,6 +30,7 @@ public sealed partial class Economy
 
     int PayMatchCoins(MatchOutcome outcome, int times)
     {
+        using var action = profile.SaveTogether();
         if (coinsPaidFor == outcome || outcome.place == 0) return 0;
         coinsPaidFor = outcome;
         int coins = outcome.coins * times;
@@ -42,6 +45,7 @@ public sealed partial class Economy
     /// </summary>
     public bool TryRankUp(RankType rank, int points, int pointToUp)
     {
+        using var action = profile.SaveTogether();
         if (points < pointToUp) return false;
         var player = profile.PlayerInformation;
         profile.PlayerInformation = player with { playerRank = (RankType)((int)rank + 1), playerPoint = player.playerPoint - pointToUp };

@@ -13,6 +13,7 @@ public sealed partial class Economy
     /// <summary>Buys a locked blade when its condition holds; false, and nothing changed, otherwise.</summary>
     public bool TryBuy(KnifeInfor design)
     {
+        using var action = profile.SaveTogether();
         if (IsOwned(design.knifeType) || !ShopPrices.Meets(design.costType, design.valueToGet, Purse())) return false;
         post(EventID.UnlockNewKnife);
         Pay(design.costType, design.valueToGet);
@@ -26,6 +27,7 @@ public sealed partial class Economy
     /// <summary>Heroes are bought with coins, gems or videos only.</summary>
     public bool TryBuy(MaskInfor design)
     {
+        using var action = profile.SaveTogether();
         if (design.costType is not (CostBuy.Coin or CostBuy.Gem or CostBuy.Video)) return false;
         if (IsOwned(design.type) || !ShopPrices.Meets(design.costType, design.valueToGet, Purse())) return false;
         post(EventID.UnlockNewHero);
@@ -50,6 +52,7 @@ public sealed partial class Economy
     /// </summary>
     public bool SettleReached(KnifeInfor design)
     {
+        using var action = profile.SaveTogether();
         if (design.costType != CostBuy.Video || IsOwned(design.knifeType) || profile.VideoCount < design.valueToGet) return false;
         var knifes = profile.PlayerKnifes;
         int at = knifes.FindIndex(k => k.knifeType == design.knifeType);
@@ -60,6 +63,7 @@ public sealed partial class Economy
 
     public bool SettleReached(MaskInfor design)
     {
+        using var action = profile.SaveTogether();
         if (design.costType != CostBuy.Video || IsOwned(design.type) || profile.VideoCount < design.valueToGet) return false;
         var masks = profile.PlayerMasks;
         int at = masks.FindIndex(m => m.maskType == design.type);
@@ -75,6 +79,7 @@ public sealed partial class Economy
     /// <summary>A coin pack: the coins, then the gems paid for them; false, and nothing changed, when the gems fall short.</summary>
     public bool TryBuyPack(int gems)
     {
+        using var action = profile.SaveTogether();
         if (!CoinPacks.CanBuy(profile.PlayerGem, gems)) return false;
         AddCoins(CoinPacks.CoinsFor(gems));
         profile.PlayerGem -= gems;

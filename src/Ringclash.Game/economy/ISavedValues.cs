@@ -2,7 +2,7 @@ namespace Ringclash.Game;
 
 /// <summary>
 /// The saved values the economy changes. The profile saves each one the moment it is assigned;
-/// lists are assigned back whole to be saved.
+/// lists are assigned back whole to be saved. The values one player action changes are saved together.
 /// </summary>
 public interface ISavedValues
 {
@@ -15,4 +15,7 @@ public interface ISavedValues
     List<bool> DailyGifts { get; set; }
     List<int> MissionLevel { get; set; }
     List<PlayerMissionInfor> MissionInfor { get; set; }
+
+    /// <summary>Values assigned until the scope is disposed are saved as one: after a crash all of them are on disk, or none. Scopes nest.</summary>
+    IDisposable SaveTogether();
 }

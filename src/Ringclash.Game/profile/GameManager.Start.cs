@@ -20,6 +20,8 @@ public sealed partial class GameManager
             if (!isReadOnly) CheckNewDay();
             return;
         }
+        // The whole first profile, or none of it: a start killed half-way starts afresh.
+        using var firstStart = SaveTogether();
         Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);
         PlayerCoin = 0;
         PlayerGem = 0;
@@ -42,6 +44,7 @@ public sealed partial class GameManager
         var today = Today();
         if (dayOnLine.SequenceEqual(today)) return;
         if (DayConnect > 5) return;
+        using var newDay = SaveTogether();
         DayConnect = DayConnect + 1;
         DayOnLine = today;
     }

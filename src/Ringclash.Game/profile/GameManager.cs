@@ -152,6 +152,9 @@ public sealed partial class GameManager : Component, ISavedValues
         set { videoCount = value; Save(Fixed.VIDEO, () => EncryptHelper.SetInt(Fixed.VIDEO, value)); }
     }
 
+    /// <summary>Values assigned until the scope is disposed reach the disk as one: after a crash, all of them or none.</summary>
+    public IDisposable SaveTogether() => GameRoot.Current.DataFolder.BeginUnit();
+
     /// <summary>Replaces the entry of the same blade type and saves the whole list.</summary>
     public void ChangeKnifes(PlayerKnifeInfor infor)
     {

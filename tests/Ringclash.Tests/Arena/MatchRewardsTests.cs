@@ -45,6 +45,12 @@ public sealed class MatchRewardsTests
         Assert.Equal(coins - Table().coinBonusMultiKill[MatchRewards.MultiKillIndex(kills)], MatchRewards.KillCoins(hero, Table()));
     }
 
+    [Theory]
+    [InlineData(3, "+3 points")]
+    [InlineData(1, "+1 point")]
+    [InlineData(10, "+10 points")]
+    public void The_reward_screen_names_the_rank_points_as_points(int points, string text) => Assert.Equal(text, MatchRewards.PointsText(points));
+
     [Fact]
     public void The_interstitial_comes_before_the_4th_9th_and_14th_results_only()
     {

@@ -207,6 +207,7 @@ public sealed class SimulationTests
 
         Assert.Equal(0, summary.Errors);
         Assert.Null(GameController.ins.player!.Owner.Get<EnemyAI>());
+        Assert.Equal(KnifeType.Default, GameController.ins.player!.heroInfor.knifeType);
         Assert.False(moved);
         Assert.False(attacked);
         Assert.StartsWith("summary: 1 matches at DontRank (pilot idle)", summary.Line());
@@ -229,6 +230,12 @@ public sealed class SimulationTests
         Assert.Equal(0f, brain.rankAI.probilityDareDevil);
         Assert.False(brain.isAFK);
         Assert.False(brain.isDareDevil);
+        // It carries what a Bronze bot carries, not the fresh profile's plain blade and hero.
+        var player = GameController.ins.player!.heroInfor;
+        var bronzeLoadouts = GameController.ins.rankselectCombo.data[0];
+        Assert.Contains(player.knifeType, bronzeLoadouts.knifeTypes);
+        Assert.Contains(player.maskType, bronzeLoadouts.maskTypes);
+        Assert.NotEqual(KnifeType.Default, player.knifeType);
         Assert.StartsWith("summary: 1 matches at Legend1 (pilot plays as Bronze2)", summary.Line());
     }
 

@@ -205,6 +205,18 @@ public sealed class RingFormationTests : IDisposable
     }
 
     [Fact]
+    public void The_blade_count_is_drawn_clear_of_the_heros_face()
+    {
+        var ring = game.Spawn(TestGame.Hero());
+        var face = ring.maskController.mask;
+        var count = ring.defineID.knifeCountText;
+        var offset = count.Transform.Position2 - face.Transform.Position2;
+        float faceRadius = face.Size.Y / 2f;
+        // The number's nearest edge to the face's centre lies outside the face's circle.
+        Assert.True(offset.Length() - count.Size / 2f >= faceRadius, $"the count at {offset} lies on the face of radius {faceRadius}");
+    }
+
+    [Fact]
     public void A_pooled_hero_formed_again_leaves_its_old_blades_behind()
     {
         Plain(KnifeType.Normal3, extra: 1);

@@ -16,10 +16,31 @@ public sealed class MemorySaves : ISavedValues
     /// <summary>The values written, in order.</summary>
     public List<string> Writes { get; } = new();
 
+    /// <summary>The values written together, one list per outermost unit; a write outside any unit is a unit of its own.</summary>
+    public List<List<string>> Units { get; } = new();
+
+    int depth;
+
     T Write<T>(string name, T value)
     {
         Writes.Add(name);
+        if (depth == 0) Units.Add(new List<string> { name });
+        else Units[^1].Add(name);
         return value;
+    }
+
+    public IDisposable SaveTogether()
+    {
+        if (depth++ == 0) Units.Add(new List<string>());
+        return new Unit(this);
+    }
+
+    sealed class Unit(MemorySaves saves) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--saves.depth == 0 && saves.Units[^1].Count == 0) saves.Units.RemoveAt(saves.Units.Count - 1);
+        }
     }
 
     public int PlayerCoin { get => coin; set => coin = Write(nameof(PlayerCoin), value); }

@@ -21,6 +21,21 @@ public sealed class ProgressionPaymentTests
         Assert.Equal(new[] { "MissionInfor", "MissionInfor" }, f.Saves.Writes);
     }
 
+    [Fact]
+    public void An_event_no_listed_mission_counts_stores_and_allocates_nothing()
+    {
+        f.Saves.MissionInfor = new List<PlayerMissionInfor> { new() { missionType = MissionType.PlayMatch }, new() { missionType = MissionType.Top1 } };
+        f.Economy.CountMission(MissionType.HasKnife);
+        f.Saves.Writes.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) f.Economy.CountMission(MissionType.HasKnife);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(f.Saves.Writes);
+    }
+
     [Theory]
     [InlineData(true, false, 300, 0, 0)]
     [InlineData(false, false, 0, 300, 0)]
@@ -32,6 +47,16 @@ public sealed class ProgressionPaymentTests
         else f.Economy.PayMissionReward(isCoin, 300);
 
         Assert.Equal((coins, gems, videos), (f.Saves.PlayerCoin, f.Saves.PlayerGem, f.Saves.VideoCount));
+    }
+
+    [Fact]
+    public void A_payment_onto_a_full_purse_stops_at_the_top_instead_of_wrapping()
+    {
+        f.Saves.PlayerCoin = int.MaxValue - 100;
+        f.Saves.PlayerGem = int.MaxValue - 1;
+        f.Economy.PayMissionReward(isCoin: true, 1000);
+        f.Economy.PayMissionRewardWithVideo(isCoin: false, 300, 3);
+        Assert.Equal((int.MaxValue, int.MaxValue), (f.Saves.PlayerCoin, f.Saves.PlayerGem));
     }
 
     [Fact]

@@ -163,6 +163,27 @@ public sealed class EndOfMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_results_name_their_coin_column_as_kill_coins_and_the_reward_screen_names_its_points()
+    {
+        hud.ShowOnEndGame();
+        game.Step(60);
+        var column = hud.champion.coinColumnTxt;
+        Assert.True(column.Owner.IsActiveInScene);
+        Assert.Equal("KILL COINS", column.Text);
+        // Over the rows' coins, flush with their right edge and above the first row.
+        var coins = hud.champion.items[0].coinValue.Rect.CanvasRect;
+        var head = column.Rect.CanvasRect;
+        Assert.Equal(coins.XMax, head.XMax, 1);
+        // Above the first row's figures (the canvas runs upwards), clear of their letters.
+        Assert.True(head.YMin >= coins.Center.Y + TypeSize.Body / 2f, $"the column's name {head} runs into the first row's coins {coins}");
+
+        game.Click(hud.champion.okBtn);
+        game.Step(60 * 2);
+        Assert.Equal(MatchRewards.PointsText(hud.bonus.point), hud.bonus.pointRewardText.Text);
+        Assert.EndsWith(hud.bonus.point == 1 ? " point" : " points", hud.bonus.pointRewardText.Text);
+    }
+
+    [Fact]
     public void The_results_wait_for_an_interstitial_on_the_4th_and_9th_showing_and_open_once_when_it_reports_twice()
     {
         var asked = new List<int>();

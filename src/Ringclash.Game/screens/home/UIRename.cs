@@ -4,9 +4,10 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The rename popup: a name field, a country search and the list of countries by flag. OK stores
-/// the name (empty becomes "PlayerName"; longer than 12 characters, the first 11) and the chosen
-/// country, refreshes the home screen and closes.
+/// The rename popup: a name field, a country search and the list of countries by flag. The search
+/// starts empty and narrows the list as it is typed; the list is in alphabetical order and says so when
+/// nothing matches. OK stores the name (empty becomes "PlayerName"; longer than 12 characters, the
+/// first 11) and the chosen country, refreshes the home screen and closes.
 /// </summary>
 public sealed class UIRename : Component
 {
@@ -22,32 +23,42 @@ public sealed class UIRename : Component
     public int index;
     public Button okBtn = null!;
     public Button closeBtn = null!;
+    /// <summary>Says that the search matches no country.</summary>
+    public Label notFoundTxt = null!;
     public List<CountryBotName> temp = new();
 
     public void Bind()
     {
         okBtn.onClick += OnCommit;
         closeBtn.onClick += Close;
-        countryInput.onEndEdit += FindWithString;
+        countryInput.CharacterLimit = CountrySearch.MAX_QUERY;
+        countryInput.onValueChanged += FindWithString;
     }
 
     public void OnShow()
     {
         UI.Ins.main.popup.ShowPopup(this);
-        temp = new List<CountryBotName>(GameController.ins.botData.botNames);
-        scrollView.TotalCount = temp.Count;
         var p = GameManager.ins.PlayerInformation;
         nameInput.Text = p.playerName ?? "";
-        countryInput.Text = p.countryCode ?? "";
         countryName = p.countryCode ?? "";
-        index = temp.FindIndex(c => c.countryCode == countryName);
+        // An empty search, its placeholder showing: the field holds what the player types, never the country's code.
+        countryInput.Text = "";
+        temp = CountrySearch.Find(GameController.ins.botData.botNames, "");
+        notFoundTxt.Owner.SetActive(false);
+        scrollView.TotalCount = temp.Count;
+        index = IndexOfChosen();
         scrollView.ScrollToIndex(index, 1000f);
         scrollView.RefillCells();
     }
 
+    int IndexOfChosen() => temp.FindIndex(c => c.countryCode == countryName);
+
+    /// <summary>Narrows the list to what the search matches, the chosen country kept marked where it still shows.</summary>
     public void FindWithString(string text)
     {
-        temp = GameController.ins.botData.botNames.Where(c => Contains(c.countryName, text) || Contains(c.countryCode, text)).ToList();
+        temp = CountrySearch.Find(GameController.ins.botData.botNames, text);
+        index = IndexOfChosen();
+        notFoundTxt.Owner.SetActive(temp.Count == 0);
         ShowBotName(temp, 0);
     }
 
@@ -58,22 +69,12 @@ public sealed class UIRename : Component
         scrollView.ScrollToIndex(at, 600f);
     }
 
+    /// <summary>The search stays as typed: the chosen country is marked in the list it brought.</summary>
     public void OnChangeSelected(int i)
     {
         index = i;
         scrollView.RefreshCells();
-        countryInput.Text = temp[i].countryCode;
         countryName = temp[i].countryCode;
-    }
-
-    /// <summary>Every character of <paramref name="s2"/>, in lower case, occurs somewhere in <paramref name="s1"/>
-    /// in lower case; order and repetition do not matter, and the empty <paramref name="s2"/> matches everything.</summary>
-    public static bool Contains(string s1, string s2)
-    {
-        string a = s1.ToLower(CultureInfo.InvariantCulture);
-        foreach (char c in s2.ToLower(CultureInfo.InvariantCulture))
-            if (a.IndexOf(c) < 0) return false;
-        return true;
     }
 
     /// <summary>The name as stored: empty becomes the default, past 12 characters only the first 11 stay.</summary>

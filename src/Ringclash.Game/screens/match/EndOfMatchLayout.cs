@@ -39,6 +39,8 @@ public static class EndOfMatchLayout
         // The rows and the OK button end above the banner strip, which shows with the results.
         const float top = 270f, bottom = 1540f;
         champion.rowHeight = MathF.Min(110f, (bottom - top) / largestMatch);
+        // Over the rows' coin column, flush with its right edge: the reward screen adds the multi-kill bonus to these.
+        champion.coinColumnTxt = ui.Label(root, "CoinColumn", Place.Top(880f, 248f, 300f, 36f), UI_Champion.COIN_COLUMN, TypeSize.Caption, Palette.Muted, TextAlign.Right);
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
         champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
         champion.okBtn = ui.ColouredButton(root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");

@@ -65,7 +65,7 @@ public sealed class UIBonus : Component
         var profile = GameManager.ins.PlayerInformation;
         uiRankPlayer.SetUp(profile.playerRank, profile.playerPoint);
         pointTween.Kill();
-        pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = "+" + point, unscaled: true).SetOwner(this);
+        pointTween = Scene.Tweens.Delay(PointDelay, () => pointRewardText.Text = MatchRewards.PointsText(point), unscaled: true).SetOwner(this);
     }
 
     public void OnClaim()

@@ -1,37 +1,35 @@
-using System.Numerics;
 using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
 /// <summary>
-/// The first matches teach: until the hero first moves, the arena says how to move, attack and
-/// defend with the device the player used last. It goes once the hero has moved, and never shows
-/// again after the player has won a match (kept in the preferences).
+/// The first matches teach the whole loop, one line at a time with the device the player used last:
+/// move, hold to attack and grow on free blades, let go to defend, and what knocks a hero out. Each
+/// line goes once the player has done what it says (<see cref="LessonSteps"/>); the lesson starts
+/// over every match and never shows again after the player has won one (kept in the preferences).
 /// </summary>
 public sealed class UILesson : Component, IUpdatable
 {
     /// <summary>Set once the player has won a match.</summary>
     public const string WON_KEY = "HasWonMatch";
-    /// <summary>How far (world units) the hero must get from where it stood for the move to count.</summary>
-    const float FirstMove = 0.05f;
+    const string Danger = "An enemy blade on you knocks you out";
 
-    /// <summary>How to move, then how to attack and defend, by <see cref="InputDevice"/>.</summary>
-    public static readonly (string move, string fight)[] Texts =
+    /// <summary>The line of each <see cref="LessonStep"/> before the last, by <see cref="InputDevice"/>; each fits the narrowest window.</summary>
+    public static readonly (string move, string grow, string defend, string danger)[] Texts =
     {
-        ("Drag to move", "Hold the button to attack, let go to defend"),
-        ("WASD or the arrows to move", "Hold Space to attack, let go to defend"),
-        ("Left stick to move", "Hold A to attack, let go to defend"),
+        ("Drag to move", "Hold to attack and grab free blades", "Let go to defend from bigger rings", Danger),
+        ("WASD or the arrows to move", "Hold Space to attack, grab free blades", "Let go of Space: defend from bigger rings", Danger),
+        ("Left stick to move", "Hold A to attack, grab free blades", "Let go of A: defend from bigger rings", Danger),
     };
 
     public SceneObject root = null!;
-    public Label moveTxt = null!, fightTxt = null!;
+    public Label lineTxt = null!;
     public UI_InGame inGame = null!;
     /// <summary>The menus' popups (the settings open over a paused match); null when the game has no menus.</summary>
     public PopupManager? popups;
 
-    bool moved;
+    readonly LessonSteps steps = new();
     bool judged;
-    Vector3? start;
     // Every match brings its own list of heroes: a new list is a new match to watch.
     List<HeroInfor>? match;
 
@@ -54,23 +52,30 @@ public sealed class UILesson : Component, IUpdatable
         if (match != game.heroInfors)
         {
             match = game.heroInfors;
-            moved = judged = false;
-            start = null;
+            judged = false;
+            steps.Restart();
         }
         if (inGame.IsOver) JudgeWin(game);
-        var at = game.player!.Transform.Position;
-        if (!GameController.IsPauseGame)
-        {
-            start ??= at;
-            if (Vector3.Distance(at, start.Value) > FirstMove) moved = true;
-        }
+        var player = game.player!;
+        if (!GameController.IsPauseGame && !player.isDeath) steps.Observe(player.Transform.Position, player.knifeCount, player.state, Time.DeltaTime);
         // A fallen hero has nothing to steer, and the revival offer must not be written over, nor a
         // popup of the menus, whose canvas lies under this one.
         bool popupOpen = popups is not null && popups.Owner.IsActiveInScene;
-        bool show = !moved && !inGame.IsOver && !game.player!.isDeath && !popupOpen && Teaches;
-        if (show) (moveTxt.Text, fightTxt.Text) = Texts[(int)Scene.LastDevice];
+        bool show = steps.Step != LessonStep.Done && !inGame.IsOver && !player.isDeath && !popupOpen && Teaches;
+        if (show) lineTxt.Text = Line(Texts[(int)Scene.LastDevice], steps.Step);
         root.SetActive(show);
     }
+
+    /// <summary>Where the lesson stands in this match.</summary>
+    public LessonStep Step => steps.Step;
+
+    static string Line((string move, string grow, string defend, string danger) texts, LessonStep step) => step switch
+    {
+        LessonStep.Move => texts.move,
+        LessonStep.Grow => texts.grow,
+        LessonStep.Defend => texts.defend,
+        _ => texts.danger,
+    };
 
     void JudgeWin(GameController game)
     {

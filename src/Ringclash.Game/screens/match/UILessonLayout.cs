@@ -2,7 +2,7 @@ using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>The first-match lesson: two lines above the hero, on a canvas of its own over the HUD.</summary>
+/// <summary>The first-match lesson: one line below the hero, on a canvas of its own over the HUD.</summary>
 public static class UILessonLayout
 {
     public const int SORT_ORDER = 15;
@@ -14,10 +14,8 @@ public static class UILessonLayout
         lesson.inGame = inGame;
         // Below the hero, clear of its name plate above and of the countdown's hint.
         var root = ui.Rect(canvas, "Lesson", Place.Center(0f, -600f, 1040f, 200f), active: false);
-        lesson.moveTxt = ui.OutlinedLabel(root, "Move", Place.Center(0f, 45f, 1040f, 80f), "", TypeSize.Body, Palette.Gold);
-        lesson.fightTxt = ui.OutlinedLabel(root, "Fight", Place.Center(0f, -40f, 1040f, 70f), "", TypeSize.Caption, Palette.Text);
-        lesson.moveTxt.RaycastTarget = false;
-        lesson.fightTxt.RaycastTarget = false;
+        lesson.lineTxt = ui.OutlinedLabel(root, "Line", Place.Center(0f, 0f, 1040f, 80f), "", TypeSize.Body, Palette.Gold);
+        lesson.lineTxt.RaycastTarget = false;
         lesson.root = root.Owner;
         return lesson;
     }

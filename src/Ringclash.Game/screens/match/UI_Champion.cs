@@ -11,6 +11,8 @@ public sealed class UI_Champion : Component
 {
     public const string OPEN_ANIM = "OpenChampion";
     public const string LEAVE_ANIM = "LeaveChampionAnim";
+    /// <summary>The rows' coins are what each hero's kills are worth; the player's reward adds a multi-kill bonus to them.</summary>
+    public const string COIN_COLUMN = "KILL COINS";
     const float RowStep = 0.07f;
 
     public Button okBtn = null!;
@@ -18,6 +20,8 @@ public sealed class UI_Champion : Component
     public Template championItem = null!;
     /// <summary>Who dealt the player's last blow, or that the player lasted.</summary>
     public Label verdictTxt = null!;
+    /// <summary>Names the rows' coin column.</summary>
+    public Label coinColumnTxt = null!;
     public int coinBonus;
     public int pointBonus;
     public int top;

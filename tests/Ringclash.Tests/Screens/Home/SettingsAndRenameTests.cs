@@ -275,7 +275,9 @@ public sealed class SettingsAndRenameTests : IDisposable
         var r = OpenRename();
         var countries = f.Game.Game.botData.botNames;
         int at = r.index;
-        Assert.Equal(GameManager.ins.PlayerInformation.countryCode, countries[at].countryCode);
+        Assert.Equal(GameManager.ins.PlayerInformation.countryCode, r.temp[at].countryCode);
+        // The list scrolls to the chosen country (at 1000 a second), wherever the alphabet puts it.
+        f.Step(300);
         Assert.Contains(at, r.scrollView.ShownEntries);
 
         f.Click(r.nameInput);
@@ -283,8 +285,8 @@ public sealed class SettingsAndRenameTests : IDisposable
         f.Type("Ана");
         f.Click(r.countryInput);
         for (int i = 0; i < 5; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
-        f.Type("japan", EditKey.Enter);
-        Assert.All(r.temp, c => Assert.True(UIRename.Contains(c.countryName, "japan") || UIRename.Contains(c.countryCode, "japan")));
+        f.Type("japan");
+        Assert.All(r.temp, c => Assert.Contains("japan", CountrySearch.Fold(c.countryName)));
         int japan = r.temp.FindIndex(c => c.countryCode == "JP");
         Assert.True(japan >= 0);
         f.Step(60);
@@ -292,7 +294,8 @@ public sealed class SettingsAndRenameTests : IDisposable
         var cell = r.scrollView.Cells.First(c => c.Owner.ActiveSelf && c.Owner.Get<FlagItemUI>()!.index == japan);
         f.Click(cell);
         Assert.Equal("JP", r.countryName);
-        Assert.Equal("JP", r.countryInput.Text);
+        // The search stays as typed.
+        Assert.Equal("japan", r.countryInput.Text);
         Assert.True(cell.Owner.Get<FlagItemUI>()!.selected.ActiveSelf);
         f.Click(r.okBtn);
 
@@ -308,57 +311,76 @@ public sealed class SettingsAndRenameTests : IDisposable
     }
 
     [Fact]
-    public void A_flag_pressed_while_the_search_is_typed_picks_nothing_from_the_list_that_search_brings()
+    public void The_search_starts_empty_under_its_placeholder_and_the_list_is_alphabetical()
     {
         var r = OpenRename();
-        string before = r.countryName;
-        f.Step(240);
-        f.Click(r.countryInput);
-        for (int i = 0; i < 10; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
-        f.Type("n");
-        // The whole list still shows: the player presses the first flag in view, which ends the search
-        // and refills the list with the countries that match, another one now under the pointer.
-        var cell = r.scrollView.Cells.OrderBy(c => c.Owner.Get<FlagItemUI>()!.index).First(c => c.Owner.ActiveSelf);
-        string pressed = r.temp[cell.Owner.Get<FlagItemUI>()!.index].countryCode;
-        f.Click(cell);
-
-        Assert.All(r.temp, c => Assert.True(UIRename.Contains(c.countryName, "n") || UIRename.Contains(c.countryCode, "n")));
-        Assert.NotEqual(pressed, r.temp[cell.Owner.Get<FlagItemUI>()!.index].countryCode);
-        Assert.Equal(before, r.countryName);
-        Assert.Equal("n", r.countryInput.Text);
-
-        // In the list the search brought, a press picks what it shows.
-        f.Step(240);
-        var shown = r.scrollView.Cells.First(c => c.Owner.ActiveSelf);
-        f.Click(shown);
-        Assert.Equal(r.temp[shown.Owner.Get<FlagItemUI>()!.index].countryCode, r.countryName);
+        Assert.Equal("", r.countryInput.Text);
+        Assert.True(r.countryInput.Placeholder!.Owner.ActiveSelf);
+        Assert.Equal(CountrySearch.PLACEHOLDER, r.countryInput.Placeholder.Text);
+        var names = r.temp.Select(c => c.countryName).ToList();
+        Assert.Equal(f.Game.Game.botData.botNames.Count, names.Count);
+        Assert.Equal(names.OrderBy(CountrySearch.Fold, StringComparer.Ordinal), names);
+        // The chosen country is marked where it stands in that order.
+        Assert.Equal(GameManager.ins.PlayerInformation.countryCode, r.temp[r.index].countryCode);
     }
 
     [Fact]
-    public void A_search_that_matches_nothing_empties_the_list_and_an_empty_search_lists_every_country()
+    public void The_list_narrows_as_the_search_is_typed_and_a_press_picks_what_it_shows()
+    {
+        var r = OpenRename();
+        string before = r.countryName;
+        f.Click(r.countryInput);
+        f.Type("s");
+        var afterS = r.temp.Select(c => c.countryCode).ToList();
+        f.Type("w");
+        // No Enter: each letter narrows the list at once.
+        Assert.True(r.temp.Count < afterS.Count);
+        Assert.All(r.temp, c => Assert.Contains("sw", CountrySearch.Fold(c.countryName)));
+        Assert.Equal(before, r.countryName);
+
+        f.Step(60);
+        var shown = r.scrollView.Cells.First(c => c.Owner.ActiveSelf);
+        f.Click(shown);
+        Assert.Equal(r.temp[shown.Owner.Get<FlagItemUI>()!.index].countryCode, r.countryName);
+        Assert.Equal("sw", r.countryInput.Text);
+    }
+
+    [Fact]
+    public void A_search_that_matches_nothing_says_no_country_found_and_an_empty_search_lists_every_country()
     {
         var r = OpenRename();
         f.Click(r.countryInput);
-        f.Type("qqqqzzzz@", EditKey.Enter);
+        f.Type("qqqqzzzz@");
         Assert.Empty(r.temp);
         Assert.All(r.scrollView.Cells, c => Assert.False(c.Owner.ActiveSelf));
+        Assert.True(r.notFoundTxt.Owner.ActiveSelf);
+        Assert.Equal("No country found", r.notFoundTxt.Text);
 
-        r.FindWithString("");
+        for (int i = 0; i < 9; i++) f.Scene.Keyboard.ReportKey(EditKey.Backspace);
+        f.Step();
         Assert.Equal(f.Game.Game.botData.botNames.Count, r.temp.Count);
+        Assert.False(r.notFoundTxt.Owner.ActiveSelf);
         f.Step(60);
         Assert.Equal(0f, r.scrollView.Position);
     }
 
     [Theory]
-    [InlineData("Brazil", "ab", true)]
-    [InlineData("Brazil", "BA", true)]
-    [InlineData("Brazil", "aaab", true)]
-    [InlineData("Canada", "z", false)]
-    [InlineData("Canada", "", true)]
-    [InlineData("", "a", false)]
-    public void Contains_asks_for_every_letter_in_any_order_ignoring_case(string s1, string s2, bool expected)
+    [InlineData("\u0000\u0007\u001b\t")]
+    [InlineData("\u202Eijk\u200F")]
+    [InlineData("اليابان")]
+    [InlineData("long")]
+    public void Anything_typed_or_pasted_in_the_search_leaves_a_list_that_holds_only_countries(string typed)
     {
-        Assert.Equal(expected, UIRename.Contains(s1, s2));
+        var r = OpenRename();
+        f.Click(r.countryInput);
+        f.Type(typed == "long" ? string.Concat(Enumerable.Repeat("Ab\u0301c ", 100)) : typed);
+        f.Step(30);
+        var all = f.Game.Game.botData.botNames;
+        Assert.True(new System.Globalization.StringInfo(r.countryInput.Text).LengthInTextElements <= CountrySearch.MAX_QUERY);
+        Assert.All(r.temp, c => Assert.Contains(c, all));
+        Assert.Equal(r.temp.Count == 0, r.notFoundTxt.Owner.ActiveSelf);
+        int shown = r.scrollView.Cells.Count(c => c.Owner.ActiveSelf);
+        Assert.InRange(shown, Math.Min(1, r.temp.Count), Math.Max(1, r.temp.Count));
     }
 
     public void Dispose() => f.Dispose();
