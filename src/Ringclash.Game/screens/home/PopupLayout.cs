@@ -56,7 +56,9 @@ public static class PopupLayout
         var parts = ui.Popup(container, "Rename", "RENAME", new Vector2(900f, 1440f));
         var r = parts.Root.Owner.Add<UIRename>();
         r.closeBtn = parts.Close;
-        r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, "your name");
+        r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, UIRename.NAME_PLACEHOLDER);
+        // A click on the name selects it whole, so a new name is typed straight over the old one.
+        r.nameInput.SelectAllOnFocus = true;
         r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, CountrySearch.PLACEHOLDER);
 
         var listBack = ui.Image(parts.Panel, "ListBack", Place.Center(0f, -140f, 780f, 700f), MenuSprites.Track, Rgba.White).Sliced(1f, Skin.TRACK_SLICE);
@@ -74,13 +76,15 @@ public static class PopupLayout
         return r;
     }
 
-    /// <summary>A text field: a light box, the text, its placeholder and the caret.</summary>
+    /// <summary>A text field: a light box, the text, its placeholder, the mark of selected text and the caret.</summary>
     static TextInput Field(UiBuilder ui, Image panel, string name, float y, string placeholder)
     {
         var box = ui.Image(panel, name, Place.Center(0f, y, 780f, 120f), MenuSprites.Face, Palette.Text).Sliced(Skin.PANEL);
         var input = box.Owner.Add<TextInput>();
         input.TextLabel = ui.Label(box, "Text", Place.Center(0f, 6f, 720f, 90f), "", TypeSize.Body, Palette.Panel, TextAlign.Left);
         input.Placeholder = ui.Label(box, "Placeholder", Place.Center(0f, 6f, 720f, 90f), placeholder, TypeSize.Body, Palette.Muted, TextAlign.Left);
+        input.Highlight = ui.Decor(input.TextLabel, "Highlight", Place.Center(0f, 0f, 0f, 70f), null, Palette.Info.WithAlpha(0.35f));
+        input.Highlight.Owner.SetActive(false);
         input.Caret = ui.Decor(input.TextLabel, "Caret", Place.Center(0f, 0f, 5f, 60f), null, Palette.Info);
         input.Caret.Owner.SetActive(false);
         return input;
