@@ -120,6 +120,7 @@ public sealed class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
+            if (frame == 0) log?.FirstFrameShown();
         };
         var clock = Stopwatch.StartNew();
         double last = 0;

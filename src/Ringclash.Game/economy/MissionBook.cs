@@ -17,12 +17,20 @@ public static class MissionBook
     /// <summary>Adds one to the first mission of the type, past its target too. False when none is listed.</summary>
     public static bool Advance(List<PlayerMissionInfor> missions, MissionType type)
     {
-        int i = missions.FindIndex(m => m.missionType == type);
+        int i = IndexOf(missions, type);
         if (i < 0) return false;
         var mission = missions[i];
         mission.missionValue++;
         missions[i] = mission;
         return true;
+    }
+
+    /// <summary>Where the mission of <paramref name="type"/> stands, or -1; a plain loop, since it runs on every counted event.</summary>
+    public static int IndexOf(IReadOnlyList<PlayerMissionInfor> missions, MissionType type)
+    {
+        for (int i = 0; i < missions.Count; i++)
+            if (missions[i].missionType == type) return i;
+        return -1;
     }
 
     /// <summary>The design row of a mission: the first row of its level's table with its type.</summary>
