@@ -210,7 +210,7 @@ public static class Program
         {
             // A replay runs exactly the recorded frames.
             int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-            bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
+            bool Stop() => signals?.Requested == true || root.QuitRequested || (player is null && hud!.IsOver);
             int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
@@ -275,7 +275,7 @@ public static class Program
 
     static int ExportIcon(string file)
     {
-        if (OutputFile.Problem(file) is string problem)
+        if (OutputFile.PngProblem(file) is string problem)
         {
             ErrorLine.Write($"cannot write the icon to {ShownValue.Quoted(file, 80)}: {problem}");
             return 1;
