@@ -27,6 +27,7 @@ public sealed record CommandLine
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
           --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
+          --make-art DIR      draw every picture of the start into DIR, as the build does beside the game, and exit
           --export-icon FILE  write the program's 256 x 256 icon as a PNG file and exit
           --ads KIND          what stands in for ads: card (sponsor cards, the default), instant (every
                               video pays and every interstitial ends at once) or none (nothing loads)
@@ -51,6 +52,7 @@ public sealed record CommandLine
     /// <summary>With --simulate: nobody steers the player's hero.</summary>
     public bool IdlePilot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? MakeArt { get; init; }
     public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
@@ -179,6 +181,14 @@ public sealed record CommandLine
                         return null;
                     }
                     result = result with { ExportIcon = icon };
+                    break;
+                case "--make-art":
+                    if (Value() is not { Length: > 0 } art)
+                    {
+                        error = "--make-art needs a folder";
+                        return null;
+                    }
+                    result = result with { MakeArt = art };
                     break;
                 case "--simulate":
                     if (!Whole(arg, Value(), 1, MAX_SIMULATED_MATCHES, out int matches, out error)) return null;

@@ -43,9 +43,10 @@ public sealed class DesktopHost
     /// <summary>
     /// Whether the window was asked to close. Raylib answers only for its last poll of the window's
     /// events, forgetting a request at the next poll, and the host polls many times a frame while it
-    /// waits; so every poll's answer is read, and a request once seen is kept.
+    /// waits; so every poll's answer is read, and a request once seen is kept. The player's Quit
+    /// ends the run the same way.
     /// </summary>
-    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose() || StopRequested();
+    bool CloseRequested => closeRequested |= Raylib.WindowShouldClose() || StopRequested() || root.QuitRequested;
 
     /// <summary>A stop asked from outside the window (a signal): the run ends as if the window were closed.</summary>
     public Func<bool> StopRequested { get; init; } = () => false;
@@ -119,6 +120,7 @@ public sealed class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
+            if (frame == 0) log?.FirstFrameShown();
         };
         var clock = Stopwatch.StartNew();
         double last = 0;

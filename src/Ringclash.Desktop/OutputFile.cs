@@ -64,10 +64,21 @@ public static class OutputFile
     static string? Probe(string folder)
     {
         string probe = Path.Combine(folder, $".ringclash-{Environment.ProcessId}.probe");
-        using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
-        File.Delete(probe);
-        return null;
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder {ShownValue.Quoted(folder, 80)} takes no new files{(e is UnauthorizedAccessException ? " (permission denied)" : "")}";
+        }
     }
+
+    /// <summary>Why <paramref name="file"/> cannot take a PNG picture, or null: the picture writer chooses the format by the name's end.</summary>
+    public static string? PngProblem(string file) =>
+        file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? Problem(file) : "a PNG picture needs a name ending in .png";
 
     /// <summary>Writes the bytes to a temporary file beside <paramref name="file"/> and renames it over it; an <see cref="IOException"/> (its message one line) when that failed, the old file left as it was.</summary>
     public static void Write(string file, ReadOnlySpan<byte> bytes)

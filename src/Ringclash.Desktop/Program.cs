@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringclash.Desktop.Art;
 using Ringclash.Desktop.Diagnostics;
+using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Replay;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
@@ -33,6 +34,7 @@ public static class Program
             return 0;
         }
         if (line.ExportSounds is string sounds) return ExportSounds(sounds);
+        if (line.MakeArt is string artDir) return MakeArt(artDir);
         if (line.ExportIcon is string icon) return ExportIcon(icon);
 
         bool windowed = !line.Headless && line.Simulate is null && !line.PrintProfile;
@@ -209,7 +211,7 @@ public static class Program
         {
             // A replay runs exactly the recorded frames.
             int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-            bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
+            bool Stop() => signals?.Requested == true || root.QuitRequested || (player is null && hud!.IsOver);
             int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");
@@ -241,6 +243,16 @@ public static class Program
         }
     }
 
+    /// <summary>The build's step that puts the start's pictures beside the game, so a first start reads them instead of drawing them.</summary>
+    static int MakeArt(string folder)
+    {
+        var cache = new ArtCache(folder);
+        SpriteAtlas.MakeBundles(new GeneratedArt(cache));
+        bool made = File.Exists(cache.PathOf(SpriteAtlas.START_BUNDLE)) && File.Exists(cache.PathOf(SpriteAtlas.HOME_BUNDLE));
+        if (!made) Console.Error.WriteLine($"Ringclash: cannot write the pictures to {folder}");
+        return made ? 0 : 1;
+    }
+
     static int ExportSounds(string folder)
     {
         if (OutputFile.FolderProblem(folder) is string problem)
@@ -264,7 +276,7 @@ public static class Program
 
     static int ExportIcon(string file)
     {
-        if (OutputFile.Problem(file) is string problem)
+        if (OutputFile.PngProblem(file) is string problem)
         {
             ErrorLine.Write($"cannot write the icon to {ShownValue.Quoted(file, 80)}: {problem}");
             return 1;

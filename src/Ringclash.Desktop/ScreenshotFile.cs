@@ -8,8 +8,8 @@ namespace Ringclash.Desktop;
 /// </summary>
 public static class ScreenshotFile
 {
-    /// <summary>Tries the file for writing (see <see cref="OutputFile"/>); returns why it cannot be written, or null.</summary>
-    public static string? Prepare(string file) => OutputFile.Problem(file) is string problem ? Problem(file, problem) : null;
+    /// <summary>Tries the file for writing (see <see cref="OutputFile"/>), a name ending in .png; returns why it cannot be written, or null.</summary>
+    public static string? Prepare(string file) => OutputFile.PngProblem(file) is string problem ? Problem(file, problem) : null;
 
     public static string Problem(string file, string reason) => $"cannot write the screenshot {ShownValue.Quoted(file, 80)}: {reason}";
 }

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Ringclash.Game;
 
 namespace Ringclash.Desktop;
 
@@ -19,6 +20,9 @@ public static class StartProfile
     /// <summary>The list of the last run that played a match through.</summary>
     public const string KEPT_NAME = "play.jitprofile";
 
+    /// <summary>A list is some hundred kilobytes.</summary>
+    const int MaxListBytes = 64 << 20;
+
     static string? folder;
     static bool matchPlayed;
 
@@ -27,10 +31,12 @@ public static class StartProfile
         try
         {
             Directory.CreateDirectory(cacheFolder);
-            string kept = Path.Combine(cacheFolder, KEPT_NAME);
-            if (File.Exists(kept)) File.Copy(kept, Path.Combine(cacheFolder, FILE_NAME), overwrite: true);
+            string kept = Path.Combine(cacheFolder, KEPT_NAME), start = Path.Combine(cacheFolder, FILE_NAME);
+            // Read and written like the saves: a pipe or a device in either place must not hold the start up.
+            if (File.Exists(kept)) OutputFile.Write(start, RegularFile.ReadAllBytes(kept, MaxListBytes));
+            else RegularFile.ProbeExistingForWriting(start);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return;
         }
@@ -50,11 +56,9 @@ public static class StartProfile
         if (!matchPlayed) return;
         try
         {
-            string saving = Path.Combine(folder, KEPT_NAME + ".saving");
-            File.Copy(Path.Combine(folder, FILE_NAME), saving, overwrite: true);
-            File.Move(saving, Path.Combine(folder, KEPT_NAME), overwrite: true);
+            OutputFile.Write(Path.Combine(folder, KEPT_NAME), RegularFile.ReadAllBytes(Path.Combine(folder, FILE_NAME), MaxListBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             // The older list stays; this run's only helps no later start.
         }

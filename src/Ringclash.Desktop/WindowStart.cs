@@ -24,6 +24,6 @@ public sealed class WindowStart
 
     public static WindowStart Begin(string contentDir, string cacheDir) =>
         new(Task.Run(() => DesignDataLoader.Load(contentDir)),
-            Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir)))),
+            Task.Run(() => new SpriteAtlas(contentDir, new GeneratedArt(new ArtCache(cacheDir), new ArtCache(GeneratedArt.ShippedFolder)))),
             Task.Run(() => FontBook.Prepare(Path.Combine(contentDir, "fonts"))));
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ringclash.Desktop.Diagnostics;
 
 namespace Ringclash.Bench.Window;
 
@@ -16,6 +17,8 @@ public static class EmptyWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        // When the frame was on the screen, as the game's frame log says it, so both starts are timed alike.
+        Console.WriteLine($"{FrameLog.FIRST_SHOWN}{DateTime.UtcNow.Ticks}");
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ringclash.Desktop.Diagnostics;
 
 namespace Ringclash.Bench.Window;
 
@@ -22,12 +23,16 @@ static class GameProcess
     public static string Bench() => Environment.ProcessPath!;
 
     /// <summary>Runs <paramref name="exe"/> to its end; the wall seconds from start to exit, its exit code and what it printed.</summary>
-    public static (double seconds, int code, string output, string error) Time(string exe, params string[] args)
+    public static (double seconds, int code, string output, string error) Time(string exe, params string[] args) => Time(exe, out _, args);
+
+    /// <summary>As <see cref="Time(string, string[])"/>, with the moment it was started (UTC ticks).</summary>
+    public static (double seconds, int code, string output, string error) Time(string exe, out long started, params string[] args)
     {
         var start = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through `dotnet Ringclash.Bench.dll`, the benchmark's child needs the assembly named again.
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(GameProcess).Assembly.Location);
         foreach (string a in args) start.ArgumentList.Add(a);
+        started = DateTime.UtcNow.Ticks;
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
@@ -36,5 +41,14 @@ static class GameProcess
         double seconds = clock.Elapsed.TotalSeconds;
         output.Wait();
         return (seconds, child.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Seconds from <paramref name="started"/> to the first frame on the screen, as a frame log or the empty window tells it.</summary>
+    public static double ToFirstFrame(long started, string text)
+    {
+        foreach (string line in text.Split('\n'))
+            if (line.StartsWith(FrameLog.FIRST_SHOWN, StringComparison.Ordinal) && long.TryParse(line[FrameLog.FIRST_SHOWN.Length..].Trim(), out long shown) && shown > started)
+                return (shown - started) / (double)TimeSpan.TicksPerSecond;
+        throw new InvalidOperationException("the run never told when its first frame was shown");
     }
 }

@@ -29,20 +29,20 @@ sealed class Tour
     readonly Scene scene;
     readonly ReplayRecorder recorder;
     readonly List<TourStep> steps = new();
-    int frame;
+    int frame, heroes;
 
     Tour(Scene scene, ReplayRecorder recorder) => (this.scene, this.recorder) = (scene, recorder);
 
     UI Ui => UI.Ins;
 
     /// <summary>Plays the tour and writes its recording to <paramref name="file"/>; the stretches and the replay's expected digest.</summary>
-    public static (IReadOnlyList<TourStep> steps, int frames, string digest, int matchFrames) Record(string file)
+    public static (IReadOnlyList<TourStep> steps, int frames, string digest, int matchFrames, int heroes) Record(string file)
     {
         var folder = new MemoryDataFolder();
         var options = new GameOptions { Seed = Seed, Ads = AdStandIn.Instant, Clock = new FixedClock(Today), DataFolder = folder };
-        // A Legend player, so the match is the largest: the profile is made first and the tour starts from it.
+        // A Legend3 player, so the match is the largest (sixteen heroes): the profile is made first and the tour starts from it.
         using (new GameRoot(options))
-            GameManager.ins.PlayerInformation = GameManager.ins.PlayerInformation with { playerRank = RankType.Legend1 };
+            GameManager.ins.PlayerInformation = GameManager.ins.PlayerInformation with { playerRank = RankType.Legend3 };
         using var root = new GameRoot(options);
         var scene = root.SceneHost;
         var recorder = new ReplayRecorder(file, ReplayRun.HeaderFor(options, folder, RunStart.Home), scene);
@@ -50,7 +50,7 @@ sealed class Tour
         int matchFrames;
         using (recorder)
             matchFrames = tour.Play();
-        return (tour.steps, tour.frame, ReplayRun.Fingerprint(scene), matchFrames);
+        return (tour.steps, tour.frame, ReplayRun.Fingerprint(scene), matchFrames, tour.heroes);
     }
 
     void Begin(string doing, bool steady = false) => steps.Add(new TourStep(frame, doing, steady));
@@ -120,6 +120,7 @@ sealed class Tour
         Begin("countdown");
         Until(() => !GameController.IsPauseGame, "the countdown never ended");
         int matchStart = frame;
+        heroes = GameController.ins.heroInfors.Count;
         Begin("match, first second");
         Step(60);
         Begin("match", steady: true);

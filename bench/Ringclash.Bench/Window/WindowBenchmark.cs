@@ -17,7 +17,7 @@ public static class WindowBenchmark
     {
         if (args.Length > 1 && args[0] == "--tour")
         {
-            var (steps, _, _, _) = Tour.Record(args[1]);
+            var (steps, _, _, _, _) = Tour.Record(args[1]);
             foreach (var step in steps) Console.WriteLine($"{step.Frame} {(step.Steady ? "steady" : "-")} {step.Doing}");
             return 0;
         }
@@ -41,18 +41,24 @@ public static class WindowBenchmark
         string warmCache = Path.Combine(work, "cache");
         string tape = Path.Combine(work, "tour.replay");
         string logFile = Path.Combine(work, "frames.log");
-        var (steps, frames, digest, matchFrames) = Tour.Record(tape);
+        var (steps, frames, digest, matchFrames, heroes) = Tour.Record(tape);
         Console.WriteLine($"window: the game at {game}");
-        Console.WriteLine($"tour: {frames} frames, {steps.Count} stretches, the match {matchFrames / 60.0:0.0} s of game time; load average {LoadAverage()}");
+        Console.WriteLine($"tour: {frames} frames, {steps.Count} stretches, a match of {heroes} heroes lasting {matchFrames / 60.0:0.0} s of game time; load average {LoadAverage()}");
 
+        // The first session after an install compiles the screens' and the match's code as it first runs them, and
+        // leaves the compile list that every later start compiles ahead: the tour is played once so, then measured.
+        string firstLog = Path.Combine(work, "first-session.log");
+        var first = GameProcess.Time(game, "--replay", tape, "--frame-log", firstLog, "--cache-dir", warmCache);
+        // The starts are those of a player who has played: the warm cache has the pictures and the kept compile list.
         var startTimes = StartTimes.Measure(game, work, warmCache, starts);
-
         var replay = GameProcess.Time(game, "--replay", tape, "--frame-log", logFile, "--cache-dir", warmCache);
-        if (replay.code != 0 || !File.Exists(logFile))
+        if (first.code != 0 || replay.code != 0 || !File.Exists(logFile) || !File.Exists(firstLog))
         {
-            Console.Error.WriteLine($"window: the replay failed (exit {replay.code}): {replay.error.Trim()}");
+            Console.Error.WriteLine($"window: the replay failed (exit {first.code}, {replay.code}): {first.error.Trim()} {replay.error.Trim()}");
             return 2;
         }
+        var firstSession = FrameLogReader.Read(firstLog).Skip(1).ToList();
+        Console.WriteLine($"first session (no compile list yet): slowest frame after the first {firstSession.Max(f => f.CpuMs):0.00} ms, {firstSession.Count(f => f.CpuMs > 2.0)} over 2 ms; the tour is measured in the session after it");
         var log = FrameLogReader.Read(logFile);
         var report = new TourReport(log, steps, matchFrames);
         report.Print();

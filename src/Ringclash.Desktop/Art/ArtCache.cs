@@ -1,3 +1,4 @@
+using Ringclash.Game;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -41,6 +42,9 @@ public sealed class ArtCache
         return hash.GetHashAndReset();
     }
 
+    /// <summary>The largest bundle is a few megabytes of pictures.</summary>
+    const int MaxBundleBytes = 256 << 20;
+
     public string PathOf(string bundle) => Path.Combine(Folder, bundle + ".art");
 
     /// <summary>The pictures of <paramref name="bundle"/> in the order of <paramref name="names"/>, or null when the file is missing, stale or damaged.</summary>
@@ -49,10 +53,11 @@ public sealed class ArtCache
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(PathOf(bundle));
+            bytes = RegularFile.ReadAllBytes(PathOf(bundle), MaxBundleBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            // A pipe, a device or a huge file where a bundle belongs costs only drawing the pictures again.
             return null;
         }
         if (bytes.Length < Magic.Length + KeySize + 4 + SumSize) return null;

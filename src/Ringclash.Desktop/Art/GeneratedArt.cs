@@ -1,16 +1,24 @@
 namespace Ringclash.Desktop.Art;
 
 /// <summary>
-/// Makes the generated pictures ready for the GPU: read from the cache when it holds them,
-/// otherwise drawn on worker threads (the generators share no state), prepared for filtering and
-/// written to the cache for the next start.
+/// Makes the generated pictures ready for the GPU: read from the cache when it holds them, else from
+/// the bundle the build made beside the game, otherwise drawn on worker threads (the generators share
+/// no state), prepared for filtering and written to the cache for the next start. The cache and the
+/// bundle are read alike: a file whose key is another build's, or whose checksum fails, is never used.
 /// </summary>
 public sealed class GeneratedArt
 {
-    readonly ArtCache? cache;
+    readonly ArtCache? cache, shipped;
 
     /// <param name="cache">Where pictures are kept between runs; null draws every time.</param>
-    public GeneratedArt(ArtCache? cache) => this.cache = cache;
+    /// <param name="shipped">The pictures the build made, read when the cache has none (the first start after an update).</param>
+    public GeneratedArt(ArtCache? cache, ArtCache? shipped = null) => (this.cache, this.shipped) = (cache, shipped);
+
+    /// <summary>The folder beside the game's files where the build puts its pictures.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "art");
+
+    /// <summary>How many bundles the last calls read from the build's pictures.</summary>
+    public int ShippedHits { get; private set; }
 
     /// <summary>How many bundles the last calls read from the cache and how many they drew.</summary>
     public int CacheHits { get; private set; }
@@ -24,6 +32,11 @@ public sealed class GeneratedArt
         {
             CacheHits++;
             return cached;
+        }
+        if (shipped?.Load(bundle, names, key) is { } made)
+        {
+            ShippedHits++;
+            return made;
         }
         var images = new PixelImage?[names.Count];
         Parallel.For(0, names.Count, i => images[i] = Prepared(ArtBook.Generate(names[i])));

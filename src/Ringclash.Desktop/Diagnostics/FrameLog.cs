@@ -9,12 +9,15 @@ namespace Ringclash.Desktop.Diagnostics;
 /// the run ends (<c>--frame-log FILE</c>): the processor and wall time from the start of its update to
 /// the end of its drawing calls (the buffer swap left out), the bytes it allocated on the game thread
 /// (its wait for the next frame included), the bytes the whole process allocated by then, the
-/// collections of each generation so far and the font bakes so far. The room is taken once, so
+/// collections of each generation so far and the font bakes so far; and when the first frame was on
+/// the screen (UTC ticks), so a start can be timed from outside to it. The room is taken once, so
 /// keeping a frame allocates nothing; frames past it are counted but not kept.
 /// </summary>
 public sealed class FrameLog
 {
     public const string HEADER = "# frame cpu_ms wall_ms bytes process_bytes gen0 gen1 gen2 bakes";
+    /// <summary>The line that tells when the first frame was on the screen, in UTC ticks, so a start can be timed from outside up to it.</summary>
+    public const string FIRST_SHOWN = "# first frame shown at ";
 
     struct Sample
     {
@@ -29,6 +32,7 @@ public sealed class FrameLog
     double cpuStart;
     long wallStart, bytesStart;
     float cpu, wall;
+    long firstShown;
 
     public FrameLog(string path, int capacity)
     {
@@ -50,6 +54,9 @@ public sealed class FrameLog
         cpu = (float)((ThreadClock.Now() - cpuStart) * 1000.0);
         wall = (float)(Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds);
     }
+
+    /// <summary>The first frame has been swapped to the screen.</summary>
+    public void FirstFrameShown() => firstShown = DateTime.UtcNow.Ticks;
 
     public void EndFrame(int bakes)
     {
@@ -74,6 +81,7 @@ public sealed class FrameLog
         var text = new StringBuilder();
         text.AppendLine(HEADER);
         text.AppendLine(CultureInfo.InvariantCulture, $"# thread clock: {(ThreadClock.Measured ? "processor time" : "wall time")}; frames not kept: {dropped}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{FIRST_SHOWN}{firstShown}");
         for (int i = 0; i < count; i++)
         {
             var s = samples[i];

@@ -27,12 +27,22 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
     Texture2D floor;
     bool uploaded;
 
+    /// <summary>The bundles of pictures an atlas is made of: those of a match, then the home side's.</summary>
+    public const string START_BUNDLE = "start", HOME_BUNDLE = "home";
+
+    /// <summary>Makes (or reads) both bundles, as the build does to put them beside the game.</summary>
+    public static void MakeBundles(GeneratedArt art)
+    {
+        art.Make(START_BUNDLE, ArtBook.StartNames);
+        art.Make(HOME_BUNDLE, ArtBook.HomeNames);
+    }
+
     public SpriteAtlas(string contentFolder, GeneratedArt art)
     {
         this.art = art;
         ContentFolder = contentFolder;
         var names = ArtBook.StartNames;
-        var images = art.Make("start", names);
+        var images = art.Make(START_BUNDLE, names);
         var entries = new List<(string name, PixelImage image)>();
         for (int i = 0; i < names.Count; i++)
         {
@@ -47,7 +57,7 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
         PlaceTallestFirst(entries);
         // The home side's pictures come after those of a match, so a match draws from one page.
         var home = ArtBook.HomeNames;
-        var homeImages = art.Make("home", home);
+        var homeImages = art.Make(HOME_BUNDLE, home);
         PlaceTallestFirst(Enumerable.Range(0, home.Count).Where(i => homeImages[i] is not null).Select(i => (home[i], homeImages[i]!)).ToList());
         foreach (var page in pages) page.PrepareMipmaps();
         if (floorImage is not null) floorMipmaps = MipChain.Of(floorImage);

@@ -55,11 +55,27 @@ public static class ReplayFile
             foreach (string file in Directory.GetFiles(data, "*.json").Order(StringComparer.Ordinal))
             {
                 hash.AppendData(Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
-                hash.AppendData(File.ReadAllBytes(file));
+                hash.AppendData(DesignBytes(file));
             }
         }
         return Convert.ToHexString(hash.GetHashAndReset())[..32];
     }
+
+    /// <summary>A design file's bytes; one that cannot be read (a pipe, say) counts by its name alone, and the loader names it.</summary>
+    static byte[] DesignBytes(string file)
+    {
+        try
+        {
+            return RegularFile.ReadAllBytes(file, DesignFileLimit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The design loader's own limit.</summary>
+    const int DesignFileLimit = 4 << 20;
 
     public static void Write(string path, ReplayHeader header, IReadOnlyList<ReplayFrame> frames)
     {

@@ -77,6 +77,7 @@ sealed class BackgroundWriter : IDisposable
         while (true)
         {
             var batch = new List<(string name, string text)>();
+            bool lastTry = false;
             lock (gate)
             {
                 while (order.Count == 0 && !stopping) Monitor.Wait(gate);
@@ -84,7 +85,7 @@ sealed class BackgroundWriter : IDisposable
                 {
                     if (retry.Count == 0 || triedAtQuit) return;
                     // At quit the files that failed get one more try.
-                    triedAtQuit = true;
+                    triedAtQuit = lastTry = true;
                 }
                 // What failed before goes with this batch, so that it reaches the disk no later than what came after it.
                 foreach (var (name, text) in retry)
@@ -105,6 +106,7 @@ sealed class BackgroundWriter : IDisposable
                 error = e as IOException ?? new IOException(Ringclash.Game.ShownValue.Escaped(e.Message, 120), e);
             }
             Settle(batch, error);
+            if (lastTry && error is not null) report?.Invoke($"{error.Message}; the game quits without these changes");
         }
     }
 

@@ -20,8 +20,8 @@ public sealed class FileDataFolder : IDataFolder, IDisposable
     public const string TEMP_SUFFIX = ".saving";
     public const string JOURNAL_FILE = SaveJournal.FILE_NAME;
 
-    /// <summary>The largest save is a few kilobytes; a file far beyond that is not one of ours.</summary>
-    public const int MAX_FILE_BYTES = 1 << 20;
+    /// <summary>The largest save is a few kilobytes; a file far beyond that is not one of ours (the design data's limit).</summary>
+    public const int MAX_FILE_BYTES = 4 << 20;
 
     /// <summary>A journal holds a whole batch of files.</summary>
     const int MaxJournalBytes = 16 * MAX_FILE_BYTES;

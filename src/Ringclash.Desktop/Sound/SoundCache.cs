@@ -1,3 +1,4 @@
+using Ringclash.Game;
 using Ringclash.Engine;
 
 namespace Ringclash.Desktop.Sound;
@@ -31,12 +32,15 @@ public static class SoundCache
         return clips;
     }
 
+    /// <summary>Every clip of the game as floats is a few tens of megabytes.</summary>
+    const int MaxCacheBytes = 256 << 20;
+
     static Dictionary<string, AudioClip>? TryRead(string file)
     {
         try
         {
             if (!File.Exists(file)) return null;
-            using var reader = new BinaryReader(File.OpenRead(file));
+            using var reader = new BinaryReader(new MemoryStream(RegularFile.ReadAllBytes(file, MaxCacheBytes)));
             if (reader.ReadInt32() != Magic) return null;
             int count = reader.ReadInt32();
             var clips = new Dictionary<string, AudioClip>(count);
@@ -54,9 +58,9 @@ public static class SoundCache
             }
             return clips;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
         {
-            // A damaged or unreadable cache only costs a fresh synthesis.
+            // A damaged or unreadable cache (or a pipe or a device in its place) only costs a fresh synthesis.
             return null;
         }
     }
@@ -68,7 +72,9 @@ public static class SoundCache
             Directory.CreateDirectory(folder);
             foreach (string old in Directory.GetFiles(folder, Prefix + "*.bin")) File.Delete(old);
             string temporary = file + ".tmp";
-            using (var writer = new BinaryWriter(File.Create(temporary)))
+            // A file of our own: whatever stands under the name (a pipe, say) is removed, never written through.
+            File.Delete(temporary);
+            using (var writer = new BinaryWriter(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)))
             {
                 writer.Write(Magic);
                 writer.Write(clips.Count);

@@ -7,6 +7,8 @@ namespace Ringclash.Game;
 public sealed class Prefabs
 {
     public const float BODY_RADIUS = 0.5f;
+    /// <summary>Length of a ring blade's collider: it stands on the ring and reaches half of this beyond it.</summary>
+    public const float BLADE_LENGTH = 0.68f;
 
     public Prefabs(IEnumerable<MapStageData> stages)
     {
@@ -72,7 +74,7 @@ public sealed class Prefabs
         free.Radius = 0.3f;
         free.Enabled = false;
         var inRing = root.Add<BoxCollider>();
-        inRing.Size = new Vector2(0.26f, 0.68f);
+        inRing.Size = new Vector2(0.26f, BLADE_LENGTH);
         knife.col1 = free;
         knife.col2 = inRing;
 

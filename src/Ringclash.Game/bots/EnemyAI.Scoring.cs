@@ -54,7 +54,8 @@ public sealed partial class EnemyAI
         direction = Vector3.Zero;
         temps.Clear();
         maxDistance = moveSpeed * data.timeMove + controller.radius;
-        var corridor = new Vector2(maxDistance + v.corridorExtra, 2f * controller.GetRadius());
+        // As wide as the ring sweeps: its radius and the half of each blade that stands beyond it.
+        var corridor = new Vector2(maxDistance + v.corridorExtra, 2f * controller.GetRadius() + Prefabs.BLADE_LENGTH);
         float r1 = GameHelper.RandomRange(0f, 1f);
         float c = rankAI.probabilityCheckDefense;
         var p = t.Position;

@@ -117,6 +117,11 @@ public sealed class GameRoot : IDisposable
     /// <summary>The developer keys, in a run started with them on; otherwise null.</summary>
     public DevKeys? DevKeys { get; }
 
+    /// <summary>The player chose to quit: the host ends the run as if its window were closed, saves and all.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public static GameRoot Current => current ?? throw new InvalidOperationException("no game is running");
     public static Scene Scene => Current.SceneHost;
 

@@ -8,6 +8,8 @@ public sealed partial class Economy
 {
     public void CountMission(MissionType type)
     {
+        // Most counted events (a blade gained, a kill) have no mission of their type: those store and allocate nothing.
+        if (MissionBook.IndexOf(profile.MissionInfor, type) < 0) return;
         using var action = profile.SaveTogether();
         var missions = profile.MissionInfor.ToList();
         if (MissionBook.Advance(missions, type)) profile.MissionInfor = missions;

@@ -17,7 +17,7 @@ public static class MissionBook
     /// <summary>Adds one to the first mission of the type, past its target too. False when none is listed.</summary>
     public static bool Advance(List<PlayerMissionInfor> missions, MissionType type)
     {
-        int i = missions.FindIndex(m => m.missionType == type);
+        int i = IndexOf(missions, type);
         if (i < 0) return false;
         var mission = missions[i];
         mission.missionValue++;
@@ -25,11 +25,37 @@ public static class MissionBook
         return true;
     }
 
+    /// <summary>Where the mission of <paramref name="type"/> stands, or -1; a plain loop, since it runs on every counted event.</summary>
+    public static int IndexOf(IReadOnlyList<PlayerMissionInfor> missions, MissionType type)
+    {
+        for (int i = 0; i < missions.Count; i++)
+            if (missions[i].missionType == type) return i;
+        return -1;
+    }
+
     /// <summary>The design row of a mission: the first row of its level's table with its type.</summary>
     public static MissionInfor Record(IReadOnlyList<MissionData> levels, PlayerMissionInfor mission) =>
         levels[mission.levelOfMission].missionData.First(row => row.missionType == mission.missionType);
 
     public static bool IsComplete(PlayerMissionInfor mission, MissionInfor record) => mission.missionValue >= record.valueToGet;
+
+    /// <summary>Whether one of <paramref name="missions"/> has reached its target and waits to be claimed. Looked at
+    /// every frame on the home screen, so it walks the lists without allocating.</summary>
+    public static bool AnyComplete(IReadOnlyList<MissionData> levels, IReadOnlyList<PlayerMissionInfor> missions)
+    {
+        for (int i = 0; i < missions.Count; i++)
+        {
+            var mission = missions[i];
+            var rows = levels[mission.levelOfMission].missionData;
+            for (int r = 0; r < rows.Count; r++)
+            {
+                if (rows[r].missionType != mission.missionType) continue;
+                if (IsComplete(mission, rows[r])) return true;
+                break;
+            }
+        }
+        return false;
+    }
 
     public static string Description(MissionInfor record) => record.missionDescription.Replace("@", record.valueToGet.ToString());
 

@@ -24,7 +24,11 @@ public sealed partial class GameManager
     void LoadProfile()
     {
         // The store was lost while the save files are still there: a fresh first start would overwrite them.
-        if (!Preferences.HasKey(Fixed.IS_FIRST_PLAY)) Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);
+        if (!Preferences.HasKey(Fixed.IS_FIRST_PLAY))
+        {
+            warnings.WriteLine($"Ringclash: saved value '{Fixed.IS_FIRST_PLAY}' {WasReset} to 1: it was missing beside the save files, which are kept rather than replaced by a first start");
+            Preferences.SetInt(Fixed.IS_FIRST_PLAY, 1);
+        }
 
         dayConnect = LoadInt(Fixed.DAY_CONNECT, 0, v => v is >= 0 and < GIFT_DAYS, v => DayConnect = v);
         playerCoin = LoadInt(Fixed.PLAYER_COIN, 0, SavedBounds.IsCoins, v => PlayerCoin = v);

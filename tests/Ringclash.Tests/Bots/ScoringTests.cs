@@ -124,10 +124,25 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(E, ProximityTerm.Reckless(e, profile), 4);
     }
 
+    [Theory]
+    [InlineData(1.35f, 2f)]
+    [InlineData(1.6f, 0f)]
+    public void A_corridor_is_as_wide_as_the_ring_reaches_with_its_blade_tips(float offset, float east)
+    {
+        // Two blades: ring radius 0.9, blade tips 0.34 beyond it; a free blade's collider is 0.3 round.
+        var brain = scene.Bot(Vector2.Zero, profile: BotScene.Profile(knife: 2f, timeMove: 3f));
+        scene.FreeBlade(new Vector2(4f, offset));
+
+        brain.CheckDirection();
+
+        Assert.Equal(east, BotScene.ScoreOf(brain, 0f));
+    }
+
     [Fact]
     public void The_last_heading_is_held_when_it_is_among_the_best_and_the_draw_allows()
     {
-        var brain = scene.Bot(Vector2.Zero, profile: BotScene.Profile(holdHeading: 1f));
+        // Legs of 3 s make corridors at least 9 long, so a blade 6 east lies in the east corridor alone.
+        var brain = scene.Bot(Vector2.Zero, profile: BotScene.Profile(holdHeading: 1f, timeMove: 3f));
         brain.lastDirection = Direction.NW;
         for (int i = 0; i < 20; i++)
         {
@@ -137,7 +152,7 @@ public sealed class ScoringTests : IDisposable
         }
 
         // Not among the best: the best is taken and remembered.
-        scene.FreeBlade(new Vector2(4f, 0f));
+        scene.FreeBlade(new Vector2(6f, 0f));
         brain.aiData!.pointForKnife = 1f;
         brain.CheckDirection();
         Assert.Equal(Direction.E, brain.direction);

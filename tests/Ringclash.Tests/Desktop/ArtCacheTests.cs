@@ -77,6 +77,42 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_reads_the_pictures_the_build_made_when_its_cache_is_empty()
+    {
+        var shipped = new ArtCache(Path.Combine(folder, "shipped"));
+        new GeneratedArt(shipped).Make("test", Names);
+
+        var art = new GeneratedArt(new ArtCache(Path.Combine(folder, "cache")), shipped);
+        var images = art.Make("test", Names);
+
+        Assert.Equal((0, 1, 0), (art.CacheHits, art.ShippedHits, art.Drawn));
+        AssertGenerated(images);
+    }
+
+    public static TheoryData<string> ShippedDamage() => new("flip a pixel byte", "cut the end off", "another build's");
+
+    [Theory]
+    [MemberData(nameof(ShippedDamage))]
+    public void Pictures_the_build_made_that_are_stale_or_damaged_are_never_used(string damage)
+    {
+        var shipped = new ArtCache(Path.Combine(folder, "shipped"));
+        if (damage == "another build's")
+            Assert.True(shipped.Store("test", Names, ArtCache.KeyOf(["another generator"]), Names.Select(_ => new PixelImage(4, 4)).ToArray()));
+        else
+        {
+            new GeneratedArt(shipped).Make("test", Names);
+            var bytes = File.ReadAllBytes(shipped.PathOf("test"));
+            File.WriteAllBytes(shipped.PathOf("test"), damage == "cut the end off" ? bytes[..^7] : Flip(bytes, bytes.Length - 100));
+        }
+
+        var art = new GeneratedArt(new ArtCache(Path.Combine(folder, "cache")), shipped);
+        var images = art.Make("test", Names);
+
+        Assert.Equal((0, 0, 1), (art.CacheHits, art.ShippedHits, art.Drawn));
+        AssertGenerated(images);
+    }
+
+    [Fact]
     public void The_key_changes_with_the_names()
     {
         Assert.Equal(ArtCache.KeyOf(Names), ArtCache.KeyOf(Names.ToArray()));

@@ -25,13 +25,15 @@ public sealed class CommandLinePathsTests
         { "--replay", "fifo", "{dir}/made", 2 },
         { "--replay", "folder", "{dir}/made", 2 },
         { "--replay", "", "{dir}/missing.rcr", 2 },
-        { "--screenshot", "fifo", "{dir}/made", 1 },
+        { "--screenshot", "fifo", "{dir}/made.png", 1 },
         { "--screenshot", "", "{dir}/x.png/", 1 },
         { "--screenshot", "", "/dev/full", 1 },
         { "--screenshot", "", "/proc/ringclash-none/x.png", 1 },
         { "--screenshot", "file", "{dir}/made/sub/x.png", 1 },
-        { "--export-icon", "fifo", "{dir}/made", 1 },
+        { "--export-icon", "fifo", "{dir}/made.png", 1 },
         { "--export-icon", "", "{dir}/icon.png/", 1 },
+        { "--export-icon", "", "{dir}/missing/icon.bmpx", 1 },
+        { "--screenshot", "", "{dir}/shot.jpeg", 1 },
         { "--frame-log", "fifo", "{dir}/made", 1 },
         { "--frame-log", "folder", "{dir}/made", 1 },
         { "--export-sounds", "file", "{dir}/made", 1 },
@@ -47,7 +49,8 @@ public sealed class CommandLinePathsTests
         using var temp = new TempFolder();
         Directory.CreateDirectory(temp.FullPath);
         path = path.Replace("{dir}", temp.FullPath);
-        string at = temp.File("made");
+        // A picture's name ends in .png, so what stands in its place does too.
+        string at = temp.File(path.EndsWith("made.png") ? "made.png" : "made");
         switch (made)
         {
             case "folder": Directory.CreateDirectory(at); break;
@@ -68,6 +71,20 @@ public sealed class CommandLinePathsTests
         Assert.DoesNotContain("ran ", output);
         Assert.Equal(before.Order(), Directory.GetFileSystemEntries(temp.FullPath).Where(e => e != temp.File("data")).Order());
         if (made == "file") Assert.Equal("kept", File.ReadAllText(at));
+    }
+
+    [SkippableFact]
+    public void The_build_of_design_data_holding_a_pipe_is_worked_out_without_blocking()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux());
+        using var temp = new TempFolder();
+        string data = Path.Combine(temp.FullPath, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "blades.json"), "{}");
+        Process.Start("mkfifo", [Path.Combine(data, "tips.json")])!.WaitForExit();
+        var build = Task.Run(() => Ringclash.Desktop.Replay.ReplayFile.BuildOf(temp.FullPath));
+        Assert.True(build.Wait(TimeSpan.FromSeconds(30)), "working out the build blocked on the pipe");
+        Assert.Equal(32, build.Result.Length);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--export-icon")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frame-log")]
+    [InlineData("--make-art")]
     [InlineData("--headless", "--frame-log", "frames.log")]
     [InlineData("--simulate", "2", "--frame-log", "frames.log")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)

@@ -47,6 +47,21 @@ public sealed class SaveRetryAndUnitTests
     }
 
     [Fact]
+    public void A_write_that_fails_at_quit_too_is_said_to_be_lost()
+    {
+        using var temp = new TempFolder();
+        var reports = new List<string>();
+        var folder = FileDataFolder.Open(temp.FullPath, reportFailure: line => { lock (reports) reports.Add(line); });
+        folder.BeforeStep = _ => throw new IOException("No space left on device");
+        folder.WriteAllText("Player Coin", "500");
+        Assert.Throws<IOException>(folder.Flush);
+        folder.Dispose();
+        Assert.False(File.Exists(temp.File("Player Coin")));
+        Assert.Equal(2, reports.Count);
+        Assert.EndsWith("the game quits without these changes", reports[1]);
+    }
+
+    [Fact]
     public void A_newer_text_handed_in_while_the_old_one_is_written_is_written_after_it()
     {
         using var temp = new TempFolder();

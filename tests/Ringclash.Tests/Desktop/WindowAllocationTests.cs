@@ -15,6 +15,7 @@ public sealed class WindowAllocationTests
         Skip.If(WindowedGame.Unavailable is not null, WindowedGame.Unavailable);
         string folder = Path.Combine(Path.GetTempPath(), $"ringclash-alloc-{Guid.NewGuid():N}");
         string log = Path.Combine(folder, "frames.log");
+        long started = DateTime.UtcNow.Ticks;
         try
         {
             var (code, errors) = WindowedGame.Run(folder, "--frames", "400", "--seed", "5", "--frame-log", log,
@@ -22,6 +23,9 @@ public sealed class WindowAllocationTests
             Assert.True(code == 0, $"exit code {code}: {errors}");
             var lines = File.ReadLines(log).ToList();
             Assert.Equal(FrameLog.HEADER, lines[0]);
+            // The run tells when its first frame was on the screen: after the test started it.
+            var shown = lines.Single(l => l.StartsWith(FrameLog.FIRST_SHOWN));
+            Assert.InRange(long.Parse(shown[FrameLog.FIRST_SHOWN.Length..], CultureInfo.InvariantCulture), started, DateTime.UtcNow.Ticks);
             var frames = lines.Where(l => !l.StartsWith('#')).Select(l => l.Split(' ')).ToList();
             Assert.Equal(400, frames.Count);
             // The first frame takes the glyphs and pictures in; the idle animations start within two seconds.

@@ -21,6 +21,21 @@ public sealed class ProgressionPaymentTests
         Assert.Equal(new[] { "MissionInfor", "MissionInfor" }, f.Saves.Writes);
     }
 
+    [Fact]
+    public void An_event_no_listed_mission_counts_stores_and_allocates_nothing()
+    {
+        f.Saves.MissionInfor = new List<PlayerMissionInfor> { new() { missionType = MissionType.PlayMatch }, new() { missionType = MissionType.Top1 } };
+        f.Economy.CountMission(MissionType.HasKnife);
+        f.Saves.Writes.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) f.Economy.CountMission(MissionType.HasKnife);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(f.Saves.Writes);
+    }
+
     [Theory]
     [InlineData(true, false, 300, 0, 0)]
     [InlineData(false, false, 0, 300, 0)]

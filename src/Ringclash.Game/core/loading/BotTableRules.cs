@@ -106,6 +106,10 @@ internal static class BotTableRules
             var names = check.Rows(row.botName, TableCheck.Row(i, "botName"), atLeast: 1);
             for (int j = 0; j < names.Count; j++) check.Text(names[j], TableCheck.Row(i, $"botName[{j}]"));
         }
+        // Every bot of the largest match has a name of its own: the crown and the results tell heroes apart by name.
+        int distinct = rows.SelectMany(row => row.botName).Distinct(StringComparer.Ordinal).Count();
+        check.Require(distinct >= MatchSizing.MAX_HEROES - 1, TableCheck.Field("botNames"),
+            () => $"holds {distinct} different bot names; the largest match has {MatchSizing.MAX_HEROES - 1} bots, each of which needs its own");
     }
 
     public static void Check(BotProfiles profiles, TableCheck check)

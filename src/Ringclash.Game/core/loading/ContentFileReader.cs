@@ -14,6 +14,7 @@ internal static class ContentFileReader
     public const int MAX_BYTES = 4 * 1024 * 1024;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     /// <summary>The file's text; every failure is a DesignDataException made by <paramref name="check"/>.</summary>
     public static string ReadText(string path, TableCheck check)
@@ -25,7 +26,8 @@ internal static class ContentFileReader
             case FileKind.Other: throw check.Error("is not a regular file");
         }
         byte[] bytes = ReadBounded(path, check);
-        int start = bytes.AsSpan().StartsWith(StrictUtf8.Preamble) ? StrictUtf8.Preamble.Length : 0;
+        // The encoding here writes no byte-order mark, so its preamble is empty: the mark is named itself.
+        int start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         try
         {
             return StrictUtf8.GetString(bytes, start, bytes.Length - start);

@@ -27,7 +27,7 @@ internal sealed class DesignShape
         var seen = new HashSet<string>();
         foreach (var member in value.EnumerateObject())
         {
-            path.Add(member.Name);
+            path.Add(NameOf(member));
             if (!seen.Add(member.Name)) throw Problem("is given twice");
             if (group.Find(member.Name) is not { } field)
             {
@@ -80,8 +80,9 @@ internal sealed class DesignShape
     private void Text(JsonElement value, FieldRule? rule)
     {
         Require(value.ValueKind == JsonValueKind.String, value, () => "a text in quotes");
-        string text = value.GetString()!;
+        string text = TextOf(value);
         if (ShownValue.HoldsLineBreaking(text)) throw Problem($"{ShownValue.Of(value)} holds a control character");
+        if (DesignText.Problem(text) is string problem) throw Problem($"{ShownValue.Of(value)} {problem}");
         int max = rule is { MaxLength: > 0 } ? rule.MaxLength : FieldRules.DEFAULT_TEXT_LENGTH;
         if (text.Length > max) throw Problem($"{ShownValue.Of(value)} is longer than {max} characters");
     }
@@ -90,7 +91,7 @@ internal sealed class DesignShape
     {
         bool ok = value.ValueKind switch
         {
-            JsonValueKind.String => members.Names.Contains(value.GetString()!),
+            JsonValueKind.String => members.Names.Contains(TextOf(value)),
             // A member's value is accepted as written, a whole number: 1.0 is not taken for 1.
             JsonValueKind.Number => !value.GetRawText().Any(c => c is '.' or 'e' or 'E') && value.TryGetInt32(out int n) && members.Values.Contains(n),
             _ => false,
@@ -98,8 +99,35 @@ internal sealed class DesignShape
         Require(ok, value, () => $"a {members.Name}: a name such as \"{members.First}\" or a whole number from {members.Values.Min()} to {members.Values.Max()}");
     }
 
+    // A colour the player cannot see (a bot's ring, a name) is no colour the game can use.
     private void Colour(JsonElement value) =>
-        Require(value.ValueKind == JsonValueKind.String && Rgba.TryParseHex(value.GetString(), out _), value, () => "a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        Require(value.ValueKind == JsonValueKind.String && Rgba.TryParseHex(TextOf(value), out var colour) && colour.a >= 1f, value, () => "a colour \"#RRGGBB\" (or \"#RRGGBBFF\"), opaque");
+
+    /// <summary>A text of the file; an escaped half of a character (a lone surrogate) is no text, and is said so.</summary>
+    private string TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Problem($"{ShownValue.Of(value)} holds half a character (a lone surrogate escape)");
+        }
+    }
+
+    private string NameOf(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            path.Add(ShownValue.Escaped(member.Value.ValueKind.ToString()));
+            throw Problem("a field's name holds half a character (a lone surrogate escape)");
+        }
+    }
 
     private void Point(JsonElement value, FieldRule rule, int min, int max)
     {

@@ -42,11 +42,25 @@ public static class ShownValue
     /// <summary>A JSON value: numbers as written, texts quoted, lists and groups by their brackets only.</summary>
     public static string Of(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => Quoted(value.GetString()!),
+        JsonValueKind.String => QuotedText(value),
         JsonValueKind.Object => "{…}",
         JsonValueKind.Array => "[…]",
         _ => Escaped(value.GetRawText()),
     };
+
+    /// <summary>A text value; one that holds half a character (a lone surrogate escape) is shown as written.</summary>
+    static string QuotedText(JsonElement value)
+    {
+        try
+        {
+            return Quoted(value.GetString()!);
+        }
+        catch (InvalidOperationException)
+        {
+            string raw = value.GetRawText();
+            return Quoted(raw[1..^1]);
+        }
+    }
 
     /// <summary>Characters that would break the one line a message must stay on, or hide what follows.</summary>
     public static bool IsLineBreaking(char c) =>

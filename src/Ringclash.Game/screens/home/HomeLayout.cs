@@ -39,6 +39,8 @@ public static class HomeLayout
         main.popup.mission = mission;
         main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
         main.popup.coinShop = CoinShopLayout.Build(ui, main.popup);
+        main.popup.quit.home = main.home;
+        main.popup.quit.Bind();
         // The mission listeners count events for the whole run, from the moment the root exists.
         mission.OnRegister();
 
@@ -65,6 +67,10 @@ public static class HomeLayout
         home.rightColumn = ui.Rect(rect, "Right", Place.Top(960f, 1075f, 220f, 420f));
         home.knifeShopBtn = SideButton(ui, home.rightColumn, "KnifeShopBtn", 105f, Palette.Warn, new Sprite(SpriteNames.Blade(KnifeType.Golden)), "BLADES");
         home.heroShopBtn = SideButton(ui, home.rightColumn, "HeroShopBtn", -105f, Palette.Warn, new Sprite(SpriteNames.Hero(MaskType.Athena)), "HEROES");
+
+        // A finished mission or today's unclaimed gift puts a dot on its button.
+        home.missionDot = NoticeDot.On(ui, home.missionBtn, () => MissionBook.AnyComplete(GameController.ins.data.missionDatas, GameManager.ins.MissionInfor));
+        home.giftDot = NoticeDot.On(ui, home.giftBtn, () => Economy.ins.CanClaimGift(GameManager.ins.DayConnect));
 
         home.playBtn = ui.ColouredButton(rect, "PlayBtn", Place.Top(540f, 1560f, 640f, 200f), Palette.Go, "PLAY", MenuSprites.Play, TypeSize.Title);
         home.Bind();
@@ -105,7 +111,7 @@ public static class HomeLayout
         return player;
     }
 
-    /// <summary>The tier emblem with the step on it, and five stars beside it.</summary>
+    /// <summary>The tier emblem with the step on it and the rank's name under it, and five stars beside it.</summary>
     public static UIRankPlayer RankDisplay(UiBuilder ui, Component parent, Place place)
     {
         var row = ui.Rect(parent, "Rank", place);
@@ -114,6 +120,8 @@ public static class HomeLayout
         rank.rankIcon.PreserveAspect = true;
         rank.rankIcon.RaycastTarget = false;
         rank.rankValue = ui.OutlinedLabel(rank.rankIcon, "RankValue", Place.Center(0f, 0f, 100f, 60f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName = ui.OutlinedLabel(row, "RankName", Place.Center(-250f, -88f, 240f, 44f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName.ShrinkToFit = true;
         for (int i = 0; i < 5; i++)
         {
             float x = -120f + i * 92f;

@@ -20,6 +20,8 @@ public static class PopupLayout
         popups.matching = MatchingPopupLayout.Build(ui, container);
         popups.rename = Rename(ui, container);
         popups.rankUp = RankUpPopup(ui, container);
+        // Last, so that it shows over the settings that can ask it.
+        popups.quit = QuitPopup(ui, container, popups);
         return popups;
     }
 
@@ -35,6 +37,7 @@ public static class PopupLayout
         s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Center(0f, -250f, 640f, 130f), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
         s.moreBtn = ui.ColouredButton(parts.Panel, "MoreBtn", Place.Center(-165f, -410f, 310f, 130f), Palette.Info, "MORE", MenuSprites.More, TypeSize.Body);
         s.shareBtn = ui.ColouredButton(parts.Panel, "ShareBtn", Place.Center(165f, -410f, 310f, 130f), Palette.Info, "SHARE", MenuSprites.Share, TypeSize.Body);
+        s.quitBtn = ui.ColouredButton(parts.Panel, "QuitBtn", Place.Center(0f, -560f, 640f, 130f), Palette.Stop, "QUIT", textSize: TypeSize.Body);
         s.Bind();
         return s;
     }
@@ -96,6 +99,18 @@ public static class PopupLayout
         item.nameTxt = ui.Label(face, "Name", Place.Pin(new Vector2(0f, 0.5f), 180f, 0f, 540f, 70f), "", TypeSize.Body, Palette.Text, TextAlign.Left);
         item.Bind();
         return item;
+    }
+
+    static QuitPrompt QuitPopup(UiBuilder ui, RectTransform container, PopupManager popups)
+    {
+        var parts = ui.Popup(container, "Quit", "QUIT", new Vector2(860f, 640f));
+        var q = parts.Root.Owner.Add<QuitPrompt>();
+        q.popups = popups;
+        q.closeBtn = parts.Close;
+        ui.Text(parts.Panel, "Question", Place.Center(0f, 60f, 760f, 110f), QuitPrompt.QUESTION, TypeSize.Title, Palette.Text);
+        q.yesBtn = ui.ColouredButton(parts.Panel, "YesBtn", Place.Center(-190f, -170f, 320f, 150f), Palette.Stop, "YES");
+        q.noBtn = ui.ColouredButton(parts.Panel, "NoBtn", Place.Center(190f, -170f, 320f, 150f), Palette.Go, "NO");
+        return q;
     }
 
     static RankUp RankUpPopup(UiBuilder ui, RectTransform container)

@@ -10,7 +10,7 @@ namespace Ringclash.Game;
 public sealed class SettingController : Component
 {
     public OnOffSwitch soundSwitch = null!, vibrateSwitch = null!;
-    public Button shareBtn = null!, rateBtn = null!, moreBtn = null!, closeBtn = null!;
+    public Button shareBtn = null!, rateBtn = null!, moreBtn = null!, closeBtn = null!, quitBtn = null!;
     public VolumeSlider musicSlider = null!, effectsSlider = null!;
 
     public void Bind()
@@ -21,6 +21,7 @@ public sealed class SettingController : Component
         moreBtn.onClick += More;
         shareBtn.onClick += Share;
         closeBtn.onClick += Close;
+        quitBtn.onClick += () => UI.Ins.main.popup.quit.Open();
         musicSlider.onChange += v =>
         {
             Volumes.Write(GameRoot.Current.Preferences, Volumes.MUSIC, v);

@@ -2,11 +2,11 @@ using Ringclash.Engine;
 using Ringclash.Game;
 using Ringclash.Tests.Profile;
 
-namespace Ringclash.Tests.Screens.Progression;
+namespace Ringclash.Tests.Payments;
 
 /// <summary>Missions and the calendar on the saved profile: what is stored, when, and what survives a restart.</summary>
 [Collection(GameCollection.Name)]
-public sealed class ProgressionLedgerTests
+public sealed class ProgressionSavesTests
 {
     readonly ProfileFixture saves = new ProfileFixture().WithProfile();
 

@@ -1,11 +1,11 @@
 using Ringclash.Game;
 using Ringclash.Tests.Profile;
 
-namespace Ringclash.Tests.Screens.Shop;
+namespace Ringclash.Tests.Payments;
 
 /// <summary>The buy actions on the saved profile: conditions, payment, ownership and the unlock event.</summary>
 [Collection(GameCollection.Name)]
-public sealed class ShopLedgerTests : IDisposable
+public sealed class ShopSavesTests : IDisposable
 {
     readonly TestGame game = new();
     GameManager Profile => GameManager.ins;
@@ -14,7 +14,7 @@ public sealed class ShopLedgerTests : IDisposable
 
     int unlockEvents;
 
-    public ShopLedgerTests()
+    public ShopSavesTests()
     {
         EventDispatcher.Instance.RegisterListener(EventID.UnlockNewKnife, _ => unlockEvents++);
         EventDispatcher.Instance.RegisterListener(EventID.UnlockNewHero, _ => unlockEvents += 100);
