@@ -105,6 +105,7 @@ public static class Program
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
             Dev = line.Dev,
             Warnings = ErrorLine.Warnings,
+            Build = ReplayFile.BuildOf(contentDir),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
