@@ -38,6 +38,9 @@ public sealed class ProgressionScreenTests : IDisposable
         f.Click(slot.getCoinBtn);
         var reward = Missions.reward;
         Assert.True(reward.IsActive);
+        // The multiply button says what it pays, in the mission's own currency.
+        Assert.Equal($"×{reward.xRewardValue} coins", reward.valueTxt.Text);
+        Assert.InRange(reward.xRewardValue, 2, 4);
         Assert.True(slot.claimedGO.ActiveSelf);
         Assert.False(slot.getCoinBtn.Owner.ActiveSelf);
         var replacement = Profile.MissionInfor[2];
@@ -87,6 +90,7 @@ public sealed class ProgressionScreenTests : IDisposable
         f.Step();
         Assert.True(Missions.reward.IsActive);
         Assert.False(Missions.reward.isCoin);
+        Assert.Equal($"×{Missions.reward.xRewardValue} gems", Missions.reward.valueTxt.Text);
         Assert.Equal(1, Profile.VideoCount);
         f.Click(Missions.reward.okBtn);
         Assert.Equal(GameController.ins.data.missionDatas[0].missionData[(int)MissionType.UpRank].valueGet, Profile.PlayerGem);
@@ -197,6 +201,12 @@ public sealed class ProgressionScreenTests : IDisposable
         Assert.True(Gifts.claimBtn.Owner.ActiveSelf);
         Assert.False(Gifts.claimedTxt.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(4, true, "×4 coins")]
+    [InlineData(2, false, "×2 gems")]
+    public void The_multiply_button_names_the_currency_it_multiplies(int times, bool isCoin, string text) =>
+        Assert.Equal(text, MissionBook.MultiplyText(times, isCoin));
 
     [Theory]
     [InlineData(0, false, null)]
