@@ -31,6 +31,7 @@ public static class AdCardsLayout
         var full = ui.Image(cards.interstitialCard, "Panel", Place.Center(0f, 0f, 900f, 1300f), null, Palette.Panel);
         Sponsor(ui, full, "Ringclash", "Win a match to climb the ranks:\nBronze to Legend.");
         cards.interstitialCloseBtn = CloseButton(ui, full);
+        cards.interstitialCloseBtn.IsCancel = true;
 
         cards.bannerGo = ui.Rect(canvas, "Banner", Place.Band(1770f, 150f), active: false);
         ui.Image(cards.bannerGo, "Strip", Place.Fill(), null, Palette.PanelRaised);
@@ -39,10 +40,13 @@ public static class AdCardsLayout
         icon.RaycastTarget = false;
         ui.Label(cards.bannerGo, "Text", Place.Pin(new Vector2(0f, 0.5f), 260f, 0f, 780f, 120f), "Ringclash · the Legend blade awaits", TypeSize.Body, Palette.Text, TextAlign.Left);
 
-        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 160f, 640f, 100f), active: false);
-        var back = ui.Image(cards.noticeGo, "Back", Place.Fill(), null, Palette.Panel);
+        // Wide enough for the longest notice, "Watch to the end to get the reward".
+        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 160f, 940f, 100f), active: false);
+        // Its own edge sets it apart from a popup it may show over.
+        var back = ui.Image(cards.noticeGo, "Back", Place.Fill(), MenuSprites.Face, Palette.PanelRaised).Sliced(Skin.PANEL);
         back.RaycastTarget = false;
         cards.noticeTxt = ui.Label(cards.noticeGo, "Text", Place.Fill(), "", TypeSize.Body, Palette.Text);
+        cards.noticeTxt.ShrinkToFit = true;
 
         cards.Bind();
         return cards;
