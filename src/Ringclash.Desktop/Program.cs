@@ -105,6 +105,7 @@ public static class Program
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
             Dev = line.Dev,
             Warnings = ErrorLine.Warnings,
+            Build = ReplayFile.BuildOf(contentDir),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.
@@ -210,7 +211,7 @@ public static class Program
         {
             // A replay runs exactly the recorded frames.
             int limit = Math.Min(line.Frames ?? int.MaxValue, player?.Count ?? HeadlessMatchFrames);
-            bool Stop() => signals?.Requested == true || (player is null && hud!.IsOver);
+            bool Stop() => signals?.Requested == true || root.QuitRequested || (player is null && hud!.IsOver);
             int frames = ReplayRun.Headless(root.SceneHost, limit, Stop, recorder, player);
             if (recorder is not null || player is not null) Console.WriteLine($"state: {ReplayRun.Fingerprint(root.SceneHost)}");
             Console.WriteLine($"ran {frames} frames ({root.SceneHost.Time.UnscaledTime:0.00} s of game time), seed {options.Seed}");

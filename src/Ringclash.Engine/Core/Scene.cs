@@ -40,7 +40,24 @@ public sealed class Scene
 
     public GameClock Time { get; } = new();
     /// <summary>The one generator behind every random draw of the game, so a seed repeats a run.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>Starts the draws afresh from <paramref name="seed"/>: a match does, so that it can be played again from its seed alone.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Called at the start of every frame with its length, before anything of it runs.</summary>
+    public event Action<float>? FrameStarting;
+
+    /// <summary>Called at the very end of every frame, after its end-of-frame steps.</summary>
+    public event Action? FrameEnded;
+
+    readonly List<Action> betweenFrames = new();
+
+    /// <summary>Runs <paramref name="action"/> before the next frame begins, where it sees no frame half done.</summary>
+    public void BetweenFrames(Action action) => betweenFrames.Add(action);
     public Camera2D Camera { get; }
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keyboard { get; } = new();
@@ -103,6 +120,10 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
+        for (int i = 0; i < betweenFrames.Count; i++) betweenFrames[i]();
+        betweenFrames.Clear();
+        InFrame = true;
+        FrameStarting?.Invoke(dt);
         Time.Advance(dt);
         Physics.Step(Time.DeltaTime);
         Pointer.Sample();
@@ -131,7 +152,12 @@ public sealed class Scene
             Render();
         }
         Routines.RunEndOfFrame();
+        InFrame = false;
+        FrameEnded?.Invoke();
     }
+
+    /// <summary>Says which device was used last, for a run that goes on from where another stood.</summary>
+    public void SetLastDevice(InputDevice device) => LastDevice = device;
 
     void NoteLastDevice()
     {

@@ -39,6 +39,24 @@ public static class MissionBook
 
     public static bool IsComplete(PlayerMissionInfor mission, MissionInfor record) => mission.missionValue >= record.valueToGet;
 
+    /// <summary>Whether one of <paramref name="missions"/> has reached its target and waits to be claimed. Looked at
+    /// every frame on the home screen, so it walks the lists without allocating.</summary>
+    public static bool AnyComplete(IReadOnlyList<MissionData> levels, IReadOnlyList<PlayerMissionInfor> missions)
+    {
+        for (int i = 0; i < missions.Count; i++)
+        {
+            var mission = missions[i];
+            var rows = levels[mission.levelOfMission].missionData;
+            for (int r = 0; r < rows.Count; r++)
+            {
+                if (rows[r].missionType != mission.missionType) continue;
+                if (IsComplete(mission, rows[r])) return true;
+                break;
+            }
+        }
+        return false;
+    }
+
     public static string Description(MissionInfor record) => record.missionDescription.Replace("@", record.valueToGet.ToString());
 
     /// <summary>At most the target, so seven on a target of five reads 5/5: the count past it earns nothing more.</summary>

@@ -50,6 +50,47 @@ public sealed class WindowCloseTests
         Assert.True(File.Exists(Path.Combine(data.FullPath, "Player Infor")));
     }
 
+    [SkippableFact]
+    public void Quitting_from_home_with_the_keys_ends_the_game_and_keeps_its_saves()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        Skip.If(xvfb is null || !OperatingSystem.IsLinux(), "needs Xvfb");
+
+        using var server = XServer.Start(xvfb!);
+        using var data = new TempFolder("ringclash-quit");
+        using var cache = new TempFolder("ringclash-quit-cache");
+        string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{game}\" --seed 3 --data-dir \"{data.FullPath}\" --cache-dir \"{cache.FullPath}\"");
+        start.Environment["DISPLAY"] = server.Name;
+        start.Environment["XDG_CACHE_HOME"] = cache.FullPath;
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        try
+        {
+            ulong window = server.WaitForViewableWindow("Ringclash", process, TimeSpan.FromSeconds(60));
+            Thread.Sleep(2000);
+            server.Focus(window);
+            // Esc asks, and the question opens on Yes.
+            server.Tap(XServer.Escape);
+            Thread.Sleep(500);
+            if (process.HasExited) Assert.Fail($"the game ended on Esc alone: {errors.Result}");
+            server.Tap(XServer.Return);
+            Assert.True(process.WaitForExit(15_000), "the game went on after Yes");
+            if (process.ExitCode != 0) Assert.Fail($"exit code {process.ExitCode}: {errors.Result}");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+        }
+
+        Assert.Empty(Directory.GetFiles(data.FullPath, "*.damaged"));
+        Assert.Contains("\"WindowWidth\"", File.ReadAllText(Path.Combine(data.FullPath, "preferences.json")));
+        Assert.True(File.Exists(Path.Combine(data.FullPath, "Player Infor")));
+    }
+
     static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
@@ -147,6 +188,26 @@ public sealed class WindowCloseTests
             X11.XFlush(display);
         }
 
+        public const ulong Escape = 0xff1b;
+        public const ulong Return = 0xff0d;
+
+        public void Focus(ulong window)
+        {
+            X11.XSetInputFocus(display, window, 2, 0);
+            X11.XFlush(display);
+        }
+
+        /// <summary>Presses and lets go the key of <paramref name="keysym"/>, as a keyboard would.</summary>
+        public void Tap(ulong keysym)
+        {
+            uint code = X11.XKeysymToKeycode(display, keysym);
+            X11.XTestFakeKeyEvent(display, code, true, 0);
+            X11.XFlush(display);
+            Thread.Sleep(100);
+            X11.XTestFakeKeyEvent(display, code, false, 0);
+            X11.XFlush(display);
+        }
+
         public void Dispose()
         {
             X11.XCloseDisplay(display);
@@ -183,5 +244,8 @@ public sealed class WindowCloseTests
         [DllImport(Lib)] public static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
         [DllImport(Lib)] public static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, ref ClientMessage e);
         [DllImport(Lib)] public static extern int XFlush(IntPtr display);
+        [DllImport(Lib)] public static extern int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
+        [DllImport(Lib)] public static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+        [DllImport("libXtst.so.6")] public static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, ulong delay);
     }
 }

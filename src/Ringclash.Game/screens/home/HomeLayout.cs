@@ -13,6 +13,8 @@ namespace Ringclash.Game;
 public static class HomeLayout
 {
     const float SIDE = 180f;
+    /// <summary>The rank display's five stars, right of its emblem.</summary>
+    static readonly Stack Stars = Stack.Row(-120f, 0f, 92f);
 
     /// <summary>Builds the menus' canvas with the home side and the given in-match side, and returns the root.</summary>
     public static UI Build(UiBuilder ui, UI_InGame inGame)
@@ -39,6 +41,8 @@ public static class HomeLayout
         main.popup.mission = mission;
         main.popup.ui7Day = UI7DaysLayout.Build(ui, main.popup);
         main.popup.coinShop = CoinShopLayout.Build(ui, main.popup);
+        main.popup.quit.home = main.home;
+        main.popup.quit.Bind();
         // The mission listeners count events for the whole run, from the moment the root exists.
         mission.OnRegister();
 
@@ -66,6 +70,10 @@ public static class HomeLayout
         home.knifeShopBtn = SideButton(ui, home.rightColumn, "KnifeShopBtn", 105f, Palette.Warn, new Sprite(SpriteNames.Blade(KnifeType.Golden)), "BLADES");
         home.heroShopBtn = SideButton(ui, home.rightColumn, "HeroShopBtn", -105f, Palette.Warn, new Sprite(SpriteNames.Hero(MaskType.Athena)), "HEROES");
 
+        // A finished mission or today's unclaimed gift puts a dot on its button.
+        home.missionDot = NoticeDot.On(ui, home.missionBtn, () => MissionBook.AnyComplete(GameController.ins.data.missionDatas, GameManager.ins.MissionInfor));
+        home.giftDot = NoticeDot.On(ui, home.giftBtn, () => Economy.ins.CanClaimGift(GameManager.ins.DayConnect));
+
         home.playBtn = ui.ColouredButton(rect, "PlayBtn", Place.Top(540f, 1560f, 640f, 200f), Palette.Go, "PLAY", MenuSprites.Play, TypeSize.Title);
         home.Bind();
         return home;
@@ -90,38 +98,33 @@ public static class HomeLayout
         player.playerName.ShrinkToFit = true;
         player.changeNameBtn = ui.RoundButton(name, "ChangeNameBtn", Place.Center(380f, 0f, 120f, 120f), Palette.Info, MenuSprites.Pencil);
 
-        var glow = ui.Image(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));
-        glow.RaycastTarget = false;
-        ui.Image(card, "Plate", Place.Center(0f, 0f, 420f, 420f), MenuSprites.Round, Palette.Panel).RaycastTarget = false;
+        ui.Decor(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));
+        ui.Decor(card, "Plate", Place.Center(0f, 0f, 420f, 420f), MenuSprites.Round, Palette.Panel);
         var ring = ui.Rect(card, "Showcase", Place.Center(0f, 0f, 0f, 0f));
         player.uiKnife = ring.Owner.Add<UI_KnifeController>();
         player.uiKnife.knifeInUI = ShowcaseBlade.Template;
-        player.heroMask = ui.Image(card, "HeroMask", Place.Center(0f, 0f, 190f, 190f), null, Rgba.White);
-        player.heroMask.RaycastTarget = false;
-        player.heroMask.PreserveAspect = true;
+        player.heroMask = ui.Icon(card, "HeroMask", Place.Center(0f, 0f, 190f, 190f), null);
 
         player.uiRank = RankDisplay(ui, parent, Place.Top(540f, 1120f, 700f, 140f));
         player.Bind();
         return player;
     }
 
-    /// <summary>The tier emblem with the step on it, and five stars beside it.</summary>
+    /// <summary>The tier emblem with the step on it and the rank's name under it, and five stars beside it.</summary>
     public static UIRankPlayer RankDisplay(UiBuilder ui, Component parent, Place place)
     {
         var row = ui.Rect(parent, "Rank", place);
         var rank = row.Owner.Add<UIRankPlayer>();
-        rank.rankIcon = ui.Image(row, "RankIcon", Place.Center(-250f, 0f, 120f, 120f), null, Rgba.White);
-        rank.rankIcon.PreserveAspect = true;
-        rank.rankIcon.RaycastTarget = false;
+        rank.rankIcon = ui.Icon(row, "RankIcon", Place.Center(-250f, 0f, 120f, 120f), null);
         rank.rankValue = ui.OutlinedLabel(rank.rankIcon, "RankValue", Place.Center(0f, 0f, 100f, 60f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName = ui.OutlinedLabel(row, "RankName", Place.Center(-250f, -88f, 240f, 44f), "", TypeSize.Caption, Palette.Text);
+        rank.rankName.ShrinkToFit = true;
         for (int i = 0; i < 5; i++)
         {
-            float x = -120f + i * 92f;
-            ui.Image(row, $"StarBack{i}", Place.Center(x, 0f, 84f, 84f), MenuSprites.StarDark, Rgba.White).RaycastTarget = false;
-            var star = ui.Image(row, $"Star{i}", Place.Center(x, 0f, 84f, 84f), MenuSprites.Star, Rgba.White);
+            ui.Decor(row, $"StarBack{i}", Stars.Center(i, 84f, 84f), MenuSprites.StarDark, Rgba.White);
+            var star = ui.Decor(row, $"Star{i}", Stars.Center(i, 84f, 84f), MenuSprites.Star, Rgba.White);
             star.Fill = FillMethod.Horizontal;
             star.FillAmount = 0f;
-            star.RaycastTarget = false;
             rank.stars.Add(star);
         }
         return rank;

@@ -18,12 +18,13 @@ public sealed class PopupManager : Component
     public RankUp rankUp = null!;
     public UIRename rename = null!;
     public CoinShopController coinShop = null!;
+    public QuitPrompt quit = null!;
     /// <summary>The container's opacity group, which the closing fade drives.</summary>
     public OpacityGroup group = null!;
 
     public void ShowDefault()
     {
-        foreach (Component p in (Component[])[setting, mission, ui7Day, matching, rankUp, rename, coinShop]) p.Owner.SetActive(false);
+        foreach (Component p in (Component[])[setting, mission, ui7Day, matching, rankUp, rename, coinShop, quit]) p.Owner.SetActive(false);
         group.Alpha = 1f;
     }
 

@@ -33,6 +33,7 @@ public sealed class UIHome : Component
     public OpacityGroup group = null!;
     public RectTransform leftColumn = null!;
     public RectTransform rightColumn = null!;
+    public NoticeDot missionDot = null!, giftDot = null!;
 
     Vector2 leftRest, rightRest, playRest;
 

@@ -7,15 +7,22 @@ namespace Ringclash.Game;
 /// The rank display: the tier icon, the step within the tier and five stars that fill with the
 /// points gathered toward the next step. Setting it up is also where a rank-up happens: when the
 /// points reach the next step's threshold the profile moves up a step (and the display is set up
-/// again, so leftover points can rank up once more).
+/// again, so leftover points can rank up once more). Under the emblem it names the rank ("BRONZE 1");
+/// before the first rank-up the emblem is greyed, carries no step and says "UNRANKED", so a new
+/// player does not read it as a real rank.
 /// </summary>
 public sealed class UIRankPlayer : Component
 {
     public const float STAR_TIME = 0.3f;
+    public const string UNRANKED = "UNRANKED";
+    /// <summary>The tint that greys the first tier's emblem while the player has no rank.</summary>
+    public static readonly Rgba UnrankedTint = new(0.45f, 0.47f, 0.52f, 0.9f);
 
     public Image rankIcon = null!;
     public List<Image> stars = new();
     public Label rankValue = null!;
+    /// <summary>The rank's name under the emblem.</summary>
+    public Label rankName = null!;
     /// <summary>The icon's height; the tier emblems take their own shape within it.</summary>
     public float iconHeight = 120f;
 
@@ -33,7 +40,9 @@ public sealed class UIRankPlayer : Component
         var labelRow = rows[rank < 0 ? 0 : rank];
         rankIcon.Sprite = data.rankIcon[rank < 0 ? 0 : rank / 3];
         rankIcon.SetNativeHeight(iconHeight);
-        rankValue.Text = rank < 0 ? "0" : StepText(rank % 3 + 1);
+        rankIcon.Color = rank < 0 ? UnrankedTint : Rgba.White;
+        rankValue.Text = rank < 0 ? "" : StepText(rank % 3 + 1);
+        rankName.Text = Name(pRank);
         rankValue.Rect.AnchoredPosition = new Vector2(rankValue.Rect.AnchoredPosition.X, labelRow.posYText);
 
         int nextAt = rows.FindIndex(r => (int)r.rank == rank + 1);
@@ -59,6 +68,17 @@ public sealed class UIRankPlayer : Component
     }
 
     static readonly string[] Steps = { "1", "2", "3" };
+    static readonly string[] Names = BuildNames();
+
+    /// <summary>"BRONZE 1" … "LEGEND 3", as the rank-up popup names them, or "UNRANKED" before the first rank-up.</summary>
+    public static string Name(RankType rank) => (int)rank < 0 ? UNRANKED : Names[Math.Min((int)rank, Names.Length - 1)];
+
+    static string[] BuildNames()
+    {
+        var names = new string[RankUp.Tiers.Length * 3];
+        for (int r = 0; r < names.Length; r++) names[r] = RankUp.Tiers[r / 3].name + (r % 3 + 1);
+        return names;
+    }
 
     static string StepText(int step) => Steps[step - 1];
 

@@ -6,32 +6,7 @@ namespace Ringclash.Game;
 /// </summary>
 public sealed class HeroShopController : ShopTabController
 {
-    public MaskType maskType;
-    public Dictionary<int, List<MaskInfor>> pages = new();
+    public MaskType maskType { get => (MaskType)selected; set => selected = (int)value; }
 
-    public void Bind()
-    {
-        pages = ShopPages.Build(GameController.ins.data.maskData.maskData, ShopPages.HEROES_PER_PAGE);
-        closeBtn.onClick += Close;
-    }
-
-    MaskInfor Design => GameController.ins.data.maskData.maskData[(int)maskType];
-
-    protected override int PerPage => ShopPages.HEROES_PER_PAGE;
-    protected override int Selected => (int)maskType;
-    protected override void SelectEquipped() => maskType = GameManager.ins.PlayerInformation.playerEquipMask;
-    protected override bool IsSelectedOwned => Economy.ins.IsOwned(maskType);
-    protected override bool IsSelectedEquipped => maskType == GameManager.ins.PlayerInformation.playerEquipMask;
-    protected override CostBuy SelectedCost => Design.costType;
-    protected override PriceOffer SelectedOffer() => ShopPrices.ForHero(Design.costType, Design.valueToGet, Economy.ins.Purse());
-    protected override bool TryBuySelected() => Economy.ins.TryBuy(Design);
-    protected override void EquipSelected() => Economy.ins.Equip(maskType);
-    protected override void ShowSelectedOnShowcase() => shop.player.SetUpHero(maskType);
-    protected override void ShowStats() => shop.uiChiSo.UpdateInformation(GameManager.ins.PlayerInformation.playerEquipKnife, maskType);
-
-    public void OnChangeSelected(MaskType mask)
-    {
-        maskType = mask;
-        ShowButton();
-    }
+    public void OnChangeSelected(MaskType mask) => Select((int)mask);
 }

@@ -11,13 +11,7 @@ public sealed class ShopActionArea : Component
     public SceneObject buyBtnGo = null!;
     public SceneObject equiBtnGo = null!;
     public Image equipIm = null!;
-    public SceneObject gemGo = null!;
-    public SceneObject coinGo = null!;
-    public SceneObject videoGO = null!;
-    public Label gemValue = null!;
-    public Label coinValue = null!;
-    public Label videoValue = null!;
-    public Label textGO = null!;
+    public PriceTag price = null!;
     public Label equipTxt = null!;
     public Button buyBtn = null!;
     public Button equipBtn = null!;
@@ -57,7 +51,7 @@ public sealed class ShopActionArea : Component
         equiBtnGo.Hide();
         buyBtnGo.Show();
         buyAction = null;
-        ShopSlotLook.ShowPanel(offer.panel, offer.text, coinGo, coinValue, gemGo, gemValue, videoGO, videoValue, textGO);
+        price.Show(offer.price);
         buyIm.Sprite = offer.canBuy ? icons.canBuyBtn : icons.cantBuyBtn;
         if (offer.hasAction) buyAction = buy;
     }

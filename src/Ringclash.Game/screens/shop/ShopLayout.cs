@@ -11,13 +11,23 @@ namespace Ringclash.Game;
 public static class ShopLayout
 {
     const float PAGE_WIDTH = 1080f, CAROUSEL_HEIGHT = 900f, CAROUSEL_Y = 1200f;
-    const float KNIFE_SLOT_W = 310f, KNIFE_SLOT_H = 284f;
-    const float HERO_SLOT_W = 310f, HERO_SLOT_H = 420f;
     static readonly Vector2 ActionPlace = new(600f, 1825f);
     const float DOT_STEP = 72f;
-    /// <summary>Where a page's slots go: nine blades in rows of three, six heroes in two rows of three.</summary>
-    static readonly Stack KnifeSlots = Stack.Grid(new Vector2(-330f, 296f), new Vector2(330f, -296f), 3);
-    static readonly Stack HeroSlots = Stack.Grid(new Vector2(-330f, 222f), new Vector2(330f, -444f), 3);
+
+    /// <summary>How a kind's page is laid out: where its slots go and their size, the picture's box, the tick and the
+    /// price under it (<see cref="priceY"/> from the slot's centre), and the colours of its decorations in the goods' order.</summary>
+    readonly record struct SlotStyle(Stack grid, Vector2 size, Vector2 iconSize, float tickSize, float priceY, Rgba[] glows);
+
+    /// <summary>Nine blades in rows of three, six taller hero slots in two rows of three.</summary>
+    static readonly SlotStyle KnifeSlots = new(Stack.Grid(new(-330f, 296f), new(330f, -296f), 3), new(310f, 284f), new(80f, 160f), 56f, -108f,
+        [Palette.Info, Palette.Gold, Palette.Warn]);
+    static readonly SlotStyle HeroSlots = new(Stack.Grid(new(-330f, 222f), new(330f, -444f), 3), new(310f, 420f), new(200f, 200f), 60f, -165f,
+        [Palette.Info, Palette.Warn]);
+
+    /// <summary>A slot's price: a small icon and the number under the picture, the free text in gold.</summary>
+    static readonly PriceTagStyle SlotPrice = new(new(260f, 56f), -90f, 48f, 30f, new(190f, 56f), new(290f, 50f), TypeSize.Caption, Palette.Gold);
+    /// <summary>The buy button's price, in the button's type.</summary>
+    static readonly PriceTagStyle BuyPrice = new(new(560f, 120f), -110f, 72f, 50f, new(300f, 110f), new(560f, 120f), TypeSize.Button, Palette.Text);
 
     public static ShopController Build(UiBuilder ui, RectTransform parent)
     {
@@ -30,8 +40,8 @@ public static class ShopLayout
         shop.uiChiSo = Stats(ui, root, shop);
         shop.note = Dots(ui, root, shop);
 
-        shop.knifeShop = KnifeTab(ui, root, shop);
-        shop.heroShop = HeroTab(ui, root, shop);
+        shop.knifeShop = Tab<KnifeShopController, KnifeShopItemController, KnifeShopItem>(ui, root, shop, "KnifeShop", ShopGoods.Blades, KnifeSlots);
+        shop.heroShop = Tab<HeroShopController, HeroShopItemController, HeroShopItem>(ui, root, shop, "HeroShop", ShopGoods.Heroes, HeroSlots);
         shop.Bind();
         return shop;
     }
@@ -109,129 +119,53 @@ public static class ShopLayout
     static RectTransform Page(UiBuilder ui, RectTransform content, int page) =>
         ui.Rect(content, "Page" + page, Place.Pin(new Vector2(0f, 0.5f), page * PAGE_WIDTH, 0f, PAGE_WIDTH, CAROUSEL_HEIGHT));
 
-    /// <summary>What both tabs hold around their pages: the carousel, the action area and the way back; the carousel's strip is returned.</summary>
-    static RectTransform Frame(UiBuilder ui, RectTransform tab, ShopController shop, ShopTabController controller)
+    /// <summary>A tab: the carousel of its pages of slots, the action area and the way back.</summary>
+    static TTab Tab<TTab, TCell, TSlot>(UiBuilder ui, RectTransform root, ShopController shop, string name, ShopGoods goods, SlotStyle style)
+        where TTab : ShopTabController, new() where TCell : ShopPageCell<TSlot>, new() where TSlot : ShopSlot, new()
     {
-        controller.shop = shop;
+        var tab = ui.Rect(root, name, Place.Fill(), active: false);
+        var controller = tab.Owner.Add<TTab>();
+        (controller.shop, controller.goods) = (shop, goods);
         (controller.scrollView, var content) = Carousel(ui, tab, shop);
         controller.area = Action(ui, tab);
         controller.closeBtn = Back(ui, tab);
-        return content;
-    }
-
-    static KnifeShopController KnifeTab(UiBuilder ui, RectTransform root, ShopController shop)
-    {
-        var tab = ui.Rect(root, "KnifeShop", Place.Fill(), active: false);
-        var knives = tab.Owner.Add<KnifeShopController>();
-        var content = Frame(ui, tab, shop, knives);
         foreach (int page in ShopPages.PAGE_LIST)
         {
             var rect = Page(ui, content, page);
-            var cell = rect.Owner.Add<KnifeShopItemController>();
-            cell.shop = knives;
+            var cell = rect.Owner.Add<TCell>();
+            cell.shop = controller;
             cell.group = ui.Group(rect);
-            for (int j = 0; j < ShopPages.KNIFES_PER_PAGE; j++)
-                cell.items.Add(KnifeSlot(ui, rect, knives, KnifeSlots.Center(j, KNIFE_SLOT_W, KNIFE_SLOT_H)));
-            knives.scrollView.cells.Add(cell);
+            for (int j = 0; j < goods.PerPage; j++) cell.items.Add(Slot<TSlot>(ui, rect, controller, style.grid.Center(j, style.size.X, style.size.Y), style));
+            controller.scrollView.cells.Add(cell);
         }
-        knives.Bind();
-        return knives;
+        controller.Bind();
+        return controller;
     }
 
-    static HeroShopController HeroTab(UiBuilder ui, RectTransform root, ShopController shop)
-    {
-        var tab = ui.Rect(root, "HeroShop", Place.Fill(), active: false);
-        var heroes = tab.Owner.Add<HeroShopController>();
-        var content = Frame(ui, tab, shop, heroes);
-        foreach (int page in ShopPages.PAGE_LIST)
-        {
-            var rect = Page(ui, content, page);
-            var cell = rect.Owner.Add<HeroShopItemController>();
-            cell.shop = heroes;
-            cell.group = ui.Group(rect);
-            for (int j = 0; j < ShopPages.HEROES_PER_PAGE; j++)
-                cell.items.Add(HeroSlot(ui, rect, heroes, HeroSlots.Center(j, HERO_SLOT_W, HERO_SLOT_H)));
-            heroes.scrollView.cells.Add(cell);
-        }
-        heroes.Bind();
-        return heroes;
-    }
-
-    static KnifeShopItem KnifeSlot(UiBuilder ui, RectTransform page, KnifeShopController knives, Place place)
-    {
-        // A blade's decoration has a container of its own under the picture's, moved with it.
-        var slot = Slot<KnifeShopItem>(ui, page, place, new Vector2(80f, 160f), 56f, -108f, underPicture: (item, banner) =>
-        {
-            item.maskPos = ui.Rect(banner, "Decoration", Place.Center(0f, 0f, 0f, 0f));
-            item.normalGO = Glow(ui, item.maskPos, Palette.Info);
-            item.rankGO = Glow(ui, item.maskPos, Palette.Gold);
-            item.effect2GO = Glow(ui, item.maskPos, Palette.Warn);
-        });
-        var item = slot.item;
-        item.shop = knives;
-        (item.banner, item.btn, item.iconPos, item.icon, item.lockIcon, item.tickGO) = (slot.banner, slot.btn, slot.iconPos, slot.icon, slot.lockIcon, slot.tickGO);
-        (item.coinGO, item.coinValue, item.gemGO, item.gemValue, item.videoGO, item.videoValue, item.textGo) =
-            (slot.coin.panel, slot.coin.value, slot.gem.panel, slot.gem.value, slot.video.panel, slot.video.value, slot.text);
-        item.Bind();
-        return item;
-    }
-
-    static HeroShopItem HeroSlot(UiBuilder ui, RectTransform page, HeroShopController heroes, Place place)
-    {
-        var slot = Slot<HeroShopItem>(ui, page, place, new Vector2(200f, 200f), 60f, -165f, behindIcon: (item, iconPos) =>
-        {
-            item.effect1 = Glow(ui, iconPos, Palette.Info);
-            item.effect2 = Glow(ui, iconPos, Palette.Warn);
-        });
-        var item = slot.item;
-        item.shop = heroes;
-        (item.banner, item.btn, item.iconPos, item.icon, item.lockIcon, item.tickGO) = (slot.banner, slot.btn, slot.iconPos, slot.icon, slot.lockIcon, slot.tickGO);
-        (item.coinGO, item.coinValue, item.gemGO, item.gemValue, item.videoGO, item.videoValue, item.textGO) =
-            (slot.coin.panel, slot.coin.value, slot.gem.panel, slot.gem.value, slot.video.panel, slot.video.value, slot.text);
-        item.Bind();
-        return item;
-    }
-
-    /// <summary>The parts every slot has, blade or hero.</summary>
-    readonly record struct SlotParts<T>(T item, Image banner, Button btn, RectTransform iconPos, Image icon, SceneObject lockIcon, SceneObject tickGO,
-        (SceneObject panel, Label value) coin, (SceneObject panel, Label value) gem, (SceneObject panel, Label value) video, Label text);
-
-    /// <summary>A slot: its pressable banner (whose picture tells selected from not), the picture, the padlock, the tick and the
-    /// price panels under the picture, <paramref name="priceY"/> from its centre.</summary>
-    static SlotParts<T> Slot<T>(UiBuilder ui, RectTransform page, Place place, Vector2 iconSize, float tickSize, float priceY,
-        Action<T, RectTransform>? underPicture = null, Action<T, RectTransform>? behindIcon = null) where T : Component, new()
+    /// <summary>A slot: its pressable banner (whose picture tells selected from not), the picture over its decorations,
+    /// the padlock, and the tick and the price under the picture.</summary>
+    static TSlot Slot<TSlot>(UiBuilder ui, RectTransform page, ShopTabController tab, Place place, SlotStyle style) where TSlot : ShopSlot, new()
     {
         var banner = ui.Image(page, "Slot", place, null, Rgba.White).Sliced(Skin.PANEL);
         var btn = banner.Owner.Add<Button>().Sounding(ClipType.click);
         btn.Look = ButtonLook.Tinted;
         btn.PressDrop = 0f;
-        var item = banner.Owner.Add<T>();
-        underPicture?.Invoke(item, banner.Rect);
-        var iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
-        behindIcon?.Invoke(item, iconPos);
-        var icon = ui.Icon(iconPos, "Icon", Place.Center(0f, 0f, iconSize.X, iconSize.Y), null);
-        icon.NativeScale = 1.5f;
-        var lockIcon = ui.Icon(banner, "Lock", Place.Pin(Vector2.One, -14f, -14f, 64f, 64f), MenuSprites.Padlock).Owner;
-        var tick = ui.Icon(banner, "Tick", Place.Center(0f, priceY, tickSize, tickSize), MenuSprites.Tick).Owner;
-        var coin = Price(ui, banner, "Coin", MenuSprites.Coin, priceY);
-        var gem = Price(ui, banner, "Gem", MenuSprites.Gem, priceY);
-        var video = Price(ui, banner, "Video", MenuSprites.Video, priceY);
-        var text = ui.Text(banner, "Text", Place.Center(0f, priceY, place.Size.X - 20f, 50f), "", TypeSize.Caption, Palette.Gold);
-        return new SlotParts<T>(item, banner, btn, iconPos, icon, lockIcon, tick, coin, gem, video, text);
+        var item = banner.Owner.Add<TSlot>();
+        (item.shop, item.banner, item.btn) = (tab, banner, btn);
+        item.iconPos = ui.Rect(banner, "IconPos", Place.Center(0f, 0f, 0f, 0f));
+        foreach (var colour in style.glows) item.decorations.Add(Glow(ui, item.iconPos, colour));
+        item.icon = ui.Icon(item.iconPos, "Icon", Place.Center(0f, 0f, style.iconSize.X, style.iconSize.Y), null);
+        item.icon.NativeScale = 1.5f;
+        item.lockIcon = ui.Icon(banner, "Lock", Place.Pin(Vector2.One, -14f, -14f, 64f, 64f), MenuSprites.Padlock).Owner;
+        item.tickGO = ui.Icon(banner, "Tick", Place.Center(0f, style.priceY, style.tickSize, style.tickSize), MenuSprites.Tick).Owner;
+        item.price = PriceTag.Build(ui, banner, 0f, style.priceY, SlotPrice);
+        item.Bind();
+        return item;
     }
 
     /// <summary>A soft coloured glow behind a slot's picture: its decoration.</summary>
     static SceneObject Glow(UiBuilder ui, RectTransform at, Rgba colour) =>
         ui.Decor(at, "Glow", Place.Center(0f, 0f, 230f, 230f), new Sprite(SpriteNames.CIRCLE), colour.WithAlpha(0.45f)).Owner;
-
-    /// <summary>A price under a slot's picture: a small icon and the number.</summary>
-    static (SceneObject panel, Label value) Price(UiBuilder ui, Component slot, string name, Sprite icon, float y)
-    {
-        var panel = ui.Rect(slot, name, Place.Center(0f, y, 260f, 56f));
-        ui.Icon(panel, "Icon", Place.Center(-90f, 0f, 48f, 48f), icon);
-        var value = ui.Text(panel, "Value", Place.Center(30f, 0f, 190f, 56f), "", TypeSize.Caption, Palette.Text);
-        return (panel.Owner, value);
-    }
 
     static ShopActionArea Action(UiBuilder ui, RectTransform tab)
     {
@@ -243,10 +177,7 @@ public static class ShopLayout
         // The area sounds its buttons itself, only when they act.
         (area.buyBtn, _) = ui.PictureButton(buy, "BuyBtn", Place.Fill(), "", sound: null);
         area.buyIm = (Image)area.buyBtn.Target!;
-        (area.coinGo, area.coinValue) = BuyPrice(ui, area.buyBtn, "Coin", MenuSprites.Coin);
-        (area.gemGo, area.gemValue) = BuyPrice(ui, area.buyBtn, "Gem", MenuSprites.Gem);
-        (area.videoGO, area.videoValue) = BuyPrice(ui, area.buyBtn, "Video", MenuSprites.Video);
-        area.textGO = ui.Text(area.buyBtn, "Text", Place.Center(0f, 6f, 560f, 120f), "", TypeSize.Button, Palette.Text);
+        area.price = PriceTag.Build(ui, area.buyBtn, 0f, 6f, BuyPrice);
 
         var equip = ui.Rect(rect, "Equip", Place.Fill(), active: false);
         area.equiBtnGo = equip.Owner;
@@ -254,14 +185,6 @@ public static class ShopLayout
         area.equipIm = (Image)area.equipBtn.Target!;
         area.Bind();
         return area;
-    }
-
-    static (SceneObject panel, Label value) BuyPrice(UiBuilder ui, Component button, string name, Sprite icon)
-    {
-        var panel = ui.Rect(button, name, Place.Center(0f, 6f, 560f, 120f));
-        ui.Icon(panel, "Icon", Place.Center(-110f, 0f, 72f, 72f), icon);
-        var value = ui.Text(panel, "Value", Place.Center(50f, 0f, 300f, 110f), "", TypeSize.Button, Palette.Text);
-        return (panel.Owner, value);
     }
 
     /// <summary>The way home; Esc presses it too, as it closes a popup.</summary>

@@ -19,30 +19,31 @@ public static class ShopCellLook
 }
 
 /// <summary>One page cell of a shop carousel: the slots of one page, and its look at its place on the carousel.</summary>
-public abstract class ShopPageCell<TDesign> : Component, IShopCell where TDesign : struct
+public abstract class ShopPageCell<TSlot> : Component, IShopCell where TSlot : ShopSlot
 {
     public OpacityGroup group = null!;
     public float currentPosition;
+    public List<TSlot> items = new();
+    public ShopTabController shop = null!;
 
     public int curIndex { get; private set; }
-
-    protected abstract Dictionary<int, List<TDesign>> Pages { get; }
-    protected abstract int SlotCount { get; }
-    /// <summary>Shows slot <paramref name="j"/> with <paramref name="design"/>, or hides it when the page has no such row.</summary>
-    protected abstract void ShowSlot(int j, TDesign? design);
-    protected abstract ShopScroll Scroll { get; }
 
     protected override void OnEnable() => UpdatePosition(currentPosition);
 
     public void UpdateContent(int page)
     {
         curIndex = page;
-        SetUp(Pages.TryGetValue(page, out var list) ? list : new List<TDesign>());
+        SetUp(shop.pages.TryGetValue(page, out var rows) ? rows : new List<int>());
     }
 
-    public void SetUp(List<TDesign> list)
+    /// <summary>Shows one row of <paramref name="rows"/> in each slot, in order, and hides the slots left over.</summary>
+    public void SetUp(List<int> rows)
     {
-        for (int j = 0; j < SlotCount; j++) ShowSlot(j, j < list.Count ? list[j] : null);
+        for (int j = 0; j < items.Count; j++)
+        {
+            items[j].Owner.SetActive(j < rows.Count);
+            if (j < rows.Count) items[j].SetUp(rows[j], shop.goods.IsOwned(rows[j]));
+        }
     }
 
     public void UpdateCurContent() => UpdateContent(curIndex);
@@ -53,39 +54,11 @@ public abstract class ShopPageCell<TDesign> : Component, IShopCell where TDesign
         ShopCellLook.Apply(Transform, group, position);
     }
 
-    public void OnPressedCell() => Scroll.Context.OnPressedCell?.Invoke(this);
+    public void OnPressedCell() => shop.scrollView.Context.OnPressedCell?.Invoke(this);
 }
 
 /// <summary>One page cell of the blade carousel: nine slots.</summary>
-public sealed class KnifeShopItemController : ShopPageCell<KnifeInfor>
-{
-    public List<KnifeShopItem> items = new();
-    public KnifeShopController shop = null!;
-
-    protected override Dictionary<int, List<KnifeInfor>> Pages => shop.pages;
-    protected override int SlotCount => items.Count;
-    protected override ShopScroll Scroll => shop.scrollView;
-
-    protected override void ShowSlot(int j, KnifeInfor? design)
-    {
-        items[j].Owner.SetActive(design is not null);
-        if (design is { } row) items[j].SetUp(row, GameManager.ins.PlayerKnifes[(int)row.knifeType]);
-    }
-}
+public sealed class KnifeShopItemController : ShopPageCell<KnifeShopItem>;
 
 /// <summary>One page cell of the hero carousel: six slots.</summary>
-public sealed class HeroShopItemController : ShopPageCell<MaskInfor>
-{
-    public List<HeroShopItem> items = new();
-    public HeroShopController shop = null!;
-
-    protected override Dictionary<int, List<MaskInfor>> Pages => shop.pages;
-    protected override int SlotCount => items.Count;
-    protected override ShopScroll Scroll => shop.scrollView;
-
-    protected override void ShowSlot(int j, MaskInfor? design)
-    {
-        items[j].Owner.SetActive(design is not null);
-        if (design is { } row) items[j].SetUp(row, GameManager.ins.PlayerMasks[(int)row.type]);
-    }
-}
+public sealed class HeroShopItemController : ShopPageCell<HeroShopItem>;

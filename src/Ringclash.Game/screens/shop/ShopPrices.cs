@@ -3,22 +3,11 @@ namespace Ringclash.Game;
 /// <summary>What the player holds that a price can be paid or met with.</summary>
 public readonly record struct ShopPurse(int coins, int gems, int videos, RankType rank);
 
-/// <summary>Which price panel of a slot or of the action area shows.</summary>
-public enum PricePanel
-{
-    None,
-    Coin,
-    Gem,
-    Video,
-    /// <summary>The free text: "Day n", "UNLOCK" or a rank blade's name.</summary>
-    Text,
-}
+/// <summary>The action area of a locked item: its price, the buy face, and whether the buy button acts.</summary>
+public readonly record struct PriceOffer(Price price, bool canBuy, bool hasAction);
 
-/// <summary>The action area of a locked item: the panel and its text, the buy face, and whether the buy button acts.</summary>
-public readonly record struct PriceOffer(PricePanel panel, string text, bool canBuy, bool hasAction);
-
-/// <summary>A shop slot: padlock, price panel and text, whether a reached video price unlocks it now, and the icon's height.</summary>
-public readonly record struct SlotLook(bool padlock, PricePanel panel, string text, bool unlockNow, float iconY);
+/// <summary>A shop slot: padlock, price, whether a reached video price unlocks it now, and the icon's height.</summary>
+public readonly record struct SlotLook(bool padlock, Price price, bool unlockNow, float iconY);
 
 /// <summary>The price rules of the blade and hero shops.</summary>
 public static class ShopPrices
@@ -38,11 +27,11 @@ public static class ShopPrices
 
     public static PriceOffer ForKnife(CostBuy kind, int value, ShopPurse purse) => kind switch
     {
-        CostBuy.Coin => new(PricePanel.Coin, value.ToString(), Meets(kind, value, purse), true),
-        CostBuy.Gem => new(PricePanel.Gem, value.ToString(), Meets(kind, value, purse), true),
-        CostBuy.Video => new(PricePanel.Video, VideoText(purse.videos, value), Meets(kind, value, purse), true),
-        CostBuy.Day => new(PricePanel.Text, DayText(value), false, false),
-        CostBuy.Rank => new(PricePanel.Text, "UNLOCK", Meets(kind, value, purse), true),
+        CostBuy.Coin => new(new(PricePanel.Coin, value.ToString()), Meets(kind, value, purse), true),
+        CostBuy.Gem => new(new(PricePanel.Gem, value.ToString()), Meets(kind, value, purse), true),
+        CostBuy.Video => new(new(PricePanel.Video, VideoText(purse.videos, value)), Meets(kind, value, purse), true),
+        CostBuy.Day => new(new(PricePanel.Text, DayText(value)), false, false),
+        CostBuy.Rank => new(new(PricePanel.Text, "UNLOCK"), Meets(kind, value, purse), true),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a price kind"),
     };
 
@@ -50,7 +39,7 @@ public static class ShopPrices
     public static PriceOffer ForHero(CostBuy kind, int value, ShopPurse purse) => kind switch
     {
         CostBuy.Coin or CostBuy.Gem or CostBuy.Video => ForKnife(kind, value, purse),
-        _ => new(PricePanel.Text, DayText(value), false, false),
+        _ => new(new(PricePanel.Text, DayText(value)), false, false),
     };
 
     public static SlotLook ForKnifeSlot(KnifeInfor design, bool owned, bool equipped, int videos)
@@ -67,17 +56,17 @@ public static class ShopPrices
         return look with { iconY = owned && !equipped ? 0f : HERO_ICON_Y };
     }
 
-    static readonly SlotLook Owned = new(false, PricePanel.None, "", false, 0f);
+    static readonly SlotLook Owned = new(false, Price.None, false, 0f);
 
     static SlotLook Locked(CostBuy kind, int value, int videos, string rankText) => kind switch
     {
-        CostBuy.Coin => new(true, PricePanel.Coin, value.ToString(), false, 0f),
-        CostBuy.Gem => new(true, PricePanel.Gem, value.ToString(), false, 0f),
-        CostBuy.Video when videos < value => new(true, PricePanel.Video, VideoText(videos, value), false, 0f),
-        CostBuy.Video => new(false, PricePanel.None, "", true, 0f),
+        CostBuy.Coin => new(true, new(PricePanel.Coin, value.ToString()), false, 0f),
+        CostBuy.Gem => new(true, new(PricePanel.Gem, value.ToString()), false, 0f),
+        CostBuy.Video when videos < value => new(true, new(PricePanel.Video, VideoText(videos, value)), false, 0f),
+        CostBuy.Video => new(false, Price.None, true, 0f),
         // Only the calendar gives these, so no padlock promises a way to buy them here.
-        CostBuy.Day => new(false, PricePanel.Text, DayText(value), false, 0f),
-        CostBuy.Rank => new(true, PricePanel.Text, rankText, false, 0f),
+        CostBuy.Day => new(false, new(PricePanel.Text, DayText(value)), false, 0f),
+        CostBuy.Rank => new(true, new(PricePanel.Text, rankText), false, 0f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a price kind"),
     };
 

@@ -3,9 +3,9 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// What the blade and hero tabs share: the carousel's first activation, the action area for the selected
-/// item, the buy and equip actions with their order of effects, the refresh and the way home. The tabs
-/// say only what their item is and where it is kept.
+/// One tab of the shop, blades or heroes: the carousel's first activation, the action area for the
+/// selected item, the buy and equip actions with their order of effects, the refresh and the way
+/// home. What the tab sells is said by its goods.
 /// </summary>
 public abstract class ShopTabController : Component
 {
@@ -13,21 +13,19 @@ public abstract class ShopTabController : Component
     public ShopScroll scrollView = null!;
     public ShopActionArea area = null!;
     public ShopController shop = null!;
+    public ShopGoods goods = null!;
+    /// <summary>Page number → the rows on that page, in table order.</summary>
+    public Dictionary<int, List<int>> pages = new();
+    /// <summary>The selected item's row, which is also its type value.</summary>
+    public int selected;
 
     bool isStarted;
 
-    protected abstract int PerPage { get; }
-    /// <summary>The selected item's type value, which is also its row in its table.</summary>
-    protected abstract int Selected { get; }
-    protected abstract void SelectEquipped();
-    protected abstract bool IsSelectedOwned { get; }
-    protected abstract bool IsSelectedEquipped { get; }
-    protected abstract CostBuy SelectedCost { get; }
-    protected abstract PriceOffer SelectedOffer();
-    protected abstract bool TryBuySelected();
-    protected abstract void EquipSelected();
-    protected abstract void ShowSelectedOnShowcase();
-    protected abstract void ShowStats();
+    public void Bind()
+    {
+        pages = ShopPages.Build(Enumerable.Range(0, goods.Count), goods.PerPage);
+        closeBtn.onClick += Close;
+    }
 
     protected override void OnEnable()
     {
@@ -44,43 +42,51 @@ public abstract class ShopTabController : Component
 
     public void OnShow()
     {
-        SelectEquipped();
+        selected = goods.Equipped;
         ShowButton();
         // Ownership may have changed since the last visit (a gift, a purchase on the other tab).
         scrollView.Refresh();
     }
 
+    /// <summary>Selects <paramref name="row"/> and fills the action area for it.</summary>
+    public void Select(int row)
+    {
+        selected = row;
+        ShowButton();
+    }
+
     public void ShowButton()
     {
-        ShowSelectedOnShowcase();
-        if (IsSelectedOwned) area.ShowOwned(IsSelectedEquipped, Equip);
-        else area.ShowLocked(SelectedOffer(), Buy);
+        goods.ShowOnShowcase(shop.player, selected);
+        if (goods.IsOwned(selected)) area.ShowOwned(selected == goods.Equipped, Equip);
+        else area.ShowLocked(goods.Offer(selected, Economy.ins.Purse()), Buy);
     }
 
     void Buy()
     {
-        if (!TryBuySelected()) return;
-        if (SelectedCost == CostBuy.Coin) UI.Ins.main.general.ShowCoin();
-        if (SelectedCost == CostBuy.Gem) UI.Ins.main.general.ShowGem();
+        if (!goods.TryBuy(selected)) return;
+        var cost = goods.Cost(selected);
+        if (cost == CostBuy.Coin) UI.Ins.main.general.ShowCoin();
+        if (cost == CostBuy.Gem) UI.Ins.main.general.ShowGem();
         area.ShowOwned(false, Equip);
         UpdateInfor();
     }
 
     void Equip()
     {
-        EquipSelected();
+        goods.Equip(selected);
         area.ShowOwned(true, Equip);
         UpdateInfor();
     }
 
     public void UpdateInfor()
     {
-        ShowStats();
+        goods.ShowStats(shop.uiChiSo, selected);
         scrollView.Refresh();
-        scrollView.UpdateSelection(GetPage(Selected));
+        scrollView.UpdateSelection(GetPage(selected));
     }
 
-    public int GetPage(int index) => ShopPages.GetPage(index, PerPage);
+    public int GetPage(int index) => ShopPages.GetPage(index, goods.PerPage);
 
     public void Close() => shop.Close(this);
 

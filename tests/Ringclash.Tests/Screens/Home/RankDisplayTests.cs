@@ -92,18 +92,40 @@ public sealed class RankDisplayTests : IDisposable
         Assert.Equal(expected, Stars, new FloatNear());
     }
 
+    /// <summary>Before the first rank-up the emblem is the first tier's, greyed, with no step on it and "UNRANKED" under it
+    /// (it used to carry a "0", which read as a real rank); it still fills against Bronze 1's threshold.</summary>
     [Fact]
-    public void An_unranked_player_shows_step_0_of_the_first_tier_against_bronze_ones_threshold()
+    public void An_unranked_player_shows_a_greyed_emblem_named_unranked_against_bronze_ones_threshold()
     {
         var rows = f.Game.Game.rankData.rankData;
-        var first = rows[(int)RankType.Bronze1] = rows[(int)RankType.Bronze1] with { pointToUp = 10 };
+        rows[(int)RankType.Bronze1] = rows[(int)RankType.Bronze1] with { pointToUp = 10 };
         Show(RankType.DontRank, 1);
         f.Step(20);
 
-        Assert.Equal("0", Display.rankValue.Text);
+        Assert.Equal("", Display.rankValue.Text);
+        Assert.Equal("UNRANKED", Display.rankName.Text);
         Assert.Equal(f.Game.Game.rankData.rankIcon[0], Display.rankIcon.Sprite);
-        Assert.Equal(first.posYText, Display.rankValue.Rect.AnchoredPosition.Y);
+        Assert.Equal(UIRankPlayer.UnrankedTint, Display.rankIcon.Color);
         Assert.Equal(0.5f, Stars[0], 3);
+
+        Show(RankType.Bronze1, 1);
+        Assert.Equal(Rgba.White, Display.rankIcon.Color);
+        Assert.Equal("1", Display.rankValue.Text);
+        Assert.Equal("BRONZE 1", Display.rankName.Text);
+    }
+
+    [Theory]
+    [InlineData(RankType.DontRank, "UNRANKED")]
+    [InlineData(RankType.Bronze1, "BRONZE 1")]
+    [InlineData(RankType.Silver2, "SILVER 2")]
+    [InlineData(RankType.Golden3, "GOLDEN 3")]
+    [InlineData(RankType.Master1, "MASTER 1")]
+    [InlineData(RankType.Legend3, "LEGEND 3")]
+    public void The_rank_is_named_under_the_emblem_as_the_rank_up_popup_names_it(RankType rank, string name)
+    {
+        Assert.Equal(name, UIRankPlayer.Name(rank));
+        Show(rank, 0);
+        Assert.Equal(name, Display.rankName.Text);
     }
 
     [Fact]

@@ -35,17 +35,17 @@ public sealed class ShopRulesTests
 
     public static TheoryData<CostBuy, int, ShopPurse, PriceOffer> KnifeOffers => new()
     {
-        { CostBuy.Coin, 600, NewPlayer with { coins = 600 }, new(PricePanel.Coin, "600", true, true) },
-        { CostBuy.Coin, 600, NewPlayer with { coins = 599 }, new(PricePanel.Coin, "600", false, true) },
-        { CostBuy.Gem, 40, NewPlayer with { gems = 39, coins = 9999 }, new(PricePanel.Gem, "40", false, true) },
-        { CostBuy.Video, 5, NewPlayer with { videos = 3 }, new(PricePanel.Video, "3/5", false, true) },
-        { CostBuy.Video, 5, NewPlayer with { videos = 5 }, new(PricePanel.Video, "5/5", true, true) },
-        { CostBuy.Day, 2, new ShopPurse(99999, 9999, 99, RankType.Legend3), new(PricePanel.Text, "Day 2", false, false) },
+        { CostBuy.Coin, 600, NewPlayer with { coins = 600 }, new(new(PricePanel.Coin, "600"), true, true) },
+        { CostBuy.Coin, 600, NewPlayer with { coins = 599 }, new(new(PricePanel.Coin, "600"), false, true) },
+        { CostBuy.Gem, 40, NewPlayer with { gems = 39, coins = 9999 }, new(new(PricePanel.Gem, "40"), false, true) },
+        { CostBuy.Video, 5, NewPlayer with { videos = 3 }, new(new(PricePanel.Video, "3/5"), false, true) },
+        { CostBuy.Video, 5, NewPlayer with { videos = 5 }, new(new(PricePanel.Video, "5/5"), true, true) },
+        { CostBuy.Day, 2, new ShopPurse(99999, 9999, 99, RankType.Legend3), new(new(PricePanel.Text, "Day 2"), false, false) },
         // A rank blade needs a rank strictly above its price.
-        { CostBuy.Rank, 5, NewPlayer with { rank = RankType.Silver3 }, new(PricePanel.Text, "UNLOCK", false, true) },
-        { CostBuy.Rank, 5, NewPlayer with { rank = RankType.Golden1 }, new(PricePanel.Text, "UNLOCK", true, true) },
-        { CostBuy.Rank, -1, NewPlayer, new(PricePanel.Text, "UNLOCK", false, true) },
-        { CostBuy.Rank, -1, NewPlayer with { rank = RankType.Bronze1 }, new(PricePanel.Text, "UNLOCK", true, true) },
+        { CostBuy.Rank, 5, NewPlayer with { rank = RankType.Silver3 }, new(new(PricePanel.Text, "UNLOCK"), false, true) },
+        { CostBuy.Rank, 5, NewPlayer with { rank = RankType.Golden1 }, new(new(PricePanel.Text, "UNLOCK"), true, true) },
+        { CostBuy.Rank, -1, NewPlayer, new(new(PricePanel.Text, "UNLOCK"), false, true) },
+        { CostBuy.Rank, -1, NewPlayer with { rank = RankType.Bronze1 }, new(new(PricePanel.Text, "UNLOCK"), true, true) },
     };
 
     [Theory]
@@ -80,8 +80,8 @@ public sealed class ShopRulesTests
     public void A_hero_priced_by_day_or_rank_reads_as_a_day_and_cannot_be_bought(CostBuy kind, string text)
     {
         var rich = new ShopPurse(99999, 9999, 99, RankType.Legend3);
-        Assert.Equal(new PriceOffer(PricePanel.Text, text, false, false), ShopPrices.ForHero(kind, 4, rich));
-        Assert.Equal(new PriceOffer(PricePanel.Video, "2/3", false, true), ShopPrices.ForHero(CostBuy.Video, 3, rich with { videos = 2 }));
+        Assert.Equal(new PriceOffer(new Price(PricePanel.Text, text), false, false), ShopPrices.ForHero(kind, 4, rich));
+        Assert.Equal(new PriceOffer(new Price(PricePanel.Video, "2/3"), false, true), ShopPrices.ForHero(CostBuy.Video, 3, rich with { videos = 2 }));
     }
 
     static KnifeInfor Blade(KnifeType type) => Data.knifeData.knifeData[(int)type];
@@ -89,14 +89,14 @@ public sealed class ShopRulesTests
     public static TheoryData<KnifeType, bool, bool, int, SlotLook> KnifeSlots => new()
     {
         // Equipped: the tick sits under the icon; owned and not equipped: nothing does.
-        { KnifeType.Default, true, true, 0, new(false, PricePanel.None, "", false, 18f) },
-        { KnifeType.Normal1, true, false, 0, new(false, PricePanel.None, "", false, 0f) },
-        { KnifeType.Normal1, false, false, 0, new(true, PricePanel.Coin, "500", false, 18f) },
-        { KnifeType.Normal7, false, false, 0, new(true, PricePanel.Gem, "50", false, 18f) },
-        { KnifeType.Normal8, false, false, 2, new(true, PricePanel.Video, "2/3", false, 18f) },
-        { KnifeType.Normal8, false, false, 3, new(false, PricePanel.None, "", true, 18f) },
-        { KnifeType.Pikachu, false, false, 0, new(false, PricePanel.Text, "Day 2", false, 18f) },
-        { KnifeType.Golden, false, false, 0, new(true, PricePanel.Text, "GOLDEN", false, 18f) },
+        { KnifeType.Default, true, true, 0, new(false, new(PricePanel.None, ""), false, 18f) },
+        { KnifeType.Normal1, true, false, 0, new(false, new(PricePanel.None, ""), false, 0f) },
+        { KnifeType.Normal1, false, false, 0, new(true, new(PricePanel.Coin, "500"), false, 18f) },
+        { KnifeType.Normal7, false, false, 0, new(true, new(PricePanel.Gem, "50"), false, 18f) },
+        { KnifeType.Normal8, false, false, 2, new(true, new(PricePanel.Video, "2/3"), false, 18f) },
+        { KnifeType.Normal8, false, false, 3, new(false, new(PricePanel.None, ""), true, 18f) },
+        { KnifeType.Pikachu, false, false, 0, new(false, new(PricePanel.Text, "Day 2"), false, 18f) },
+        { KnifeType.Golden, false, false, 0, new(true, new(PricePanel.Text, "GOLDEN"), false, 18f) },
     };
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class ShopRulesTests
         var hero = Data.maskData.maskData[(int)MaskType.Asguard];
         Assert.Equal(31f, ShopPrices.ForHeroSlot(hero, owned: true, equipped: true, 0).iconY);
         Assert.Equal(0f, ShopPrices.ForHeroSlot(hero, owned: true, equipped: false, 0).iconY);
-        Assert.Equal(new SlotLook(true, PricePanel.Coin, "3100", false, 31f), ShopPrices.ForHeroSlot(hero, false, false, 0));
+        Assert.Equal(new SlotLook(true, new Price(PricePanel.Coin, "3100"), false, 31f), ShopPrices.ForHeroSlot(hero, false, false, 0));
 
         var ranked = new MaskInfor { type = MaskType.Asguard, costType = CostBuy.Rank, valueToGet = 3 };
         Assert.Throws<ArgumentOutOfRangeException>(() => ShopPrices.ForHeroSlot(ranked, false, false, 0));

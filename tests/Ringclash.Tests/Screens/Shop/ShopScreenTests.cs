@@ -74,11 +74,11 @@ public sealed class ShopScreenTests : IDisposable
 
         var slot = Slot(KnifeType.Normal1);
         Assert.True(slot.lockIcon.ActiveSelf);
-        Assert.Equal(blade.valueToGet.ToString(), slot.coinValue.Text);
+        Assert.Equal(blade.valueToGet.ToString(), slot.price.coinValue.Text);
         f.Click(slot.btn);
         var area = Knives.area;
         Assert.Equal(KnifeType.Normal1, Knives.knifeType);
-        Assert.True(area.coinGo.ActiveSelf);
+        Assert.True(area.price.coinGO.ActiveSelf);
         Assert.Equal(Icons.canBuyBtn, area.buyIm.Sprite);
 
         f.Click(area.buyBtn);
@@ -115,12 +115,12 @@ public sealed class ShopScreenTests : IDisposable
         {
             f.Click(Slot(type).btn);
             Assert.Equal(Icons.cantBuyBtn, area.buyIm.Sprite);
-            Assert.True(area.textGO.Owner.ActiveSelf);
+            Assert.True(area.price.textGo.Owner.ActiveSelf);
             int sounds = f.Played.Count();
             f.Click(area.buyBtn);
             Assert.Equal(sounds + (type == KnifeType.Golden ? 1 : 0), f.Played.Count());
         }
-        Assert.Equal("UNLOCK", area.textGO.Text);
+        Assert.Equal("UNLOCK", area.price.textGo.Text);
         Assert.Equal((999999, 9999), (Profile.PlayerCoin, Profile.PlayerGem));
         Assert.Equal(1, Profile.PlayerKnifes.Count(k => k.isUnlock));
 
@@ -143,7 +143,7 @@ public sealed class ShopScreenTests : IDisposable
         Assert.All(videoBlades, k => Assert.Equal(k.valueToGet <= 5, Profile.PlayerKnifes[(int)k.knifeType].isUnlock));
         Assert.Equal(0, Profile.MissionInfor.First(m => m.missionType == MissionType.UnlockNewKnife).missionValue);
         var dearer = Slot(videoBlades.First(k => k.valueToGet > 5).knifeType);
-        Assert.Equal($"5/{GameController.ins.data.knifeData.knifeData[(int)dearer.type].valueToGet}", dearer.videoValue.Text);
+        Assert.Equal($"5/{GameController.ins.data.knifeData.knifeData[(int)dearer.type].valueToGet}", dearer.price.videoValue.Text);
     }
 
     [Fact]
@@ -183,6 +183,39 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_slot_shows_its_own_price_padlock_tick_banner_and_height()
+    {
+        OpenHeroShop();
+        var heroes = GameController.ins.data.maskData.maskData;
+        var page0 = ((HeroShopItemController)Heroes.scrollView.cells[0]).items;
+        var first = page0[0];
+        Assert.Equal(heroes[0].type, first.type);
+        Assert.Equal(CostBuy.Coin, heroes[0].costType);
+        Assert.Equal(heroes[0].icon, first.icon.Sprite);
+        Assert.True(first.lockIcon.ActiveSelf);
+        Assert.True(first.price.coinGO.ActiveSelf);
+        Assert.False(first.price.gemGO.ActiveSelf);
+        Assert.Equal(heroes[0].valueToGet.ToString(), first.price.coinValue.Text);
+        Assert.Equal(Icons.heroShopUnSelected, first.banner.Sprite);
+        Assert.Equal(ShopPrices.HERO_ICON_Y, first.iconPos.AnchoredPosition.Y);
+
+        // Only the calendar gives a day hero: no padlock, the day as its price.
+        int day = heroes.FindIndex(h => h.costType == CostBuy.Day);
+        Assert.InRange(day, 0, ShopPages.HEROES_PER_PAGE - 1);
+        Assert.False(page0[day].lockIcon.ActiveSelf);
+        Assert.Equal("Day " + heroes[day].valueToGet, page0[day].price.textGo.Text);
+
+        GoToPage(Heroes.scrollView, 6);
+        var equipped = ((HeroShopItemController)Heroes.scrollView.cells[6]).items[3];
+        Assert.Equal(MaskType.Default, equipped.type);
+        Assert.True(equipped.tickGO.ActiveSelf);
+        Assert.False(equipped.lockIcon.ActiveSelf);
+        Assert.False(equipped.price.textGo.Owner.ActiveSelf);
+        Assert.Equal(Icons.heroShopSelected, equipped.banner.Sprite);
+        Assert.Equal(ShopPrices.HERO_ICON_Y, equipped.iconPos.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void The_hero_tab_shows_the_equipped_blade_with_the_selected_hero_and_buys_in_gems()
     {
         var athena = GameController.ins.data.maskData.maskData[(int)MaskType.Athena];
@@ -194,7 +227,7 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(athena.maskName, Shop.uiChiSo.maskNameTxt.Text);
         Assert.All(Shop.player.knifeController.knifes!, k => Assert.Equal(KnifeType.Default, k.knife.knifeType));
         Assert.Equal(athena.icon, Shop.player.heroIm.Sprite);
-        Assert.True(Heroes.area.gemGo.ActiveSelf);
+        Assert.True(Heroes.area.price.gemGO.ActiveSelf);
         f.Click(Heroes.area.buyBtn);
         Assert.Equal(0, Profile.PlayerGem);
         Assert.True(Profile.PlayerMasks[(int)MaskType.Athena].isUnlock);
