@@ -25,6 +25,7 @@ public sealed record CommandLine
           --print-profile     print every saved value of the profile and exit
           --record FILE       write every frame's time and input to FILE, so the run can be replayed
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
+          --watch FILE        open a kept match (last-match.replay in the data folder) on the replay screen
           --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --make-art DIR      draw every picture of the start into DIR, as the build does beside the game, and exit
@@ -56,6 +57,7 @@ public sealed record CommandLine
     public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? Watch { get; init; }
     public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
@@ -158,6 +160,14 @@ public sealed record CommandLine
                     }
                     result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
+                case "--watch":
+                    if (Value() is not { Length: > 0 } kept)
+                    {
+                        error = "--watch needs a file name";
+                        return null;
+                    }
+                    result = result with { Watch = kept };
+                    break;
                 case "--frame-log":
                     if (Value() is not { Length: > 0 } log)
                     {
@@ -248,6 +258,11 @@ public sealed record CommandLine
         if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
         {
             error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
+            return null;
+        }
+        if (result.Watch is not null && (result.Headless || result.Simulate is not null || result.PrintProfile || (result.Record ?? result.Replay) is not null))
+        {
+            error = "--watch opens the window on its own; drop --headless, --simulate, --print-profile, --record or --replay";
             return null;
         }
         if (result.FrameLog is not null && (result.Headless || result.Simulate is not null || result.PrintProfile))

@@ -18,7 +18,7 @@ namespace Ringclash.Desktop;
 /// feeds the mouse to the scene as a pointer, steps the scene on the real frame time and draws
 /// its sprites and labels by draw order.
 /// </summary>
-public sealed class DesktopHost
+public sealed partial class DesktopHost
 {
     const int DefaultWidth = 540;
     const int DefaultHeight = 960;

@@ -53,6 +53,13 @@ public static class Program
             ErrorLine.Write($"cannot write the frame log {ShownValue.Quoted(frameLog, 80)}: {noLog}");
             return 1;
         }
+        // A kept match that cannot be watched is told before anything opens.
+        MatchReplay? watched = null;
+        if (line.Watch is string kept && (watched = WatchRun.Read(kept, line.ContentDir ?? GameOptions.DefaultContentDir, out string? unwatchable)) is null)
+        {
+            ErrorLine.Write(unwatchable!);
+            return 2;
+        }
         if (windowed && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is string noWindow)
         {
             ErrorLine.Write(noWindow);
@@ -65,6 +72,13 @@ public static class Program
         if (windowed) StartProfile.Begin(cacheDir);
         var early = windowed ? WindowStart.Begin(contentDir, cacheDir) : null;
         using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(cacheDir, out _)) : null;
+
+        if (watched is not null)
+        {
+            int shown = WatchRun.Run(watched, line, contentDir, early!, audio);
+            StartProfile.Finish();
+            return shown;
+        }
 
         ReplayHeader? header = null;
         ReplayPlayer? player = null;
@@ -105,6 +119,7 @@ public static class Program
             Links = windowed ? new SystemLinks() : new MemoryLinkOpener(),
             Dev = line.Dev,
             Warnings = ErrorLine.Warnings,
+            Build = ReplayFile.BuildOf(contentDir),
         };
         if (line.Seed is int seed) options = options with { Seed = seed };
         // A replay plays on a copy of the profile it was recorded with and leaves the saves alone.

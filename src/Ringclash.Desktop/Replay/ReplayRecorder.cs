@@ -19,9 +19,9 @@ public sealed class ReplayRecorder : IDisposable
         this.path = path;
         this.header = header;
         this.scene = scene;
-        scene.Pointer.Tap = pending.Add;
-        scene.Keyboard.Tap = pending.Add;
-        scene.Gamepad.Tap = pending.Add;
+        scene.Pointer.Tap += pending.Add;
+        scene.Keyboard.Tap += pending.Add;
+        scene.Gamepad.Tap += pending.Add;
     }
 
     public int Frames => frames.Count;
@@ -35,9 +35,9 @@ public sealed class ReplayRecorder : IDisposable
 
     public void Dispose()
     {
-        scene.Pointer.Tap = null;
-        scene.Keyboard.Tap = null;
-        scene.Gamepad.Tap = null;
+        scene.Pointer.Tap -= pending.Add;
+        scene.Keyboard.Tap -= pending.Add;
+        scene.Gamepad.Tap -= pending.Add;
         ReplayFile.Write(path, header, frames);
     }
 }

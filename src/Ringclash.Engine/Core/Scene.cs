@@ -40,7 +40,24 @@ public sealed class Scene
 
     public GameClock Time { get; } = new();
     /// <summary>The one generator behind every random draw of the game, so a seed repeats a run.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>Starts the draws afresh from <paramref name="seed"/>: a match does, so that it can be played again from its seed alone.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Called at the start of every frame with its length, before anything of it runs.</summary>
+    public event Action<float>? FrameStarting;
+
+    /// <summary>Called at the very end of every frame, after its end-of-frame steps.</summary>
+    public event Action? FrameEnded;
+
+    readonly List<Action> betweenFrames = new();
+
+    /// <summary>Runs <paramref name="action"/> before the next frame begins, where it sees no frame half done.</summary>
+    public void BetweenFrames(Action action) => betweenFrames.Add(action);
     public Camera2D Camera { get; }
     public PointerInput Pointer { get; } = new();
     public KeyboardInput Keyboard { get; } = new();
@@ -103,6 +120,10 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
+        for (int i = 0; i < betweenFrames.Count; i++) betweenFrames[i]();
+        betweenFrames.Clear();
+        InFrame = true;
+        FrameStarting?.Invoke(dt);
         Time.Advance(dt);
         Physics.Step(Time.DeltaTime);
         Pointer.Sample();
@@ -131,6 +152,21 @@ public sealed class Scene
             Render();
         }
         Routines.RunEndOfFrame();
+        InFrame = false;
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Every input device as it stands between two frames, reports not yet sampled included.</summary>
+    public SceneInput CaptureInput() => new(Pointer.Capture(), Keyboard.Capture(), Gamepad.Capture(), LastDevice, WindowFocused);
+
+    /// <summary>Puts the input where <see cref="CaptureInput"/> found it, so a run goes on from the same presses and holds.</summary>
+    public void RestoreInput(SceneInput input)
+    {
+        Pointer.Restore(input.Pointer);
+        Keyboard.Restore(input.Keys);
+        Gamepad.Restore(input.Pad);
+        LastDevice = input.LastDevice;
+        WindowFocused = input.Focused;
     }
 
     void NoteLastDevice()
@@ -166,3 +202,6 @@ public sealed class Scene
         pending.Clear();
     }
 }
+
+/// <summary>The input of a scene between two frames.</summary>
+public readonly record struct SceneInput(PointerState Pointer, KeysState Keys, PadState Pad, InputDevice LastDevice, bool Focused);

@@ -28,6 +28,19 @@ public sealed class GameClock
     /// <summary>Number of the current frame; 0 before the first step.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Where the clock stands between two frames, for a run that must go on from the same times.</summary>
+    public ClockState Capture() => new(time, unscaledTime, FrameCount, TimeScale, Holds);
+
+    /// <summary>Puts the clock where <see cref="Capture"/> found it, so a re-run sums the same frame lengths onto the same times.</summary>
+    public void Restore(ClockState state)
+    {
+        time = state.Time;
+        unscaledTime = state.UnscaledTime;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+        Holds = state.Holds;
+    }
+
     public void Hold() => Holds++;
 
     public void Release()
@@ -47,3 +60,6 @@ public sealed class GameClock
         time += DeltaTime;
     }
 }
+
+/// <summary>A clock's times between two frames, exact to the bit.</summary>
+public readonly record struct ClockState(double Time, double UnscaledTime, int FrameCount, float TimeScale, int Holds);

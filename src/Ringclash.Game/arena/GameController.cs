@@ -46,6 +46,18 @@ public sealed class GameController : Component, IUpdatable
 
     bool hasBorder;
 
+    /// <summary>Keeps the replay of the match being played; null in a game that keeps none.</summary>
+    public MatchTape? tape;
+    /// <summary>The replay of the last match that ended whole, this run.</summary>
+    public MatchReplay? lastReplay;
+
+    /// <summary>The camera's half-size as the first frame of the recorded run found it.</summary>
+    public void RestoreBorder(Vector2 size)
+    {
+        hasBorder = true;
+        camSize = size;
+    }
+
     public KnifeData knifeData => data.knifeData;
     public MaskData maskData => data.maskData;
     public RankData rankData => data.rankData;
@@ -88,7 +100,24 @@ public sealed class GameController : Component, IUpdatable
     /// <summary>Starts a match with every hero of it, the player's included: set up paused, play after the countdown.</summary>
     public void CacheOnStartGame(List<HeroInfor> enemies)
     {
+        // A match begins between two frames, where a replay of it can begin too.
+        if (Scene.InFrame)
+        {
+            Scene.BetweenFrames(() => CacheOnStartGame(enemies));
+            return;
+        }
+        StartMatch(enemies, Scene.Random.Next());
+    }
+
+    /// <summary>
+    /// Starts a match whose draws all come from <paramref name="seed"/>, so that the seed, the heroes and
+    /// the input replay it; the game's own draws go on from the same seed after it.
+    /// </summary>
+    public void StartMatch(List<HeroInfor> enemies, int seed)
+    {
         if (!hasBorder) GetBorder();
+        Scene.Reseed(seed);
+        tape?.Begin(MatchStart.Capture(GameRoot.Current, enemies, seed));
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;
         referee.OnStartMatch();

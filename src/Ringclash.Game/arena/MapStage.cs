@@ -15,6 +15,8 @@ public sealed class MapStage : PoolItem, ILateUpdatable
     public MapData map;
     public List<Vector3> impedimentPos = new();
     public List<Vector3> spawnCharacterPos = new();
+    /// <summary>The spawn points in the designer's order, which every match shuffles afresh.</summary>
+    public IReadOnlyList<Vector3> designSpawnPos = Array.Empty<Vector3>();
     public int knifeSpawnCount;
     public float minSpawnItem1 = 6f;
     public float maxSpawnItem1 = 9f;
@@ -50,6 +52,9 @@ public sealed class MapStage : PoolItem, ILateUpdatable
     /// </summary>
     public void SpawnCharacters(List<HeroInfor> heroes)
     {
+        // Shuffled from the same order every match, so a match draws its points from its own seed alone.
+        spawnCharacterPos.Clear();
+        spawnCharacterPos.AddRange(designSpawnPos);
         GameHelper.Shuffle(spawnCharacterPos);
         var player = heroes.FirstOrDefault(h => h.isPlayer);
         var order = new List<HeroInfor>(heroes.Count);
@@ -203,6 +208,7 @@ public sealed class MapStage : PoolItem, ILateUpdatable
         stage.map = data.map;
         stage.impedimentPos = new List<Vector3>(data.impedimentPos);
         stage.spawnCharacterPos = new List<Vector3>(data.spawnPoints);
+        stage.designSpawnPos = data.spawnPoints;
         stage.minSpawnItem1 = data.minSpawnItem1;
         stage.maxSpawnItem1 = data.maxSpawnItem1;
 

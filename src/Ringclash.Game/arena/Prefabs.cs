@@ -35,7 +35,12 @@ public sealed class Prefabs
         BladeSpeedQuadra = Effect("BladeSpeedQuadra", SpriteNames.CIRCLE, new Rgba(1f, 0.25f, 0.2f, 0.22f), 31);
         SlowZone = Effect("SlowZone", SpriteNames.SLOW_ZONE, new Rgba(0.4f, 0.7f, 1f, 0.55f), -50);
         SlowBladeZone = Effect("SlowBladeZone", SpriteNames.SLOW_ZONE, new Rgba(1f, 0.5f, 0.9f, 0.55f), -50);
+        All = [Knife, DirectionItem, SlowArea, Player, Enemy, IngameItem, .. Impediments, .. Stages, HitEffect, DeathBurst, WaitSpawnEffect,
+            Protected, Magnet, Run, BladeSpeed, BladeSpeedQuadra, SlowZone, SlowBladeZone];
     }
+
+    /// <summary>Every template of the match, in a fixed order a replay names them by.</summary>
+    public IReadOnlyList<Template> All { get; }
 
     public Template Knife { get; }
     public Template DirectionItem { get; }

@@ -117,6 +117,12 @@ public sealed partial class EnemyAI : Steering, IController, IUpdatable
         losses = default;
         noticedCount = -1;
         chasing = null;
+        // A pooled brain starts each match as a new one would: nothing of its last match steers it.
+        curState = default;
+        direction = lastDirection = default;
+        point = moveSpeed = distance = radius = 0f;
+        targetController = null;
+        isOnCamera = false;
     }
 
     void IUpdatable.Update()

@@ -32,6 +32,10 @@ public sealed record GameOptions
     public ILinkOpener Links { get; init; } = new MemoryLinkOpener();
     /// <summary>The developer keys are on (--dev).</summary>
     public bool Dev { get; init; }
+    /// <summary>The code and design data the game was built from; a replay made by another build is refused.</summary>
+    public string Build { get; init; } = "";
+    /// <summary>Each match keeps its replay and writes it to the data folder when it ends.</summary>
+    public bool KeepsReplay { get; init; } = true;
     public float ScreenWidth { get; init; } = 1080;
     public float ScreenHeight { get; init; } = 1920;
 }

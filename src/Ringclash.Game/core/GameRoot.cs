@@ -70,6 +70,11 @@ public sealed class GameRoot : IDisposable
             game.wall = physics.Mask(WALL_LAYER);
             game.buffType = physics.Mask(ITEM_LAYER);
             GameController.IsPauseGame = false;
+            if (options.KeepsReplay)
+            {
+                game.tape = new MatchTape(SceneHost, () => game.clock.IsOver);
+                game.tape.onKept = KeepReplay;
+            }
 
             var ui = new UiBuilder(SceneHost);
             var inGame = UI_InGameLayout.Build(ui);
@@ -157,6 +162,21 @@ public sealed class GameRoot : IDisposable
         if (preferences.DamagedKeys.Count > 0)
             warnings.WriteLine($"Ringclash: the preferences held {preferences.DamagedKeys.Count} value(s) of the wrong kind, dropped alone{(others.Count > 0 ? $" (among them {string.Join(", ", others.Take(5).Select(k => ShownValue.Quoted(k)))})" : "")}{(readOnly ? "" : $"; the file as it was is kept as {kept}")}");
         return preferences;
+    }
+
+    /// <summary>The match that just ended can be watched again, in this run and from its file in the data folder.</summary>
+    void KeepReplay(MatchReplay replay)
+    {
+        GameController.ins.lastReplay = replay;
+        if (Options.ReadOnlySaves) return;
+        try
+        {
+            DataFolder.WriteAllText(MatchReplay.FILE_NAME, MatchReplayFile.Text(replay, Options.Build));
+        }
+        catch (IOException e)
+        {
+            Options.Warnings.WriteLine($"Ringclash: the last match's replay could not be saved: {ShownValue.Escaped(e.Message, 120)}");
+        }
     }
 
     public static int Layer(string name) => Scene.Physics.LayerIndex(name);

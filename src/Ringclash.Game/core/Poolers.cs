@@ -72,6 +72,9 @@ public sealed class Poolers : Component
         return Keep(list, template, template.Instantiate(Scene, pos, rot));
     }
 
+    /// <summary>Makes one more copy of <paramref name="template"/> and leaves it free, as a replay rebuilds the pool a match began with.</summary>
+    public void AddFreeCopy(Template template) => Keep(ListOf(template), template, template.Instantiate(Scene)).m_Obj.Hide();
+
     /// <summary>Hides every copy of one template; nothing happens for a template never pooled.</summary>
     public void ClearItem(Template template)
     {

@@ -17,7 +17,8 @@ public sealed class RevivalTests : IDisposable
     static readonly Vector3 KillerRest = new(0f, -4f, 0f);
     static readonly Vector3 PlayerRest = new(-4f, 14f, 0f);
 
-    readonly Skirmish fight = new();
+    // A seed whose draws leave the killer's first blade in place for the kills after a revival.
+    readonly Skirmish fight = new(1235);
     readonly KnifeController player, killer, victim;
 
     public RevivalTests()

@@ -42,12 +42,9 @@ public static class MatchingPopupLayout
         Place.Center(0f, 0f, 60f, 42f).ApplyTo(rect);
         var cell = rect.Owner.Add<MatchingItem>();
         cell.rect = rect;
-        var mark = ui.Image(rect, "PlayerMark", Place.Fill(-3f), null, Palette.Gold);
-        mark.RaycastTarget = false;
-        cell.playerMark = mark.Owner;
-        ui.Image(rect, "Plate", Place.Fill(), null, Palette.PanelRaised).RaycastTarget = false;
-        cell.flagIm = ui.Image(rect, "Flag", Place.Fill(3f), null, Rgba.White);
-        cell.flagIm.RaycastTarget = false;
+        cell.playerMark = ui.Decor(rect, "PlayerMark", Place.Fill(-3f), null, Palette.Gold).Owner;
+        ui.Decor(rect, "Plate", Place.Fill(), null, Palette.PanelRaised);
+        cell.flagIm = ui.Decor(rect, "Flag", Place.Fill(3f), null, Rgba.White);
         return rect.Owner;
     }
 }

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ringclash.Desktop.Drawing;
+using Ringclash.Desktop.Sound;
+using Ringclash.Desktop.Ui;
+using Ringclash.Engine;
+using Ringclash.Game;
+using Color = Raylib_cs.Color;
+
+namespace Ringclash.Desktop;
+
+public sealed partial class DesktopHost
+{
+    /// <summary>
+    /// Shows a kept match on the replay screen: the window's input goes to the controls, the replayed
+    /// match takes its own from the tape, and each frame draws the match seen from the followed hero
+    /// with the controls over it. Ends when the controls go back or the window closes.
+    /// </summary>
+    public int Watch(ReplayWatch watch, Scene controls, Func<bool> back, int? frames, string? screenshot)
+    {
+        root = watch.Root;
+        audio = root.Options.Audio as RaylibAudio;
+        var window = new HostWindow(root.Preferences, DefaultWidth, DefaultHeight);
+        window.Restore();
+        ui = new UiPainter(atlas, fonts);
+        Prepare(controls);
+        Prepare(watch.World);
+        watch.onNewWorld = scene =>
+        {
+            root = watch.Root;
+            Prepare(scene);
+        };
+        bool captured = false;
+        int frame = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        try
+        {
+            Layout(controls);
+            input.Collect(controls, ViewportOrigin);
+            while (!CloseRequested && !back() && (frames is null || frame < frames))
+            {
+                Layout(controls);
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = Math.Clamp((float)(now - last), 0f, MaxFrameTime);
+                last = now;
+                controls.Step(dt);
+                watch.Advance(dt);
+                audio?.Update();
+                DrawWatch(watch, controls);
+                if (screenshot is not null && frames is int end && frame == end - 1) captured = Capture(screenshot);
+                Raylib.EndDrawing();
+                input.Collect(controls, ViewportOrigin);
+                frame++;
+                WaitForNextFrame(controls, clock, now + FrameTime, live: true);
+            }
+        }
+        finally
+        {
+            window.Save();
+            Close();
+        }
+        if (screenshot is not null && !captured)
+        {
+            ErrorLine.Write(ScreenshotFile.Problem(screenshot, "the window closed or the picture could not be written"));
+            return 1;
+        }
+        return 0;
+    }
+
+    void Prepare(Scene scene)
+    {
+        scene.UI.TextMeasure = fonts;
+        scene.UI.Sprites = new AtlasSpriteInfo(atlas);
+    }
+
+    /// <summary>
+    /// The match as the window sees it, centred on the followed hero, then the controls. The match's camera
+    /// is lent to the drawing and given back as it was, since what is on camera changes how a match plays.
+    /// </summary>
+    void DrawWatch(ReplayWatch watch, Scene controls)
+    {
+        var scene = watch.World;
+        var cam = scene.Camera;
+        var (position, width, height) = (cam.Position, cam.ScreenWidth, cam.ScreenHeight);
+        cam.Position = watch.ViewCentre();
+        cam.SetScreen(controls.Camera.ScreenWidth, controls.Camera.ScreenHeight);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Raylib.ClearBackground(SceneDrawer.Background);
+        using (scene.UI.HoldWalk())
+        {
+            ui.Prepare(scene);
+            world.Draw(scene, viewport, atlas, fonts);
+            ui.Draw(scene, viewport);
+        }
+        using (controls.UI.HoldWalk())
+        {
+            ui.Prepare(controls);
+            ui.Draw(controls, viewport);
+        }
+        Raylib.EndScissorMode();
+        cam.Position = position;
+        cam.SetScreen(width, height);
+    }
+}

@@ -1,0 +1,101 @@
+using Ringclash.Engine;
+
+namespace Ringclash.Game;
+
+/// <summary>
+/// The replay screen: turns presses, keys and the pad into the watch's intents (play or pause, speed,
+/// seek, whom to follow, a clip, back) and shows where the replay stands. Keys: Space pauses, Up and
+/// Down change the speed, Left and Right seek five seconds, Tab follows the next killer, Esc goes back; the pad's A, D-pad, right trigger and B do the same.
+/// </summary>
+public sealed class ReplayControls : Component, IUpdatable
+{
+    const float SeekStep = 5f;
+
+    public ReplayWatch watch = null!;
+    public Label timeTxt = null!, playTxt = null!, speedTxt = null!, clipTxt = null!, noticeTxt = null!;
+    public Image track = null!, fill = null!;
+    public Button trackBtn = null!, backBtn = null!, playBtn = null!, speedBtn = null!, killerBtn = null!, clipBtn = null!;
+    public readonly List<Button> heroBtns = new();
+    public readonly List<Label> heroTxts = new();
+    /// <summary>The player asked to leave the replay.</summary>
+    public Action? onBack;
+    /// <summary>The player asked for a clip of the moment the timeline stands at.</summary>
+    public Action? onSaveClip;
+
+    int shownSecond = -1;
+    int shownSpeed = -1;
+    bool shownPaused;
+    bool shownOnce;
+    string? shownFollowed = "";
+
+    static readonly string[] SpeedTexts = ReplayWatch.SPEEDS.Select(s => $"x{s:0.#}").ToArray();
+
+    public void Bind()
+    {
+        backBtn.onClick += () => onBack?.Invoke();
+        playBtn.onClick += watch.TogglePause;
+        speedBtn.onClick += () => watch.speedIndex = (watch.speedIndex + 1) % ReplayWatch.SPEEDS.Length;
+        killerBtn.onClick += watch.FollowNextKiller;
+        clipBtn.onClick += () => onSaveClip?.Invoke();
+        trackBtn.onClick += SeekToPointer;
+        for (int i = 0; i < heroBtns.Count; i++)
+        {
+            string name = watch.Heroes[i];
+            heroBtns[i].onClick += () => watch.followed = name;
+        }
+    }
+
+    /// <summary>A click on the timeline goes to the time under it.</summary>
+    void SeekToPointer()
+    {
+        var at = Scene.UI.ScreenToCanvas(Scene.Pointer.Position);
+        var rect = track.Rect.CanvasRect;
+        watch.SeekTo((at.X - rect.XMin) / MathF.Max(1f, rect.Width) * watch.Duration);
+    }
+
+    /// <summary>Says something in one line above the timeline.</summary>
+    public void Notice(string text) => noticeTxt.Text = text;
+
+    void IUpdatable.Update()
+    {
+        var keys = Scene.Keyboard;
+        var pad = Scene.Gamepad;
+        if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B)) onBack?.Invoke();
+        if (keys.WentDown(Key.Space) || pad.WentDown(PadButton.A)) watch.TogglePause();
+        if (keys.WentDown(Key.Up) || pad.WentDown(PadButton.Up)) watch.SpeedUp();
+        if (keys.WentDown(Key.Down) || pad.WentDown(PadButton.Down)) watch.SlowDown();
+        if (keys.WentDown(Key.Left) || pad.WentDown(PadButton.Left)) watch.SeekTo(watch.Seconds - SeekStep);
+        if (keys.WentDown(Key.Right) || pad.WentDown(PadButton.Right)) watch.SeekTo(watch.Seconds + SeekStep);
+        if (keys.WentDown(Key.Tab) || pad.WentDown(PadButton.RightTrigger)) watch.FollowNextKiller();
+        Show();
+    }
+
+    /// <summary>Rewrites only what changed, so a steady replay writes no text.</summary>
+    void Show()
+    {
+        fill.FillAmount = watch.Duration > 0f ? watch.Seconds / watch.Duration : 0f;
+        int second = (int)watch.Seconds;
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            timeTxt.Text = $"{MatchClock.Text(second)} / {MatchClock.Text((int)watch.Duration)}";
+        }
+        if (watch.speedIndex != shownSpeed)
+        {
+            shownSpeed = watch.speedIndex;
+            speedTxt.Text = SpeedTexts[shownSpeed];
+        }
+        if (!shownOnce || watch.paused != shownPaused)
+        {
+            shownOnce = true;
+            shownPaused = watch.paused;
+            playTxt.Text = watch.paused ? "PLAY" : "PAUSE";
+        }
+        if (watch.followed != shownFollowed)
+        {
+            shownFollowed = watch.followed;
+            for (int i = 0; i < heroTxts.Count; i++)
+                heroTxts[i].Color = watch.Heroes[i] == watch.followed ? Palette.Gold : Palette.Text;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Ringclash.Engine;
+using Ringclash.Game;
+
+namespace Ringclash.Tests.Replay;
+
+/// <summary>Watching a kept match: its marks, speeds, seeking and the hero the view follows.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ReplayWatchTests
+{
+    /// <summary>A match of seed <paramref name="seed"/> where the player presses and steers in circles.</summary>
+    static MatchReplay Played(int seed)
+    {
+        using var root = new GameRoot(new GameOptions { Seed = seed, Ads = AdStandIn.Instant, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
+        var hud = QuickMatchRunner.Start();
+        var scene = root.SceneHost;
+        for (int i = 0; i < 60 * 150 && !hud.IsOver; i++)
+        {
+            scene.Pointer.Report(i % 200 < 150, new Vector2(540f + 300f * MathF.Cos(i * 0.02f), 960f + 300f * MathF.Sin(i * 0.02f)));
+            scene.Step(HeadlessHost.FrameTime);
+        }
+        Assert.True(hud.IsOver);
+        return GameController.ins.lastReplay!;
+    }
+
+    static readonly Lazy<MatchReplay> Match = new(() => Played(61));
+
+    [Fact]
+    public void Opening_finds_every_kill_and_the_players_falls_and_checks_the_end()
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        Assert.True(watch.EndsAsRecorded);
+        Assert.Equal(0, watch.Frame);
+        int kills = watch.Marks.Count(m => m.Kind == MarkKind.Kill);
+        Assert.True(kills > 0, "the match has kills to mark");
+        watch.SeekTo(watch.Duration);
+        Assert.True(watch.IsOver);
+        Assert.Equal(GameController.ins.heroInfors.Sum(h => h.killPoint), kills);
+        // Without a revival the player falls at most once, and a player down at the end has a mark.
+        int falls = watch.Marks.Count(m => m.Kind == MarkKind.Fall);
+        Assert.InRange(falls, GameController.ins.player!.isDeath ? 1 : 0, 1);
+        Assert.All(watch.Marks, m => Assert.InRange(m.Frame, 1, watch.Frames));
+        Assert.Equal(Match.Value.Digest, MatchDigest.Of(watch.World));
+    }
+
+    [Fact]
+    public void Seeking_back_and_forth_lands_on_the_same_state_as_playing_straight_there()
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        float at = watch.Duration * 0.6f;
+        watch.SeekTo(at);
+        int frame = watch.Frame;
+        string straight = MatchDigest.Of(watch.World);
+        watch.SeekTo(watch.Duration * 0.9f);
+        watch.SeekTo(at / 3f);
+        watch.SeekTo(at);
+        Assert.Equal(frame, watch.Frame);
+        Assert.Equal(straight, MatchDigest.Of(watch.World));
+    }
+
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(1, 60)]
+    [InlineData(2, 120)]
+    [InlineData(3, 240)]
+    public void Each_speed_plays_its_share_of_frames_and_a_pause_plays_none(int speed, int frames)
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        watch.speedIndex = speed;
+        for (int i = 0; i < 60; i++) watch.Advance(1f / 60f);
+        Assert.InRange(watch.Frame, frames - 1, frames + 1);
+
+        watch.TogglePause();
+        int paused = watch.Frame;
+        for (int i = 0; i < 60; i++) watch.Advance(1f / 60f);
+        Assert.Equal(paused, watch.Frame);
+    }
+
+    [Fact]
+    public void The_view_follows_the_picked_hero_and_the_next_killer_without_moving_the_match_camera()
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        var next = watch.Marks.First(m => m.Kind == MarkKind.Kill);
+        watch.SeekTo(next.Seconds - 1f);
+        var bot = GameController.ins.activeControllers.First(r => !r.isPlayer);
+        var camera = watch.World.Camera.Position;
+        watch.followed = bot.heroInfor.heroName;
+        Assert.Equal(bot.Transform.Position2, watch.ViewCentre());
+        Assert.Equal(camera, watch.World.Camera.Position);
+
+        watch.FollowNextKiller();
+        Assert.Equal(next.Killer, watch.followed);
+    }
+}
