@@ -23,37 +23,10 @@ public sealed partial class DesktopHost
         var window = new HostWindow(root.Preferences, DefaultWidth, DefaultHeight);
         window.Restore();
         ui = new UiPainter(atlas, fonts);
-        Prepare(controls);
-        Prepare(watch.World);
-        watch.onNewWorld = scene =>
-        {
-            root = watch.Root;
-            Prepare(scene);
-        };
-        bool captured = false;
-        int frame = 0;
-        var clock = Stopwatch.StartNew();
-        double last = 0;
+        bool captured;
         try
         {
-            Layout(controls);
-            input.Collect(controls, ViewportOrigin);
-            while (!CloseRequested && !back() && (frames is null || frame < frames))
-            {
-                Layout(controls);
-                double now = clock.Elapsed.TotalSeconds;
-                float dt = Math.Clamp((float)(now - last), 0f, MaxFrameTime);
-                last = now;
-                controls.Step(dt);
-                watch.Advance(dt);
-                audio?.Update();
-                DrawWatch(watch, controls);
-                if (screenshot is not null && frames is int end && frame == end - 1) captured = Capture(screenshot);
-                Raylib.EndDrawing();
-                input.Collect(controls, ViewportOrigin);
-                frame++;
-                WaitForNextFrame(controls, clock, now + FrameTime, live: true);
-            }
+            captured = WatchLoop(watch, controls, back, frames, screenshot);
         }
         finally
         {
@@ -66,6 +39,70 @@ public sealed partial class DesktopHost
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The results' REPLAY: the game steps aside, a game of its own plays the match on the replay screen,
+    /// and the game comes back as it was (its music too) when the screen goes back.
+    /// </summary>
+    void WatchBeside(MatchReplay replay)
+    {
+        var live = root;
+        var liveAudio = AudioManager.ins;
+        liveAudio.musicAudio.Stop();
+        var aside = live.StepAside();
+        try
+        {
+            var options = new GameOptions { ContentDir = live.Options.ContentDir, Audio = live.Options.Audio, Warnings = live.Options.Warnings };
+            using var watch = new ReplayWatch(replay, options);
+            var controls = new Scene(0, options.ScreenWidth, options.ScreenHeight);
+            var screen = ReplayControlsLayout.Build(new UiBuilder(controls), watch);
+            bool back = false;
+            screen.onBack = () => back = true;
+            WatchLoop(watch, controls, () => back, null, null);
+        }
+        finally
+        {
+            aside.Dispose();
+            root = live;
+            liveAudio.PlayMusic(liveAudio.musicType);
+        }
+    }
+
+    /// <summary>Runs the replay screen until it goes back or the window closes; whether the screenshot asked for was taken.</summary>
+    bool WatchLoop(ReplayWatch watch, Scene controls, Func<bool> back, int? frames, string? screenshot)
+    {
+        root = watch.Root;
+        Prepare(controls);
+        Prepare(watch.World);
+        watch.onNewWorld = scene =>
+        {
+            root = watch.Root;
+            Prepare(scene);
+        };
+        bool captured = false;
+        int frame = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        Layout(controls);
+        input.Collect(controls, ViewportOrigin);
+        while (!CloseRequested && !back() && (frames is null || frame < frames))
+        {
+            Layout(controls);
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = Math.Clamp((float)(now - last), 0f, MaxFrameTime);
+            last = now;
+            controls.Step(dt);
+            watch.Advance(dt);
+            audio?.Update();
+            DrawWatch(watch, controls);
+            if (screenshot is not null && frames is int end && frame == end - 1) captured = Capture(screenshot);
+            Raylib.EndDrawing();
+            input.Collect(controls, ViewportOrigin);
+            frame++;
+            WaitForNextFrame(controls, clock, now + FrameTime, live: true);
+        }
+        return captured;
     }
 
     void Prepare(Scene scene)

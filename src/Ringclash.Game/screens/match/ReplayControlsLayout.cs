@@ -18,7 +18,8 @@ public static class ReplayControlsLayout
 
     public static ReplayControls Build(UiBuilder ui, ReplayWatch watch)
     {
-        var canvas = ui.Canvas("Replay", UIPauseLayout.SORT_ORDER + 10);
+        // Built hidden and then shown, so every button takes its colour as it is enabled.
+        var canvas = ui.Canvas("Replay", UIPauseLayout.SORT_ORDER + 10, active: false);
         var controls = canvas.Owner.Add<ReplayControls>();
         controls.watch = watch;
         ui.Decor(canvas, "Band", Place.Band(1540f, 380f), MenuSprites.Face, Palette.Dim);
@@ -47,6 +48,7 @@ public static class ReplayControlsLayout
             controls.heroTxts.Add(label);
         }
         controls.Bind();
+        canvas.Owner.SetActive(true);
         return controls;
     }
 }
