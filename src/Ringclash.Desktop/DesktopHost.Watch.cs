@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Ringclash.Desktop.Clips;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
@@ -16,7 +17,7 @@ public sealed partial class DesktopHost
     /// match takes its own from the tape, and each frame draws the match seen from the followed hero
     /// with the controls over it. Ends when the controls go back or the window closes.
     /// </summary>
-    public int Watch(ReplayWatch watch, Scene controls, Func<bool> back, int? frames, string? screenshot)
+    public int Watch(ReplayWatch watch, ReplayControls controls, string dataFolder, Func<bool> back, int? frames, string? screenshot)
     {
         root = watch.Root;
         audio = root.Options.Audio as RaylibAudio;
@@ -26,7 +27,7 @@ public sealed partial class DesktopHost
         bool captured;
         try
         {
-            captured = WatchLoop(watch, controls, back, frames, screenshot);
+            captured = WatchLoop(watch, controls, dataFolder, back, frames, screenshot);
         }
         finally
         {
@@ -55,11 +56,11 @@ public sealed partial class DesktopHost
         {
             var options = new GameOptions { ContentDir = live.Options.ContentDir, Audio = live.Options.Audio, Warnings = live.Options.Warnings };
             using var watch = new ReplayWatch(replay, options);
-            var controls = new Scene(0, options.ScreenWidth, options.ScreenHeight);
-            var screen = ReplayControlsLayout.Build(new UiBuilder(controls), watch);
+            var screen = ReplayControlsLayout.Build(new UiBuilder(new Scene(0, options.ScreenWidth, options.ScreenHeight)), watch);
             bool back = false;
             screen.onBack = () => back = true;
-            WatchLoop(watch, controls, () => back, null, null);
+            string dataFolder = live.DataFolder is FileDataFolder saves ? saves.FolderPath : DataFolderLocation.Resolve(null);
+            WatchLoop(watch, screen, dataFolder, () => back, null, null);
         }
         finally
         {
@@ -70,8 +71,12 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>Runs the replay screen until it goes back or the window closes; whether the screenshot asked for was taken.</summary>
-    bool WatchLoop(ReplayWatch watch, Scene controls, Func<bool> back, int? frames, string? screenshot)
+    bool WatchLoop(ReplayWatch watch, ReplayControls screen, string dataFolder, Func<bool> back, int? frames, string? screenshot)
     {
+        var controls = screen.Scene;
+        var saving = new ClipSaving(ClipFolder.Pictures(Environment.GetEnvironmentVariable), dataFolder);
+        bool clipAsked = false;
+        screen.onSaveClip = () => clipAsked = !saving.Busy;
         root = watch.Root;
         Prepare(controls);
         Prepare(watch.World);
@@ -93,7 +98,13 @@ public sealed partial class DesktopHost
             float dt = Math.Clamp((float)(now - last), 0f, MaxFrameTime);
             last = now;
             controls.Step(dt);
+            if (clipAsked)
+            {
+                clipAsked = false;
+                SaveClip(watch, screen, saving);
+            }
             watch.Advance(dt);
+            saving.Show(screen);
             audio?.Update();
             DrawWatch(watch, controls);
             if (screenshot is not null && frames is int end && frame == end - 1) captured = Capture(screenshot);
@@ -103,6 +114,17 @@ public sealed partial class DesktopHost
             WaitForNextFrame(controls, clock, now + FrameTime, live: true);
         }
         return captured;
+    }
+
+    /// <summary>The clip the player asked for, from where the replay stands and back there after.</summary>
+    void SaveClip(ReplayWatch watch, ReplayControls screen, ClipSaving saving)
+    {
+        if (saving.Folder(screen) is not string folder) return;
+        float at = watch.Seconds;
+        var span = ClipSpan.Default(watch.Marks, watch.PlayerName, watch.Duration);
+        var frames = CaptureClip(watch, span);
+        watch.SeekTo(at);
+        saving.Started(ClipJob.Start(frames, Path.Combine(folder, ClipFolder.FileName(DateTime.Now))), screen);
     }
 
     void Prepare(Scene scene)
@@ -115,13 +137,13 @@ public sealed partial class DesktopHost
     /// The match as the window sees it, centred on the followed hero, then the controls. The match's camera
     /// is lent to the drawing and given back as it was, since what is on camera changes how a match plays.
     /// </summary>
-    void DrawWatch(ReplayWatch watch, Scene controls)
+    void DrawWatch(ReplayWatch watch, Scene? controls)
     {
         var scene = watch.World;
         var cam = scene.Camera;
         var (position, width, height) = (cam.Position, cam.ScreenWidth, cam.ScreenHeight);
         cam.Position = watch.ViewCentre();
-        cam.SetScreen(controls.Camera.ScreenWidth, controls.Camera.ScreenHeight);
+        cam.SetScreen(MathF.Max(1f, viewport.Width), MathF.Max(1f, viewport.Height));
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
@@ -132,8 +154,9 @@ public sealed partial class DesktopHost
             world.Draw(scene, viewport, atlas, fonts);
             ui.Draw(scene, viewport);
         }
-        using (controls.UI.HoldWalk())
+        if (controls is not null)
         {
+            using var hold = controls.UI.HoldWalk();
             ui.Prepare(controls);
             ui.Draw(controls, viewport);
         }

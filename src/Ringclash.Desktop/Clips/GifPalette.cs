@@ -23,6 +23,12 @@ public static class GifPalette
         return table;
     }
 
+    /// <summary>Each RGBA pixel of <paramref name="rgba"/> as its index into <paramref name="into"/>.</summary>
+    public static void Quantize(ReadOnlySpan<byte> rgba, Span<byte> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Index(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2]);
+    }
+
     /// <summary>The nearest colour of the cube to an RGB pixel.</summary>
     public static byte Index(byte r, byte g, byte b) =>
         (byte)(((r * (REDS - 1) + 127) / 255 * GREENS + (g * (GREENS - 1) + 127) / 255) * BLUES + (b * (BLUES - 1) + 127) / 255);

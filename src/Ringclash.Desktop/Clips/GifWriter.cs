@@ -39,11 +39,18 @@ public sealed class GifWriter : IDisposable
     public void Add(ReadOnlySpan<byte> rgba, int centiseconds)
     {
         if (rgba.Length != indices.Length * 4) throw new ArgumentException("the frame is not of the clip's size", nameof(rgba));
-        for (int i = 0; i < indices.Length; i++) indices[i] = GifPalette.Index(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2]);
+        GifPalette.Quantize(rgba, indices);
+        AddIndexed(indices, centiseconds);
+    }
+
+    /// <summary>Adds a frame already given as palette indices.</summary>
+    public void AddIndexed(ReadOnlySpan<byte> pixels, int centiseconds)
+    {
+        if (pixels.Length != indices.Length) throw new ArgumentException("the frame is not of the clip's size", nameof(pixels));
         Span<byte> head = [0x21, 0xF9, 0x04, 0x04, (byte)centiseconds, (byte)(centiseconds >> 8), 0x00, 0x00, 0x2C, 0, 0, 0, 0,
             (byte)width, (byte)(width >> 8), (byte)height, (byte)(height >> 8), 0x00, 0x08];
         output.Write(head);
-        packer.Pack(indices, output);
+        packer.Pack(pixels, output);
         frames++;
     }
 
