@@ -82,6 +82,28 @@ public sealed partial class DesktopHost
         // Every picture of a match is on the GPU before the first frame.
         atlas = early.Art.GetAwaiter().GetResult();
         atlas.Upload();
+        WarmDrawing();
+    }
+
+    /// <summary>
+    /// Draws a little from every texture, each way a frame draws, into the hidden window, never shown: the
+    /// driver prepares its shaders and textures on first use (about 10 ms under Mesa's software renderer),
+    /// and here that happens while the game is still being built on a worker instead of in the first frame,
+    /// which clears all of it.
+    /// </summary>
+    void WarmDrawing()
+    {
+        Raylib.BeginDrawing();
+        Raylib.BeginScissorMode(0, 0, DefaultWidth, DefaultHeight);
+        atlas.BeginFrame();
+        var corner = new Rectangle(0, 0, 8, 8);
+        foreach (var page in atlas.Pages) Raylib.DrawTexturePro(page.Texture, corner, corner, Vector2.Zero, 0f, Color.White);
+        var floor = atlas.Find(SpriteNames.FLOOR);
+        Raylib.DrawTexturePro(floor.Texture, floor.Source, corner, Vector2.Zero, 0f, Color.White);
+        fonts.Draw("Aa", Vector2.Zero, 20f, Color.White);
+        Raylib.DrawRectangle(0, 0, 4, 4, Color.White);
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Closes a window that <see cref="Run"/> never got to (the game could not be built).</summary>

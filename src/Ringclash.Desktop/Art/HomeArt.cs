@@ -33,6 +33,8 @@ internal static class HomeArt
         ["soundOn"] = () => Speaker(true),
         ["soundOff"] = () => Speaker(false),
         ["vibrate"] = Vibrate,
+        ["music"] = Music,
+        ["effects"] = Effects,
         ["share"] = Share,
         ["rate"] = () => Star(H("#FFF1A8"), H("#FFC83D"), H("#C48A12")),
         ["more"] = More,
@@ -188,6 +190,30 @@ internal static class HomeArt
         {
             img.Fill(Shape.Path([new(64 + s * 32, 44), new(64 + s * 38, 54), new(64 + s * 32, 64), new(64 + s * 38, 74), new(64 + s * 32, 84)], 3f), H("#F4F6FA"));
         }
+        return img;
+    }
+
+    /// <summary>Two notes on one beam, for the music volume.</summary>
+    static PixelImage Music()
+    {
+        var img = new PixelImage(SIZE, SIZE);
+        var heads = Shape.Circle(42, 92, 15).Union(Shape.Circle(92, 82, 15));
+        var stems = Shape.Box(54, 58, 4, 34, 2).Union(Shape.Box(104, 48, 4, 34, 2));
+        var beam = Shape.Polygon(50, 20, 108, 10, 108, 28, 50, 38);
+        var note = heads.Union(stems).Union(beam);
+        Base(img, note, H("#2A3140"));
+        img.Fill(note, H("#F4F6FA"));
+        return img;
+    }
+
+    /// <summary>A clash's burst, for the volume of the sound effects.</summary>
+    static PixelImage Effects()
+    {
+        var img = new PixelImage(SIZE, SIZE);
+        var burst = Shape.Star(64, 64, 50, 22, 8);
+        Base(img, burst, H("#2A3140"));
+        img.Fill(burst, H("#F4F6FA"));
+        img.Fill(Shape.Circle(64, 64, 14), H("#FFC83D"));
         return img;
     }
 

@@ -63,6 +63,7 @@ public sealed class HostInput
             if (Rune.IsValid(c)) typed.Append(char.ConvertFromUtf32(c));
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V) && Raylib.GetClipboardText_() is { Length: > 0 } paste) typed.Append(paste);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.A)) keys.ReportKey(EditKey.SelectAll);
         if (typed.Length > 0)
         {
             keys.ReportText(typed.ToString());

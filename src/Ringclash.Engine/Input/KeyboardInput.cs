@@ -11,6 +11,8 @@ public enum EditKey : byte
     End,
     Enter,
     Escape,
+    /// <summary>Ctrl+A: the whole text is selected.</summary>
+    SelectAll,
 }
 
 /// <summary>

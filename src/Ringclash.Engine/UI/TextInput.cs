@@ -7,12 +7,16 @@ namespace Ringclash.Engine;
 /// any script and pasted text go in at the caret, Backspace and Delete remove a character (a whole
 /// surrogate pair or combining cluster), the arrows, Home and End move the caret. Enter, Escape, a
 /// press anywhere else or hiding the field ends the edit and fires <see cref="onEndEdit"/> with the text.
-/// Line breaks and control characters never enter the text.
+/// Line breaks and control characters never enter the text. Select-all (Ctrl+A, or the focus itself
+/// with <see cref="SelectAllOnFocus"/>) marks the whole text: what is typed then replaces it, Backspace
+/// or Delete clears it, and a caret key drops the mark at that end. The placeholder shows whenever the
+/// text is empty, also while it is being edited.
 /// </summary>
 public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, IUpdatable
 {
     string text = "";
     int caret;
+    bool allSelected;
     float blink;
     /// <summary>The text before the caret, kept so that placing the caret every frame makes no string.</summary>
     string beforeCaret = "";
@@ -23,6 +27,10 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
     public Label? Placeholder { get; set; }
     /// <summary>The caret bar, when set: a child of <see cref="TextLabel"/> anchored at its centre; the field moves and blinks it.</summary>
     public Image? Caret { get; set; }
+    /// <summary>The mark behind selected text, when set: a child of <see cref="TextLabel"/> anchored at its centre, sized to the text.</summary>
+    public Image? Highlight { get; set; }
+    /// <summary>Taking the keyboard selects the whole text, so a name is retyped without erasing it first.</summary>
+    public bool SelectAllOnFocus { get; set; }
     /// <summary>Most characters (text elements) the field holds; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -31,6 +39,8 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
 
     public bool IsFocused { get; private set; }
     public int CaretIndex => caret;
+    /// <summary>The whole text is selected.</summary>
+    public bool IsAllSelected => allSelected;
 
     public string Text
     {
@@ -39,6 +49,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
         {
             text = Clean(value ?? "");
             caret = text.Length;
+            allSelected = false;
             Show();
         }
     }
@@ -59,6 +70,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
         Scene.UI.SetFocus(this);
         IsFocused = true;
         caret = text.Length;
+        allSelected = SelectAllOnFocus && text.Length > 0;
         blink = 0f;
         Show();
     }
@@ -67,6 +79,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
     {
         if (!IsFocused) return;
         IsFocused = false;
+        allSelected = false;
         Show();
         onEndEdit?.Invoke(text);
     }
@@ -78,11 +91,36 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
         {
             if (e.Text is { } typed)
             {
+                if (allSelected && Clean(typed).Length > 0) changed |= ClearSelected();
                 changed |= Insert(typed);
                 continue;
             }
+            if (allSelected)
+            {
+                switch (e.Key)
+                {
+                    case EditKey.Backspace:
+                    case EditKey.Delete:
+                        changed |= ClearSelected();
+                        continue;
+                    case EditKey.Left:
+                    case EditKey.Home:
+                        allSelected = false;
+                        caret = 0;
+                        continue;
+                    case EditKey.Right:
+                    case EditKey.End:
+                        allSelected = false;
+                        caret = text.Length;
+                        continue;
+                }
+            }
             switch (e.Key)
             {
+                case EditKey.SelectAll:
+                    allSelected = text.Length > 0;
+                    caret = text.Length;
+                    break;
                 case EditKey.Backspace when caret > 0:
                 {
                     int start = PreviousBoundary(caret);
@@ -108,6 +146,15 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
         blink = 0f;
         Show();
         if (changed) onValueChanged?.Invoke(text);
+    }
+
+    bool ClearSelected()
+    {
+        allSelected = false;
+        caret = 0;
+        if (text.Length == 0) return false;
+        text = "";
+        return true;
     }
 
     bool Insert(string typed)
@@ -171,7 +218,8 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
         TextLabel.RichText = false;
         TextLabel.ShrinkToFit = true;
         TextLabel.Text = text;
-        Placeholder?.Owner.SetActive(text.Length == 0 && !IsFocused);
+        Placeholder?.Owner.SetActive(text.Length == 0);
+        Highlight?.Owner.SetActive(IsFocused && allSelected);
         if (Caret is null) return;
         Caret.Owner.SetActive(IsFocused);
         if (!IsFocused) return;
@@ -196,5 +244,8 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusHandler, 
             _ => r.Center.X - all / 2f,
         };
         Caret.Rect.AnchoredPosition = new System.Numerics.Vector2(left + before - r.Center.X, Caret.Rect.AnchoredPosition.Y);
+        if (Highlight is null || !allSelected) return;
+        Highlight.Rect.SizeDelta = new System.Numerics.Vector2(all + 8f, Highlight.Rect.SizeDelta.Y);
+        Highlight.Rect.AnchoredPosition = new System.Numerics.Vector2(left + all / 2f - r.Center.X, Highlight.Rect.AnchoredPosition.Y);
     }
 }

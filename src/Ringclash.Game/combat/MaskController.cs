@@ -36,6 +36,8 @@ public sealed class MaskController : Component
     public PoolItem? cacheProtected;
     public PoolItem? cacheDefense;
     public bool isHasDefense;
+    /// <summary>While the interval shield of the Protect ability is up; a timed shield may overlap it.</summary>
+    bool isIntervalShieldUp;
 
     PoolItem? abilityEffect;
     /// <summary>The timed buffs' endings, each made once so that a pickup restarts its timer without
@@ -130,12 +132,14 @@ public sealed class MaskController : Component
             buffCol.Enabled = true;
             buffCol.Radius = controller.GetRadius() + ShieldMargin;
             buffCol.Owner.Tag = Tags.PROTECT;
+            isIntervalShieldUp = true;
             controller.isProtected = true;
             var effect = Effect(Game.protectedGO, buffCol.Radius);
             effect?.ClearTimeDisable();
             yield return Wait.ForSeconds(Config.PROTECTED_TIME);
             buffCol.Enabled = false;
-            controller.isProtected = false;
+            isIntervalShieldUp = false;
+            KeepShieldWhileAnyReason();
             effect?.Disable();
             yield return Wait.ForSeconds(protectTime);
         }
@@ -275,10 +279,16 @@ public sealed class MaskController : Component
     void EndProtected()
     {
         isHasProtected = false;
-        itemBuffCol.Enabled = false;
-        controller.isProtected = false;
+        itemBuffCol.Enabled = isHasDefense;
+        KeepShieldWhileAnyReason();
         cacheProtected?.Disable();
     }
+
+    /// <summary>
+    /// The start, revival or pickup shield and the ability's interval shield share the hero's flag:
+    /// the one that ends first must not take away the other, so the flag stays while either lasts.
+    /// </summary>
+    void KeepShieldWhileAnyReason() => controller.isProtected = isHasProtected || isIntervalShieldUp;
 
     /// <summary>Shows the player's defense ring; it protects through the ring's state, not the shield flag.</summary>
     public void Defense()
@@ -295,7 +305,7 @@ public sealed class MaskController : Component
     {
         if (!isHasDefense) return;
         isHasDefense = false;
-        itemBuffCol.Enabled = false;
+        itemBuffCol.Enabled = isHasProtected;
         cacheDefense?.Disable();
     }
 
@@ -310,7 +320,7 @@ public sealed class MaskController : Component
         bladeTween2.Kill();
         magnetTween.Kill();
         protectedTween.Kill();
-        isHasSpeedBuff = isHasBladeBuff = isHasBladeBuff2 = isHasMagnet = isHasProtected = false;
+        isHasSpeedBuff = isHasBladeBuff = isHasBladeBuff2 = isHasMagnet = isHasProtected = isIntervalShieldUp = false;
         foreach (var fx in new[] { speedBuffCache, bladeBuffCache, bladeBuffCache2, cacheMagnet, cacheProtected, abilityEffect })
             fx?.Hide();
         magnetBuffCol.Enabled = false;

@@ -122,6 +122,28 @@ public sealed class AbilityBuffTests : IDisposable
         Assert.InRange(seen.Count(s => s.shielded), 2 * 60 - 2, 2 * 60 + 2);
     }
 
+    [Theory]
+    [InlineData(3.5f, 3f, 5.5f, 6.6f)]
+    [InlineData(3.8f, 1f, 4.9f, 5.1f)]
+    public void A_shield_lasts_until_the_last_of_the_interval_and_the_timed_shield_ends(
+        float givenAt, float lasting, float stillAt, float goneAt)
+    {
+        // The interval shield of 4 is up from 4 s to 5 s; the timed shield overlaps it from one side.
+        var hero = fight.Bot(Vector3.Zero, 2, Ability(MaskType.Guardian, MaskBuffType.Protect, 4f));
+        var seen = new List<(float at, bool shielded)>();
+        for (int frame = 1; frame <= 7 * 60; frame++)
+        {
+            if (frame == (int)(givenAt * 60f)) hero.maskController.BuffProtected(lasting);
+            fight.Step();
+            seen.Add((frame / 60f, hero.isProtected));
+        }
+
+        bool ShieldedAt(float seconds) => seen.First(s => s.at >= seconds).shielded;
+        Assert.True(ShieldedAt(4.5f));
+        Assert.True(ShieldedAt(stillAt), $"the shield ended at {stillAt} s");
+        Assert.False(ShieldedAt(goneAt), $"still shielded at {goneAt} s");
+    }
+
     [Fact]
     public void No_buff_of_an_earlier_life_ends_in_the_next_one()
     {

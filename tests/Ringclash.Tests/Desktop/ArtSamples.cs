@@ -52,7 +52,7 @@ public static class ArtSamples
 
     public static readonly string[] HomeIcons =
     [
-        "gear", "pencil", "star", "starDark", "close", "plus", "soundOn", "soundOff", "vibrate", "share", "rate", "more", "play", "trophy",
+        "gear", "pencil", "star", "starDark", "close", "plus", "soundOn", "soundOff", "vibrate", "music", "effects", "share", "rate", "more", "play", "trophy",
     ];
 
     public static readonly string[] MenuIcons =

@@ -17,6 +17,8 @@ public sealed class StopSignalTests
     public void A_stop_signal_ends_the_round_writes_every_save_and_exits_cleanly(string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux());
+        // A signal ignored here (a run under nohup, or in the background) is ignored by the child too, and rightly so.
+        Skip.If(IsIgnored(signal), $"SIG{signal} is ignored by this test run, so the child ignores it too");
         using var temp = new TempFolder("ringclash-signal");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ringclash.SaveLoop.dll"));
@@ -47,5 +49,15 @@ public sealed class StopSignalTests
         Assert.Equal(Child.Name(last), player.playerName);
         var missions = JsonHelper.FromJson<PlayerMissionInfor>(EncryptHelper.DecryptString(folder.ReadAllText(Fixed.MISSION)));
         Assert.Equal(Child.Missions(last), missions);
+    }
+
+    static readonly Dictionary<string, int> Numbers = new() { ["HUP"] = 1, ["INT"] = 2, ["TERM"] = 15 };
+
+    /// <summary>Whether this process ignores the signal (its children inherit that), from the mask the system shows for it.</summary>
+    static bool IsIgnored(string signal)
+    {
+        string line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("SigIgn:"));
+        ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        return (mask & (1UL << (Numbers[signal] - 1))) != 0;
     }
 }

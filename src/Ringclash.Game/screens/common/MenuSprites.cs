@@ -22,6 +22,8 @@ public static class MenuSprites
     public static readonly Sprite SoundOn = new(SpriteNames.Ui("soundOn"));
     public static readonly Sprite SoundOff = new(SpriteNames.Ui("soundOff"));
     public static readonly Sprite Vibrate = new(SpriteNames.Ui("vibrate"));
+    public static readonly Sprite Music = new(SpriteNames.Ui("music"));
+    public static readonly Sprite Effects = new(SpriteNames.Ui("effects"));
     public static readonly Sprite Share = new(SpriteNames.Ui("share"));
     public static readonly Sprite Rate = new(SpriteNames.Ui("rate"));
     public static readonly Sprite More = new(SpriteNames.Ui("more"));

@@ -13,6 +13,8 @@ namespace Ringclash.Game;
 public static class HomeLayout
 {
     const float SIDE = 180f;
+    /// <summary>The rank display's five stars, right of its emblem.</summary>
+    static readonly Stack Stars = Stack.Row(-120f, 0f, 92f);
 
     /// <summary>Builds the menus' canvas with the home side and the given in-match side, and returns the root.</summary>
     public static UI Build(UiBuilder ui, UI_InGame inGame)
@@ -96,15 +98,12 @@ public static class HomeLayout
         player.playerName.ShrinkToFit = true;
         player.changeNameBtn = ui.RoundButton(name, "ChangeNameBtn", Place.Center(380f, 0f, 120f, 120f), Palette.Info, MenuSprites.Pencil);
 
-        var glow = ui.Image(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));
-        glow.RaycastTarget = false;
-        ui.Image(card, "Plate", Place.Center(0f, 0f, 420f, 420f), MenuSprites.Round, Palette.Panel).RaycastTarget = false;
+        ui.Decor(card, "Glow", Place.Center(0f, 0f, 560f, 560f), new Sprite(SpriteNames.CIRCLE), Palette.Info.WithAlpha(0.35f));
+        ui.Decor(card, "Plate", Place.Center(0f, 0f, 420f, 420f), MenuSprites.Round, Palette.Panel);
         var ring = ui.Rect(card, "Showcase", Place.Center(0f, 0f, 0f, 0f));
         player.uiKnife = ring.Owner.Add<UI_KnifeController>();
         player.uiKnife.knifeInUI = ShowcaseBlade.Template;
-        player.heroMask = ui.Image(card, "HeroMask", Place.Center(0f, 0f, 190f, 190f), null, Rgba.White);
-        player.heroMask.RaycastTarget = false;
-        player.heroMask.PreserveAspect = true;
+        player.heroMask = ui.Icon(card, "HeroMask", Place.Center(0f, 0f, 190f, 190f), null);
 
         player.uiRank = RankDisplay(ui, parent, Place.Top(540f, 1120f, 700f, 140f));
         player.Bind();
@@ -116,20 +115,16 @@ public static class HomeLayout
     {
         var row = ui.Rect(parent, "Rank", place);
         var rank = row.Owner.Add<UIRankPlayer>();
-        rank.rankIcon = ui.Image(row, "RankIcon", Place.Center(-250f, 0f, 120f, 120f), null, Rgba.White);
-        rank.rankIcon.PreserveAspect = true;
-        rank.rankIcon.RaycastTarget = false;
+        rank.rankIcon = ui.Icon(row, "RankIcon", Place.Center(-250f, 0f, 120f, 120f), null);
         rank.rankValue = ui.OutlinedLabel(rank.rankIcon, "RankValue", Place.Center(0f, 0f, 100f, 60f), "", TypeSize.Caption, Palette.Text);
         rank.rankName = ui.OutlinedLabel(row, "RankName", Place.Center(-250f, -88f, 240f, 44f), "", TypeSize.Caption, Palette.Text);
         rank.rankName.ShrinkToFit = true;
         for (int i = 0; i < 5; i++)
         {
-            float x = -120f + i * 92f;
-            ui.Image(row, $"StarBack{i}", Place.Center(x, 0f, 84f, 84f), MenuSprites.StarDark, Rgba.White).RaycastTarget = false;
-            var star = ui.Image(row, $"Star{i}", Place.Center(x, 0f, 84f, 84f), MenuSprites.Star, Rgba.White);
+            ui.Decor(row, $"StarBack{i}", Stars.Center(i, 84f, 84f), MenuSprites.StarDark, Rgba.White);
+            var star = ui.Decor(row, $"Star{i}", Stars.Center(i, 84f, 84f), MenuSprites.Star, Rgba.White);
             star.Fill = FillMethod.Horizontal;
             star.FillAmount = 0f;
-            star.RaycastTarget = false;
             rank.stars.Add(star);
         }
         return rank;

@@ -25,30 +25,46 @@ public static class PopupLayout
         return popups;
     }
 
+    /// <summary>Where the settings' rows stand, from the panel's top: four rows of a setting, then the links and Quit.</summary>
+    const float SETTING_FIRST = 210f, SETTING_STEP = 140f, SETTING_ROW = 130f, SETTING_WIDTH = 760f;
+    const float RATE_AT = 800f, LINKS_AT = 950f, QUIT_AT = 1100f, SETTING_MARGIN = 60f;
+
     static SettingController Settings(UiBuilder ui, RectTransform container)
     {
-        var parts = ui.Popup(container, "Setting", "SETTINGS", new Vector2(860f, 1300f));
+        // The panel is as tall as what it holds.
+        var parts = ui.Popup(container, "Setting", "SETTINGS", new Vector2(860f, QUIT_AT + SETTING_ROW / 2f + SETTING_MARGIN));
         var s = parts.Root.Owner.Add<SettingController>();
+        var rows = Stack.Column(430f, SETTING_FIRST, SETTING_STEP);
         s.closeBtn = parts.Close;
-        s.soundSwitch = Switch(ui, parts.Panel, "Sound", 380f, MenuSprites.SoundOn, "SOUND");
-        s.vibrateSwitch = Switch(ui, parts.Panel, "Vibrate", 230f, MenuSprites.Vibrate, "VIBRATION");
-        s.musicSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Music", 80f, "MUSIC");
-        s.effectsSlider = VolumeSliderLayout.Build(ui, parts.Panel, "Effects", -60f, "EFFECTS");
-        s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Center(0f, -250f, 640f, 130f), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
-        s.moreBtn = ui.ColouredButton(parts.Panel, "MoreBtn", Place.Center(-165f, -410f, 310f, 130f), Palette.Info, "MORE", MenuSprites.More, TypeSize.Body);
-        s.shareBtn = ui.ColouredButton(parts.Panel, "ShareBtn", Place.Center(165f, -410f, 310f, 130f), Palette.Info, "SHARE", MenuSprites.Share, TypeSize.Body);
-        s.quitBtn = ui.ColouredButton(parts.Panel, "QuitBtn", Place.Center(0f, -560f, 640f, 130f), Palette.Stop, "QUIT", textSize: TypeSize.Body);
+        (s.soundSwitch, s.soundIcon) = Switch(ui, parts.Panel, "Sound", rows.Top(0, SETTING_WIDTH, SETTING_ROW), MenuSprites.SoundOn, "SOUND");
+        (s.vibrateSwitch, _) = Switch(ui, parts.Panel, "Vibrate", rows.Top(1, SETTING_WIDTH, SETTING_ROW), MenuSprites.Vibrate, "VIBRATION");
+        // The volumes change nothing while the sound is off: they are dimmed and take no presses then.
+        var volumes = ui.Rect(parts.Panel, "Volumes", Place.Fill());
+        s.volumes = ui.Group(volumes);
+        s.musicSlider = VolumeSliderLayout.Build(ui, volumes, "Music", rows.Top(2, SETTING_WIDTH, SETTING_ROW), MenuSprites.Music, "MUSIC");
+        s.effectsSlider = VolumeSliderLayout.Build(ui, volumes, "Effects", rows.Top(3, SETTING_WIDTH, SETTING_ROW), MenuSprites.Effects, "EFFECTS");
+        s.rateBtn = ui.ColouredButton(parts.Panel, "RateBtn", Place.Top(430f, RATE_AT, 640f, SETTING_ROW), Palette.Warn, "RATE US", MenuSprites.Rate, TypeSize.Body);
+        s.moreBtn = ui.ColouredButton(parts.Panel, "MoreBtn", Place.Top(265f, LINKS_AT, 310f, SETTING_ROW), Palette.Info, "MORE", MenuSprites.More, TypeSize.Body);
+        s.shareBtn = ui.ColouredButton(parts.Panel, "ShareBtn", Place.Top(595f, LINKS_AT, 310f, SETTING_ROW), Palette.Info, "SHARE", MenuSprites.Share, TypeSize.Body);
+        s.quitBtn = ui.ColouredButton(parts.Panel, "QuitBtn", Place.Top(430f, QUIT_AT, 640f, SETTING_ROW), Palette.Stop, "QUIT", textSize: TypeSize.Body);
         s.Bind();
         return s;
     }
 
     /// <summary>A row with an icon, a caption and an on/off switch.</summary>
-    static OnOffSwitch Switch(UiBuilder ui, Image panel, string name, float y, Sprite icon, string caption)
+    static (OnOffSwitch, Image icon) Switch(UiBuilder ui, Image panel, string name, Place place, Sprite icon, string caption)
     {
-        var row = ui.Rect(panel, name + "Row", Place.Center(0f, y, 700f, 130f));
-        ui.Decor(row, "Icon", Place.Center(-290f, 0f, 96f, 96f), icon, Rgba.White);
-        ui.Label(row, "Caption", Place.Center(-60f, 0f, 340f, 80f), caption, TypeSize.Body, Palette.Text, TextAlign.Left);
-        return OnOffSwitch.Build(ui, row, name + "Btn", Place.Center(230f, 0f, 200f, 96f));
+        var row = ui.Rect(panel, name + "Row", place);
+        var image = SettingRowStart(ui, row, icon, caption);
+        return (OnOffSwitch.Build(ui, row, name + "Btn", Place.Center(270f, 0f, 200f, 96f)), image);
+    }
+
+    /// <summary>The start of every settings row: its icon at the left edge and its caption beside it, in the body size.</summary>
+    public static Image SettingRowStart(UiBuilder ui, RectTransform row, Sprite icon, string caption)
+    {
+        var image = ui.Decor(row, "Icon", Place.Center(-330f, 0f, 96f, 96f), icon, Rgba.White);
+        ui.Label(row, "Caption", Place.Center(-145f, 0f, 250f, 80f), caption, TypeSize.Body, Palette.Text, TextAlign.Left);
+        return image;
     }
 
     static UIRename Rename(UiBuilder ui, RectTransform container)
@@ -56,7 +72,9 @@ public static class PopupLayout
         var parts = ui.Popup(container, "Rename", "RENAME", new Vector2(900f, 1440f));
         var r = parts.Root.Owner.Add<UIRename>();
         r.closeBtn = parts.Close;
-        r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, "your name");
+        r.nameInput = Field(ui, parts.Panel, "NameInput", 470f, UIRename.NAME_PLACEHOLDER);
+        // A click on the name selects it whole, so a new name is typed straight over the old one.
+        r.nameInput.SelectAllOnFocus = true;
         r.countryInput = Field(ui, parts.Panel, "CountryInput", 320f, CountrySearch.PLACEHOLDER);
 
         var listBack = ui.Image(parts.Panel, "ListBack", Place.Center(0f, -140f, 780f, 700f), MenuSprites.Track, Rgba.White).Sliced(1f, Skin.TRACK_SLICE);
@@ -74,13 +92,15 @@ public static class PopupLayout
         return r;
     }
 
-    /// <summary>A text field: a light box, the text, its placeholder and the caret.</summary>
+    /// <summary>A text field: a light box, the text, its placeholder, the mark of selected text and the caret.</summary>
     static TextInput Field(UiBuilder ui, Image panel, string name, float y, string placeholder)
     {
         var box = ui.Image(panel, name, Place.Center(0f, y, 780f, 120f), MenuSprites.Face, Palette.Text).Sliced(Skin.PANEL);
         var input = box.Owner.Add<TextInput>();
         input.TextLabel = ui.Label(box, "Text", Place.Center(0f, 6f, 720f, 90f), "", TypeSize.Body, Palette.Panel, TextAlign.Left);
         input.Placeholder = ui.Label(box, "Placeholder", Place.Center(0f, 6f, 720f, 90f), placeholder, TypeSize.Body, Palette.Muted, TextAlign.Left);
+        input.Highlight = ui.Decor(input.TextLabel, "Highlight", Place.Center(0f, 0f, 0f, 70f), null, Palette.Info.WithAlpha(0.35f));
+        input.Highlight.Owner.SetActive(false);
         input.Caret = ui.Decor(input.TextLabel, "Caret", Place.Center(0f, 0f, 5f, 60f), null, Palette.Info);
         input.Caret.Owner.SetActive(false);
         return input;

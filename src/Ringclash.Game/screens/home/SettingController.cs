@@ -6,12 +6,19 @@ namespace Ringclash.Game;
 /// <summary>
 /// The settings popup: the sound and vibration switches, the volumes and the store links. A switch
 /// plays its click before it changes, so switching the sound on is silent and switching it off still clicks.
+/// While the sound is off the speaker shows it crossed, and the volumes are dimmed and take no presses.
 /// </summary>
 public sealed class SettingController : Component
 {
     public OnOffSwitch soundSwitch = null!, vibrateSwitch = null!;
     public Button shareBtn = null!, rateBtn = null!, moreBtn = null!, closeBtn = null!, quitBtn = null!;
     public VolumeSlider musicSlider = null!, effectsSlider = null!;
+    public Image soundIcon = null!;
+    /// <summary>The volume rows, dimmed as one.</summary>
+    public OpacityGroup volumes = null!;
+
+    /// <summary>How much of the volume rows shows while the sound is off.</summary>
+    public const float DIMMED = 0.4f;
 
     public void Bind()
     {
@@ -24,12 +31,12 @@ public sealed class SettingController : Component
         quitBtn.onClick += () => UI.Ins.main.popup.quit.Open();
         musicSlider.onChange += v =>
         {
-            Volumes.Write(GameRoot.Current.Preferences, Volumes.MUSIC, v);
+            GameManager.ins.SetVolume(Volumes.MUSIC, v);
             AudioManager.ins.SetMusicVolume(v);
         };
         effectsSlider.onChange += v =>
         {
-            Volumes.Write(GameRoot.Current.Preferences, Volumes.EFFECTS, v);
+            GameManager.ins.SetVolume(Volumes.EFFECTS, v);
             AudioManager.ins.SetEffectsVolume(v);
             AudioManager.ins.PlayAudioClip(ClipType.click);
         };
@@ -41,6 +48,7 @@ public sealed class SettingController : Component
     {
         var profile = GameManager.ins;
         soundSwitch.Show(profile.IsSoundOn);
+        ShowSound(profile.IsSoundOn);
         vibrateSwitch.Show(profile.IsVibrate);
         musicSlider.Show(AudioManager.ins.musicVolume);
         effectsSlider.Show(AudioManager.ins.effectsVolume);
@@ -51,6 +59,14 @@ public sealed class SettingController : Component
         bool on = GameManager.ins.ToggleSound();
         AudioManager.ins.ChangeSoundState();
         soundSwitch.Animate(on);
+        ShowSound(on);
+    }
+
+    void ShowSound(bool on)
+    {
+        soundIcon.Sprite = on ? MenuSprites.SoundOn : MenuSprites.SoundOff;
+        volumes.Alpha = on ? 1f : DIMMED;
+        volumes.Interactable = on;
     }
 
     public void ChangeVibrate()

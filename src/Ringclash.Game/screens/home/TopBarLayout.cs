@@ -25,8 +25,8 @@ public static class TopBarLayout
     static Label Counter(UiBuilder ui, RectTransform bar, string name, float x, Sprite icon, Rgba colour)
     {
         var pill = ui.Image(bar, name, Place.Top(x, 80f, 300f, 84f), MenuSprites.Track, Rgba.White);
-        pill.Slice = 22f;
-        ui.Image(pill, "Icon", Place.Center(-140f, 0f, 96f, 96f), icon, Rgba.White).RaycastTarget = false;
+        pill.Slice = Skin.TRACK_SLICE;
+        ui.Decor(pill, "Icon", Place.Center(-140f, 0f, 96f, 96f), icon, Rgba.White);
         var value = ui.OutlinedLabel(pill, "Value", Place.Center(0f, 0f, 190f, 70f), "0", TypeSize.Body, colour);
         return value;
     }

@@ -14,6 +14,8 @@ public sealed class UIRename : Component
     public const int MAX_NAME = 12;
     public const int CUT_NAME = 11;
     public const string DEFAULT_NAME = "PlayerName";
+    /// <summary>What the empty name field shows in grey.</summary>
+    public const string NAME_PLACEHOLDER = "Your name";
 
     public RecyclingList scrollView = null!;
     public TextInput nameInput = null!;

@@ -11,6 +11,8 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
     public const float STEP = 0.1f;
 
     public Image fill = null!;
+    /// <summary>The volume in per cent, on the bar.</summary>
+    public Label valueTxt = null!;
     public Button downBtn = null!, upBtn = null!;
     public event Action<float>? onChange;
 
@@ -27,7 +29,11 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IDragHandler
     {
         Value = Volumes.Clamp(value);
         fill.FillAmount = Value;
+        valueTxt.Text = Percent(Value);
     }
+
+    /// <summary>"70 %": the volume in whole per cent.</summary>
+    public static string Percent(float value) => $"{(int)MathF.Round(Volumes.Clamp(value) * 100f)} %";
 
     public void Set(float value)
     {

@@ -19,8 +19,7 @@ public static class UIGamePlayLayout
         var root = ui.Rect(parent, "GamePlay", Place.Fill());
         var hud = root.Owner.Add<UIGamePlay>();
 
-        var timerBack = ui.Image(root, "TimerBack", Place.Top(540f, 70f, 220f, 96f), null, Backing);
-        timerBack.RaycastTarget = false;
+        var timerBack = ui.Decor(root, "TimerBack", Place.Top(540f, 70f, 220f, 96f), null, Backing);
         hud.timeCDText = ui.OutlinedLabel(timerBack, "Timer", Place.Fill(), "", TypeSize.Title, Palette.Text);
 
         hud.uiRanking = Ranking(ui, root);
@@ -38,23 +37,21 @@ public static class UIGamePlayLayout
     static UIRanking Ranking(UiBuilder ui, RectTransform root)
     {
         float height = UIRanking.ROWS * RowHeight + 16f;
-        var panel = ui.Image(root, "Ranking", Place.Top(16f + RankingWidth / 2f, 140f + height / 2f, RankingWidth, height), null, Backing);
-        panel.RaycastTarget = false;
+        var panel = ui.Decor(root, "Ranking", Place.Top(16f + RankingWidth / 2f, 140f + height / 2f, RankingWidth, height), null, Backing);
         var ranking = panel.Owner.Add<UIRanking>();
+        var rows = Stack.Column(RankingWidth / 2f, 8f + RowHeight / 2f, RowHeight);
         for (int i = 0; i < UIRanking.ROWS; i++)
         {
-            var row = ui.Rect(panel, "Row" + i, Place.Top(RankingWidth / 2f, 8f + RowHeight * (i + 0.5f), RankingWidth, RowHeight));
+            var row = ui.Rect(panel, "Row" + i, rows.Top(i, RankingWidth, RowHeight));
             var item = row.Owner.Add<UIRankingItem>();
             item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(32f, RowHeight / 2f, 56f, RowHeight), "", TypeSize.Caption, Palette.Text);
-            item.circle = ui.Image(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
-            item.flag = ui.Image(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
+            item.circle = ui.Decor(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
+            item.flag = ui.Decor(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
             // The name ends where three-digit points begin; a place of two digits, a long name or a
             // large score is drawn smaller rather than into its neighbour.
             item.pName = ui.OutlinedLabel(row, "Name", Place.Top(208f, RowHeight / 2f, 180f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
             item.point = ui.OutlinedLabel(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right);
             item.rankID.ShrinkToFit = item.pName.ShrinkToFit = item.point.ShrinkToFit = true;
-            item.circle.RaycastTarget = false;
-            item.flag.RaycastTarget = false;
             ranking.items.Add(item);
         }
         return ranking;
@@ -64,14 +61,16 @@ public static class UIGamePlayLayout
     {
         var host = ui.Rect(root, "Kills", Place.Top(880f, 190f, 380f, 130f));
         var kills = host.Owner.Add<UIKill>();
-        var feed = ui.Image(host, "Feed", Place.Fill(), null, Backing);
-        feed.RaycastTarget = false;
+        var feed = ui.Decor(host, "Feed", Place.Fill(), null, Backing);
         kills.feed = feed.Owner;
-        kills.p1Im = Flag(ui, feed, "KillerFlag", 36f);
-        kills.p1Name = ui.OutlinedLabel(feed, "Killer", Place.Top(220f, 36f, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left);
-        ui.OutlinedLabel(feed, "Blow", Place.Top(17f, 94f, 30f, 56f), "»", TypeSize.Caption, Palette.Stop);
-        kills.p2Im = Flag(ui, feed, "VictimFlag", 94f);
-        kills.p2Name = ui.OutlinedLabel(feed, "Victim", Place.Top(220f, 94f, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left);
+        // Two lines, the killer's over the victim's: a flag and a name each.
+        var flags = Stack.Column(58f, 36f, 58f);
+        var names = Stack.Column(220f, 36f, 58f);
+        kills.p1Im = ui.Decor(feed, "KillerFlag", flags.Top(0, 48f, 32f), null, Rgba.White);
+        kills.p1Name = ui.OutlinedLabel(feed, "Killer", names.Top(0, 260f, 56f), "", TypeSize.Caption, Palette.Text, TextAlign.Left);
+        ui.OutlinedLabel(feed, "Blow", Place.Top(17f, flags.At(1).Y, 30f, 56f), "»", TypeSize.Caption, Palette.Stop);
+        kills.p2Im = ui.Decor(feed, "VictimFlag", flags.Top(1, 48f, 32f), null, Rgba.White);
+        kills.p2Name = ui.OutlinedLabel(feed, "Victim", names.Top(1, 260f, 56f), "", TypeSize.Caption, Palette.Muted, TextAlign.Left);
         // A long name is drawn smaller rather than off the feed and the screen's edge.
         kills.p1Name.ShrinkToFit = kills.p2Name.ShrinkToFit = true;
         kills.anim = feed.Owner.Add<ClipPlayer>();
@@ -81,13 +80,6 @@ public static class UIGamePlayLayout
             .Append(ui.Scene.Tweens.AnchorPos(rect, Vector2.Zero, 0.2f)));
         kills.feed.SetActive(false);
         return kills;
-    }
-
-    static Image Flag(UiBuilder ui, Component parent, string name, float y)
-    {
-        var flag = ui.Image(parent, name, Place.Top(58f, y, 48f, 32f), null, Rgba.White);
-        flag.RaycastTarget = false;
-        return flag;
     }
 
     static UIHighLight Badge(UiBuilder ui, RectTransform root)
@@ -102,12 +94,12 @@ public static class UIGamePlayLayout
         var t = face.Transform;
         var tweens = ui.Scene.Tweens;
         badge.animNames = new List<string> { "Pop", "Slam" };
-        badge.anim.Add("Pop", s => s
-            .AppendCallback(() => { t.LocalScale = Vector3.Zero; face.Alpha = 1f; })
-            .Append(tweens.ScaleLocal(t, new Vector3(1.1f), 0.17f).SetEase(Ease.OutBack))
-            .Append(tweens.ScaleLocal(t, Vector3.One, 0.08f))
-            .AppendInterval(0.9f)
-            .Append(tweens.Fade(face, 0f, 0.3f)));
+        badge.anim.Add("Pop", s =>
+        {
+            s.AppendCallback(() => face.Alpha = 1f);
+            KitPopups.PopIn(s, tweens, t);
+            s.AppendInterval(0.9f).Append(tweens.Fade(face, 0f, 0.3f));
+        });
         badge.anim.Add("Slam", s => s
             .AppendCallback(() => { t.LocalScale = new Vector3(2f); face.Alpha = 0f; })
             .Append(tweens.ScaleLocal(t, Vector3.One, 0.2f))

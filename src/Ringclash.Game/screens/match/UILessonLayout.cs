@@ -15,7 +15,6 @@ public static class UILessonLayout
         // Below the hero, clear of its name plate above and of the countdown's hint.
         var root = ui.Rect(canvas, "Lesson", Place.Center(0f, -600f, 1040f, 200f), active: false);
         lesson.lineTxt = ui.OutlinedLabel(root, "Line", Place.Center(0f, 0f, 1040f, 80f), "", TypeSize.Body, Palette.Gold);
-        lesson.lineTxt.RaycastTarget = false;
         lesson.root = root.Owner;
         return lesson;
     }

@@ -12,7 +12,7 @@ public sealed class ShopGoods
     public static readonly ShopGoods Blades = new(ShopTab.Blade);
     public static readonly ShopGoods Heroes = new(ShopTab.Hero);
 
-    public readonly ShopTab kind;
+    readonly ShopTab kind;
 
     ShopGoods(ShopTab kind) => this.kind = kind;
 

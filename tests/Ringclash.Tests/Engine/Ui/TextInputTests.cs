@@ -52,6 +52,67 @@ public class TextInputTests
         Assert.Empty(ends);
     }
 
+    [Theory]
+    // Typed text replaces the selection; Backspace or Delete clears it; a caret key drops it at that end.
+    [InlineData(new object[] { "Bo" }, "Bo", 2)]
+    [InlineData(new object[] { EditKey.Backspace }, "", 0)]
+    [InlineData(new object[] { EditKey.Delete, "x" }, "x", 1)]
+    [InlineData(new object[] { EditKey.Left, "x" }, "xAnn", 1)]
+    [InlineData(new object[] { EditKey.Home, EditKey.Delete }, "nn", 0)]
+    [InlineData(new object[] { EditKey.End, "x" }, "Annx", 4)]
+    // Control characters alone type nothing, so the selection stays for what comes next.
+    [InlineData(new object[] { "\u0007", "Zoë" }, "Zoë", 3)]
+    public void Select_all_marks_the_whole_text_for_the_next_key(object[] keys, string text, int caret)
+    {
+        foreach (bool onFocus in new[] { true, false })
+        {
+            var (f, input, _) = Field("Ann");
+            input.Highlight = f.Ui.Image(input.TextLabel, "Highlight", Place.Center(0, 0, 0, 50), null, Rgba.White);
+            input.SelectAllOnFocus = onFocus;
+            f.Click(input);
+            Assert.Equal(onFocus, input.IsAllSelected);
+            if (!onFocus) Type(f, EditKey.SelectAll);
+            Assert.True(input.IsAllSelected);
+            Assert.True(input.Highlight.Owner.ActiveSelf);
+
+            Type(f, keys);
+            Assert.Equal(text, input.Text);
+            Assert.Equal(caret, input.CaretIndex);
+            Assert.False(input.IsAllSelected);
+            Assert.False(input.Highlight.Owner.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_click_without_select_on_focus_puts_the_caret_at_the_end_and_select_all_of_nothing_marks_nothing()
+    {
+        var (f, input, _) = Field("Ann");
+        f.Click(input);
+        Assert.False(input.IsAllSelected);
+        Type(f, "a");
+        Assert.Equal("Anna", input.Text);
+
+        var (g, empty, _) = Field();
+        g.Click(empty);
+        Type(g, EditKey.SelectAll);
+        Assert.False(empty.IsAllSelected);
+    }
+
+    [Fact]
+    public void The_placeholder_shows_whenever_the_text_is_empty_also_while_editing()
+    {
+        var (f, input, _) = Field("Ann");
+        input.Placeholder = f.Ui.Label(input, "Placeholder", Place.Fill(), "Your name", 40, Rgba.White);
+        input.Text = "Ann";
+        Assert.False(input.Placeholder.Owner.ActiveSelf);
+        f.Click(input);
+        Type(f, EditKey.SelectAll, EditKey.Backspace);
+        Assert.True(input.IsFocused);
+        Assert.True(input.Placeholder.Owner.ActiveSelf);
+        Type(f, "B");
+        Assert.False(input.Placeholder.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void Enter_or_a_press_elsewhere_ends_the_edit_once_and_reports_the_text()
     {

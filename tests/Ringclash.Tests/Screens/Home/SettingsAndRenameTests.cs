@@ -248,7 +248,8 @@ public sealed class SettingsAndRenameTests : IDisposable
 
         Assert.False(r.nameInput.IsFocused);
         Assert.True(r.IsActive && f.Popups.Owner.ActiveSelf, "the popup stays open with the name typed");
-        Assert.Equal("PlayerNameZoë", r.nameInput.Text);
+        // The click selected the old name whole, so the typing replaced it.
+        Assert.Equal("Zoë", r.nameInput.Text);
 
         f.Game.Tap(Key.Escape);
         f.Step(25);
@@ -308,6 +309,22 @@ public sealed class SettingsAndRenameTests : IDisposable
         var me = f.Game.Game.heroInfors.Single(h => h.isPlayer);
         Assert.Equal("Ана", me.heroName);
         Assert.Equal(countries.First(c => c.countryCode == "JP").countryName, me.heroCountry);
+    }
+
+    [Fact]
+    public void A_click_on_the_name_selects_it_whole_so_typing_replaces_it_and_the_empty_field_shows_its_placeholder()
+    {
+        var r = OpenRename();
+        Assert.Equal(UIRename.DEFAULT_NAME, r.nameInput.Text);
+        f.Click(r.nameInput);
+        Assert.True(r.nameInput.IsAllSelected);
+        f.Type(EditKey.Backspace);
+        Assert.True(r.nameInput.Placeholder!.Owner.ActiveSelf);
+        Assert.Equal(UIRename.NAME_PLACEHOLDER, r.nameInput.Placeholder.Text);
+        f.Type("Mia", EditKey.SelectAll, "Zoë", EditKey.Enter);
+        Assert.Equal("Zoë", r.nameInput.Text);
+        f.Click(r.okBtn);
+        Assert.Equal("Zoë", GameManager.ins.PlayerInformation.playerName);
     }
 
     [Fact]

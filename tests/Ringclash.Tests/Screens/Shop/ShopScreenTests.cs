@@ -182,6 +182,38 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(owned.tickGO.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(KnifeUIEffectType.None, false, false, false)]
+    [InlineData(KnifeUIEffectType.Normal, true, false, false)]
+    [InlineData(KnifeUIEffectType.Rank, false, true, false)]
+    [InlineData(KnifeUIEffectType.Special, false, false, true)]
+    public void A_blade_slot_set_up_from_its_records_shows_the_glow_its_look_names(KnifeUIEffectType look, bool normal, bool rank, bool special)
+    {
+        OpenKnifeShop();
+        var slot = Slot(KnifeType.Sp1);
+        var design = GameController.ins.data.knifeData.knifeData.First(k => k.uiEffectType == look);
+        slot.SetUp(design, new PlayerKnifeInfor { knifeType = design.knifeType, isUnlock = true });
+
+        Assert.Equal(design.knifeType, slot.type);
+        Assert.Equal((normal, rank, special), (slot.normalGO.ActiveSelf, slot.rankGO.ActiveSelf, slot.effect2GO.ActiveSelf));
+        Assert.False(slot.lockIcon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MaskUIEffect.None, false, false)]
+    [InlineData(MaskUIEffect.Blue, true, false)]
+    [InlineData(MaskUIEffect.Orange, false, true)]
+    public void A_hero_slot_set_up_from_its_records_shows_the_glow_its_look_names(MaskUIEffect look, bool blue, bool orange)
+    {
+        OpenHeroShop();
+        var slot = ((HeroShopItemController)Heroes.scrollView.cells[0]).items[0];
+        var design = GameController.ins.data.maskData.maskData.First(m => m.uiEffectType == look);
+        slot.SetUp(design, new PlayerMaskInfor { maskType = design.type, isUnlock = false });
+
+        Assert.Equal(design.type, slot.type);
+        Assert.Equal((blue, orange), (slot.effect1.ActiveSelf, slot.effect2.ActiveSelf));
+    }
+
     [Fact]
     public void A_hero_slot_shows_its_own_price_padlock_tick_banner_and_height()
     {
