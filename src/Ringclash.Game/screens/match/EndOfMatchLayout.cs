@@ -44,6 +44,7 @@ public static class EndOfMatchLayout
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
         champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
         champion.okBtn = ui.ColouredButton(root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");
+        champion.replayBtn = ui.ColouredButton(root, "Replay", Place.Top(935f, 1650f, 210f, ButtonHeight), Palette.Info, "REPLAY", textSize: TypeSize.Caption);
         champion.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         champion.anim.Add(UI_Champion.OPEN_ANIM, s => s
@@ -91,6 +92,7 @@ public static class EndOfMatchLayout
         bonus.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM", sound: ClipType.complete_star_2);
         // The double claim sounds when its video has paid.
         (bonus.doubleBtn, bonus.xReward) = ui.WithTail(panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", MenuSprites.Video, sound: null);
+        bonus.replayBtn = ui.ColouredButton(panel, "Replay", Place.Top(470f, 1440f, 420f, 90f), Palette.Info, "REPLAY", textSize: TypeSize.Caption);
         bonus.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         bonus.anim.Add(UIBonus.LEAVE_ANIM, s => s.Append(tweens.Fade(group, 0f, 0.3f)));
