@@ -69,7 +69,8 @@ public sealed class EffectCaptionTests
     {
         using var game = new TestGame(seed: 21);
         var hud = QuickMatchRunner.Start();
-        game.Step(60 * 4);
+        // Past the start's own line (the player's hero pulls blades as a magnet).
+        game.Step(60 * 8);
         var caption = hud.gamePlay.effectCaption;
         Assert.False(caption.IsShowing);
 
@@ -91,6 +92,25 @@ public sealed class EffectCaptionTests
     }
 
     [Fact]
+    public void The_players_own_lasting_ability_is_named_at_the_start_and_its_line_waits_for_play_to_begin()
+    {
+        using var game = new TestGame(seed: 21);
+        var hud = QuickMatchRunner.Start();
+        game.Step();
+        var caption = hud.gamePlay.effectCaption;
+        Assert.Equal(MaskBuffType.Magnet, game.Game.maskData.maskData[(int)game.Game.player!.heroInfor.maskType].buffType);
+        Assert.True(caption.IsShowing);
+        Assert.Equal(EffectCaptions.Line(EffectKind.MagnetAbility), caption.line.Text);
+        Assert.True(caption.countdown.IsActive);
+        int frames = 0;
+        while (caption.countdown.IsActive && frames++ < 600) game.Step();
+        game.Step((int)(UIEffectCaption.SHOW_SECONDS * 60) - 10);
+        Assert.True(caption.IsShowing);
+        game.Step(12);
+        Assert.False(caption.IsShowing);
+    }
+
+    [Fact]
     public void A_zone_dropped_by_a_hero_off_screen_is_not_met()
     {
         using var game = new TestGame(seed: 21);
@@ -101,7 +121,7 @@ public sealed class EffectCaptionTests
         game.Step();
         Assert.False(far.iInput.IsOnCamera());
         far.Owner.Get<MaskController>()!.SpawnSlowArea();
-        Assert.False(hud.gamePlay.effectCaption.IsShowing);
+        Assert.NotEqual(EffectCaptions.Line(EffectKind.SlowAbility), hud.gamePlay.effectCaption.line.Text);
         Assert.False(Economy.ins.HasMet(EffectKind.SlowAbility));
     }
 }

@@ -15,6 +15,8 @@ public sealed class UIEffectCaption : Component, IUpdatable
 
     public Label line = null!;
     public OpacityGroup group = null!;
+    /// <summary>The start countdown: a line met under it waits for play to begin before its time runs.</summary>
+    public ShowOnStart countdown = null!;
 
     readonly Queue<EffectKind> waiting = new(EffectCaptions.COUNT);
     float shownFor;
@@ -39,7 +41,7 @@ public sealed class UIEffectCaption : Component, IUpdatable
 
     void IUpdatable.Update()
     {
-        if (!IsShowing) return;
+        if (!IsShowing || countdown.IsActive) return;
         // Real time: a caption read during a pause is not held over the match after it.
         shownFor += Time.UnscaledDeltaTime;
         group.Alpha = Math.Clamp((SHOW_SECONDS - shownFor) / FADE_SECONDS, 0f, 1f);
