@@ -168,6 +168,11 @@ public sealed partial class DesktopHost
                 recorder?.BeginFrame(dt);
                 scene.Step(dt);
                 audio?.Update();
+                if (root.WatchRequested is MatchReplay wanted)
+                {
+                    root.WatchRequested = null;
+                    WatchBeside(wanted);
+                }
                 NoteMatch();
                 var keys = scene.Keyboard;
                 if (keys.WentDown(Key.F11) || (keys.WentDown(Key.Enter) && (keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt)))) window.ToggleFullscreen();

@@ -35,7 +35,8 @@ public sealed class ReplayWatch : IDisposable
         this.replay = replay;
         this.options = options;
         Heroes = replay.Start.Roster.Select(h => h.Name).ToList();
-        followed = replay.Start.Roster.First(h => h.IsPlayer).Name;
+        PlayerName = replay.Start.Roster.First(h => h.IsPlayer).Name;
+        followed = PlayerName;
         startOf = new float[replay.Frames.Length + 1];
         for (int i = 0; i < replay.Frames.Length; i++) startOf[i + 1] = startOf[i] + replay.Frames[i].Dt;
         (root, rerun) = Build(quiet: true);
@@ -46,6 +47,8 @@ public sealed class ReplayWatch : IDisposable
         root.Dispose();
         (root, rerun) = Build(quiet: false);
     }
+
+    public string PlayerName { get; }
 
     /// <summary>The heroes' names in the order of the match's list.</summary>
     public IReadOnlyList<string> Heroes { get; }

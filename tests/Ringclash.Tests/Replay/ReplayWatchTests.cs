@@ -92,3 +92,45 @@ public sealed class ReplayWatchTests
         Assert.Equal(next.Killer, watch.followed);
     }
 }
+
+/// <summary>The results' REPLAY: the game steps aside for the replay and comes back untouched.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ReplayBesideTests
+{
+    [Fact]
+    public void Replay_from_the_results_plays_beside_the_profile_and_leaves_it_as_it_was()
+    {
+        var folder = new MemoryDataFolder();
+        using var root = new GameRoot(new GameOptions { Seed = 61, Ads = AdStandIn.Instant, DataFolder = folder, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
+        var scene = root.SceneHost;
+        var hud = QuickMatchRunner.Start();
+        for (int i = 0; i < 60 * 150 && !hud.IsOver; i++) scene.Step(HeadlessHost.FrameTime);
+        for (int i = 0; i < 120; i++) scene.Step(HeadlessHost.FrameTime);
+        Assert.True(hud.champion.replayBtn.Owner.IsActiveInScene);
+
+        var at = scene.UI.CanvasToScreen(hud.champion.replayBtn.Owner.Get<RectTransform>()!.CanvasCenter);
+        scene.Pointer.Report(true, at);
+        scene.Step(HeadlessHost.FrameTime);
+        scene.Pointer.Report(false, at);
+        scene.Step(HeadlessHost.FrameTime);
+        var wanted = root.WatchRequested;
+        Assert.Same(GameController.ins.lastReplay, wanted);
+
+        var saved = MatchStart.SavedNames.Append(MatchReplay.FILE_NAME).Where(folder.Exists).ToDictionary(n => n, folder.ReadAllText);
+        var game = GameController.ins;
+        int coins = GameManager.ins.PlayerCoin;
+        using (root.StepAside())
+        {
+            using var watch = new ReplayWatch(wanted!, new GameOptions());
+            watch.SeekTo(watch.Duration);
+            Assert.True(watch.IsOver);
+            Assert.NotSame(game, GameController.ins);
+        }
+
+        Assert.Same(game, GameController.ins);
+        Assert.Same(root, GameRoot.Current);
+        Assert.Equal(coins, GameManager.ins.PlayerCoin);
+        Assert.Equal(saved, MatchStart.SavedNames.Append(MatchReplay.FILE_NAME).Where(folder.Exists).ToDictionary(n => n, folder.ReadAllText));
+        for (int i = 0; i < 30; i++) scene.Step(HeadlessHost.FrameTime);
+    }
+}

@@ -13,7 +13,7 @@ public sealed class ReplayControls : Component, IUpdatable
 
     public ReplayWatch watch = null!;
     public Label timeTxt = null!, playTxt = null!, speedTxt = null!, clipTxt = null!, noticeTxt = null!;
-    public Image track = null!, fill = null!;
+    public Image track = null!, fill = null!, progressTrack = null!, progressFill = null!;
     public Button trackBtn = null!, backBtn = null!, playBtn = null!, speedBtn = null!, killerBtn = null!, clipBtn = null!;
     public readonly List<Button> heroBtns = new();
     public readonly List<Label> heroTxts = new();
@@ -55,6 +55,13 @@ public sealed class ReplayControls : Component, IUpdatable
 
     /// <summary>Says something in one line above the timeline.</summary>
     public void Notice(string text) => noticeTxt.Text = text;
+
+    /// <summary>Shows how far a clip being saved has come (0 to 1), or hides the bar.</summary>
+    public void ShowProgress(float? done)
+    {
+        progressTrack.Owner.SetActive(done is not null);
+        if (done is float share) progressFill.FillAmount = share;
+    }
 
     void IUpdatable.Update()
     {

@@ -18,7 +18,8 @@ public static class ReplayControlsLayout
 
     public static ReplayControls Build(UiBuilder ui, ReplayWatch watch)
     {
-        var canvas = ui.Canvas("Replay", UIPauseLayout.SORT_ORDER + 10);
+        // Built hidden and then shown, so every button takes its colour as it is enabled.
+        var canvas = ui.Canvas("Replay", UIPauseLayout.SORT_ORDER + 10, active: false);
         var controls = canvas.Owner.Add<ReplayControls>();
         controls.watch = watch;
         ui.Decor(canvas, "Band", Place.Band(1540f, 380f), MenuSprites.Face, Palette.Dim);
@@ -37,6 +38,8 @@ public static class ReplayControlsLayout
         controls.killerBtn = ui.ColouredButton(canvas, "KillerBtn", row.Top(3, ButtonWidth, 110f), Palette.Warn, "NEXT KILL", textSize: TypeSize.Caption);
         (controls.clipBtn, controls.clipTxt) = ui.Labelled(canvas, "ClipBtn", row.Top(4, ButtonWidth, 110f), Palette.Info, "SAVE CLIP", size: TypeSize.Caption);
         controls.noticeTxt = ui.Text(canvas, "Notice", Place.Top(540f, 1500f, 1040f, 50f), "", TypeSize.Caption, Palette.Gold);
+        (controls.progressTrack, controls.progressFill) = ProgressBar.Build(ui, canvas, "ClipProgress", Place.Top(540f, 1450f, 600f, 30f), Palette.Go, 4f);
+        controls.progressTrack.Owner.SetActive(false);
         // Down the right, clear of the match's own ranking on the left.
         var column = Stack.Column(910f, 140f, RowHeight + 6f);
         var heroes = watch.Heroes;
@@ -47,6 +50,7 @@ public static class ReplayControlsLayout
             controls.heroTxts.Add(label);
         }
         controls.Bind();
+        canvas.Owner.SetActive(true);
         return controls;
     }
 }
