@@ -25,6 +25,9 @@ public sealed record CommandLine
           --print-profile     print every saved value of the profile and exit
           --record FILE       write every frame's time and input to FILE, so the run can be replayed
           --replay FILE       play a recorded run again, from the same seed, date and profile (saves are left alone)
+          --watch FILE        open a kept match (last-match.replay in the data folder) on the replay screen
+          --export-clip FILE --from S --to S --out OUT.gif
+                              write seconds S to S of a kept match as an animated GIF (needs a display)
           --frame-log FILE    write what every frame cost the game thread (time, bytes, collections) to FILE (window only)
           --export-sounds DIR write every sound effect and both music tracks as WAV files to DIR and exit
           --make-art DIR      draw every picture of the start into DIR, as the build does beside the game, and exit
@@ -56,6 +59,11 @@ public sealed record CommandLine
     public string? ExportIcon { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? Watch { get; init; }
+    public string? ExportClip { get; init; }
+    public float? From { get; init; }
+    public float? To { get; init; }
+    public string? Out { get; init; }
     public string? FrameLog { get; init; }
     /// <summary>The ad stand-in asked for, or null for the run's own: cards in a played run, instant in a simulation.</summary>
     public AdStandIn? Ads { get; init; }
@@ -158,6 +166,30 @@ public sealed record CommandLine
                     }
                     result = arg == "--record" ? result with { Record = tape } : result with { Replay = tape };
                     break;
+                case "--export-clip" or "--out":
+                    if (Value() is not { Length: > 0 } clipFile)
+                    {
+                        error = $"{arg} needs a file name";
+                        return null;
+                    }
+                    result = arg == "--out" ? result with { Out = clipFile } : result with { ExportClip = clipFile };
+                    break;
+                case "--from" or "--to":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds))
+                    {
+                        error = $"{arg} needs seconds, such as 12.5";
+                        return null;
+                    }
+                    result = arg == "--from" ? result with { From = seconds } : result with { To = seconds };
+                    break;
+                case "--watch":
+                    if (Value() is not { Length: > 0 } kept)
+                    {
+                        error = "--watch needs a file name";
+                        return null;
+                    }
+                    result = result with { Watch = kept };
+                    break;
                 case "--frame-log":
                     if (Value() is not { Length: > 0 } log)
                     {
@@ -248,6 +280,26 @@ public sealed record CommandLine
         if ((result.Record ?? result.Replay) is not null && (result.Simulate is not null || result.PrintProfile || result.ExportSounds is not null))
         {
             error = "--record and --replay go with a played run, not --simulate, --print-profile or --export-sounds";
+            return null;
+        }
+        if (result.ExportClip is not null && (result.From is null || result.To is null || result.Out is null))
+        {
+            error = "--export-clip needs --from, --to and --out";
+            return null;
+        }
+        if (result.ExportClip is null && (result.From ?? result.To) is not null || result.ExportClip is null && result.Out is not null)
+        {
+            error = "--from, --to and --out go with --export-clip";
+            return null;
+        }
+        if (result.ExportClip is not null && (result.Watch is not null || result.Headless || result.Simulate is not null || result.PrintProfile || (result.Record ?? result.Replay) is not null))
+        {
+            error = "--export-clip runs on its own; drop --watch, --headless, --simulate, --print-profile, --record or --replay";
+            return null;
+        }
+        if (result.Watch is not null && (result.Headless || result.Simulate is not null || result.PrintProfile || (result.Record ?? result.Replay) is not null))
+        {
+            error = "--watch opens the window on its own; drop --headless, --simulate, --print-profile, --record or --replay";
             return null;
         }
         if (result.FrameLog is not null && (result.Headless || result.Simulate is not null || result.PrintProfile))

@@ -18,7 +18,7 @@ namespace Ringclash.Desktop;
 /// feeds the mouse to the scene as a pointer, steps the scene on the real frame time and draws
 /// its sprites and labels by draw order.
 /// </summary>
-public sealed class DesktopHost
+public sealed partial class DesktopHost
 {
     const int DefaultWidth = 540;
     const int DefaultHeight = 960;
@@ -142,7 +142,11 @@ public sealed class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
-            if (frame == 0) log?.FirstFrameShown();
+            if (frame == 0)
+            {
+                log?.FirstFrameShown();
+                FirstUse.Warm();
+            }
         };
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -164,6 +168,11 @@ public sealed class DesktopHost
                 recorder?.BeginFrame(dt);
                 scene.Step(dt);
                 audio?.Update();
+                if (root.WatchRequested is MatchReplay wanted)
+                {
+                    root.WatchRequested = null;
+                    WatchBeside(wanted);
+                }
                 NoteMatch();
                 var keys = scene.Keyboard;
                 if (keys.WentDown(Key.F11) || (keys.WentDown(Key.Enter) && (keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt)))) window.ToggleFullscreen();

@@ -53,6 +53,18 @@ public static class Program
             ErrorLine.Write($"cannot write the frame log {ShownValue.Quoted(frameLog, 80)}: {noLog}");
             return 1;
         }
+        // A kept match that cannot be watched, or a clip that cannot be made, is told before anything opens.
+        MatchReplay? watched = null;
+        if ((line.Watch ?? line.ExportClip) is string kept && (watched = WatchRun.Read(kept, line.ContentDir ?? GameOptions.DefaultContentDir, out string? unwatchable)) is null)
+        {
+            ErrorLine.Write(unwatchable!);
+            return 2;
+        }
+        if (line.ExportClip is not null && WatchRun.ClipProblem(watched!, line) is string badClip)
+        {
+            ErrorLine.Write(badClip);
+            return 2;
+        }
         if (windowed && DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is string noWindow)
         {
             ErrorLine.Write(noWindow);
@@ -65,6 +77,13 @@ public static class Program
         if (windowed) StartProfile.Begin(cacheDir);
         var early = windowed ? WindowStart.Begin(contentDir, cacheDir) : null;
         using var audio = windowed ? RaylibAudio.Open(() => SoundCache.Load(cacheDir, out _)) : null;
+
+        if (watched is not null)
+        {
+            int shown = line.ExportClip is null ? WatchRun.Run(watched, line, contentDir, early!, audio) : WatchRun.Export(watched, line, contentDir, early!);
+            StartProfile.Finish();
+            return shown;
+        }
 
         ReplayHeader? header = null;
         ReplayPlayer? player = null;

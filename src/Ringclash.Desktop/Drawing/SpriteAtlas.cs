@@ -165,7 +165,17 @@ public sealed class SpriteAtlas : ISpriteSource, IDisposable
 
     static unsafe PixelImage? LoadPng(string path)
     {
-        var image = Raylib.LoadImage(path);
+        byte[] file;
+        try
+        {
+            // Read like the saves: whatever was swapped in since the check can neither block nor fill memory.
+            file = RegularFile.ReadAllBytes(path, (int)MaxFlagBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", file);
         if (image.Data is null || image.Width <= 0 || image.Height <= 0) return null;
         try
         {

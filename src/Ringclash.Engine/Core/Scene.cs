@@ -156,8 +156,18 @@ public sealed class Scene
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Says which device was used last, for a run that goes on from where another stood.</summary>
-    public void SetLastDevice(InputDevice device) => LastDevice = device;
+    /// <summary>Every input device as it stands between two frames, reports not yet sampled included.</summary>
+    public SceneInput CaptureInput() => new(Pointer.Capture(), Keyboard.Capture(), Gamepad.Capture(), LastDevice, WindowFocused);
+
+    /// <summary>Puts the input where <see cref="CaptureInput"/> found it, so a run goes on from the same presses and holds.</summary>
+    public void RestoreInput(SceneInput input)
+    {
+        Pointer.Restore(input.Pointer);
+        Keyboard.Restore(input.Keys);
+        Gamepad.Restore(input.Pad);
+        LastDevice = input.LastDevice;
+        WindowFocused = input.Focused;
+    }
 
     void NoteLastDevice()
     {
@@ -192,3 +202,6 @@ public sealed class Scene
         pending.Clear();
     }
 }
+
+/// <summary>The input of a scene between two frames.</summary>
+public readonly record struct SceneInput(PointerState Pointer, KeysState Keys, PadState Pad, InputDevice LastDevice, bool Focused);

@@ -49,6 +49,16 @@ public sealed class GamepadInput
     /// <summary>Hears every report that changed something, in order (an input recording listens here).</summary>
     public Action<InputEvent>? Tap { get; set; }
 
+    /// <summary>The pad as reported and as sampled, for a run that goes on from the same input.</summary>
+    public PadState Capture() => new(rawConnected, rawStick, rawHeld, wasStickOut, Connected, Stick, StickWentOut, buttons.State);
+
+    public void Restore(PadState s)
+    {
+        (rawConnected, rawStick, rawHeld, wasStickOut) = (s.RawConnected, s.RawStick, s.RawHeld, s.WasStickOut);
+        (Connected, Stick, StickWentOut) = (s.Connected, s.Stick, s.StickWentOut);
+        buttons.Restore(s.Buttons);
+    }
+
     /// <param name="stick">The left stick, X right and Y up, each from -1 to 1.</param>
     public void Report(bool connected, Vector2 stick, PadButton held)
     {
@@ -80,3 +90,6 @@ public sealed class GamepadInput
         return stick / length * push;
     }
 }
+
+/// <summary>Everything a pad holds between two frames.</summary>
+public readonly record struct PadState(bool RawConnected, Vector2 RawStick, PadButton RawHeld, bool WasStickOut, bool Connected, Vector2 Stick, bool StickWentOut, LatchState Buttons);

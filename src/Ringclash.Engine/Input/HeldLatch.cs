@@ -15,6 +15,18 @@ internal struct HeldLatch
     public ulong WentDown { get; private set; }
     public ulong WentUp { get; private set; }
 
+    public readonly LatchState State => new(raw, pressedSinceSample, releasedSinceSample, Held, WentDown, WentUp);
+
+    public void Restore(LatchState s)
+    {
+        raw = s.Raw;
+        pressedSinceSample = s.Pressed;
+        releasedSinceSample = s.Released;
+        Held = s.Held;
+        WentDown = s.WentDown;
+        WentUp = s.WentUp;
+    }
+
     public void Report(ulong down)
     {
         pressedSinceSample |= down & ~raw;
@@ -35,3 +47,6 @@ internal struct HeldLatch
         Held = now;
     }
 }
+
+/// <summary>A latch's buttons, reported and sampled, exactly as they stood.</summary>
+public readonly record struct LatchState(ulong Raw, ulong Pressed, ulong Released, ulong Held, ulong WentDown, ulong WentUp);

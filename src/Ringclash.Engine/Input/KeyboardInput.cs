@@ -37,6 +37,15 @@ public sealed class KeyboardInput
     /// <summary>Hears every report, in order (an input recording listens here).</summary>
     public Action<InputEvent>? Tap { get; set; }
 
+    /// <summary>The held keys as reported and as sampled (typed text is left out: nothing of a match reads it).</summary>
+    public KeysState Capture() => new(rawKeys, keys.State);
+
+    public void Restore(KeysState s)
+    {
+        rawKeys = s.RawKeys;
+        keys.Restore(s.Latch);
+    }
+
     /// <summary>Characters typed or pasted; control characters are dropped.</summary>
     public void ReportText(string text)
     {
@@ -82,3 +91,6 @@ public sealed class KeyboardInput
         keys.Sample();
     }
 }
+
+/// <summary>The held keys between two frames.</summary>
+public readonly record struct KeysState(ulong RawKeys, LatchState Latch);

@@ -57,6 +57,15 @@ public sealed class PointerInput
         rawWheel += steps;
     }
 
+    /// <summary>The pointer as reported and as sampled, for a run that goes on from the same input.</summary>
+    public PointerState Capture() => new(rawDown, pressedSinceSample, releasedSinceSample, rawPosition, rawWheel, wasDown, Position, Delta, Phase, Wheel, Consumed);
+
+    public void Restore(PointerState s)
+    {
+        (rawDown, pressedSinceSample, releasedSinceSample, rawPosition, rawWheel, wasDown) = (s.RawDown, s.Pressed, s.Released, s.RawPosition, s.RawWheel, s.WasDown);
+        (Position, Delta, Phase, Wheel, Consumed) = (s.Position, s.Delta, s.Phase, s.Wheel, s.Consumed);
+    }
+
     internal void Sample()
     {
         bool down;
@@ -88,3 +97,6 @@ public sealed class PointerInput
         wasDown = down;
     }
 }
+
+/// <summary>Everything a pointer holds between two frames.</summary>
+public readonly record struct PointerState(bool RawDown, bool Pressed, bool Released, Vector2 RawPosition, float RawWheel, bool WasDown, Vector2 Position, Vector2 Delta, PointerPhase Phase, float Wheel, bool Consumed);

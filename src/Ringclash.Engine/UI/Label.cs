@@ -40,6 +40,8 @@ public sealed class Label : Graphic
     public float Shadow { get; set; }
     /// <summary>How many visible characters show, from the start; -1 shows them all (the typing tween drives it).</summary>
     public int VisibleCharacters { get; set; } = -1;
+    /// <summary>The typing tween shows whole words only: a word appears at once when its last letter is reached, never cut.</summary>
+    public bool TypeByWords { get; set; }
 
     public bool RichText
     {
@@ -95,6 +97,24 @@ public sealed class Label : Graphic
 
     void Reparse() => visibleLength = Engine.RichText.Parse(text, richText, runs);
 
+    /// <summary>The most visible characters, no more than <paramref name="shown"/>, that end on a whole word: before a space,
+    /// at the end of a line, or at the end of the text.</summary>
+    public int WholeWords(int shown)
+    {
+        int best = 0, at = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var t = runs[r].Text;
+            for (int i = 0; i < t.Length && at + i <= shown; i++)
+                if (t[i] == ' ') best = at + i;
+            at += t.Length;
+            bool lineEnds = r == runs.Count - 1 || runs[r + 1].Line != runs[r].Line;
+            if (lineEnds && at <= shown) best = at;
+            if (at > shown) break;
+        }
+        return best;
+    }
+
     internal override float ReadChannel(TweenChannel channel) =>
         channel == TweenChannel.Typing ? (VisibleCharacters < 0 ? visibleLength : VisibleCharacters) : Alpha;
 
@@ -102,6 +122,7 @@ public sealed class Label : Graphic
     {
         if (channel != TweenChannel.Typing) { Alpha = value; return; }
         int shown = (int)value;
+        if (TypeByWords && shown < visibleLength) shown = WholeWords(shown);
         VisibleCharacters = shown >= visibleLength ? -1 : shown;
     }
 }

@@ -51,6 +51,12 @@ public sealed class GameController : Component, IUpdatable
     /// <summary>The replay of the last match that ended whole, this run.</summary>
     public MatchReplay? lastReplay;
 
+    /// <summary>Asks to watch the match that just ended; nothing happens until it has ended whole.</summary>
+    public void WatchLastMatch()
+    {
+        if (lastReplay is not null) GameRoot.Current.WatchRequested = lastReplay;
+    }
+
     /// <summary>The camera's half-size as the first frame of the recorded run found it.</summary>
     public void RestoreBorder(Vector2 size)
     {
@@ -117,6 +123,7 @@ public sealed class GameController : Component, IUpdatable
     {
         if (!hasBorder) GetBorder();
         Scene.Reseed(seed);
+        lastReplay = null;
         tape?.Begin(MatchStart.Capture(GameRoot.Current, enemies, seed));
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);
         heroInfors = enemies;

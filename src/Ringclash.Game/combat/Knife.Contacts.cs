@@ -204,6 +204,9 @@ public sealed partial class Knife : IContactListener
         isFreeKnife = true;
         isKnifeOnSkill = false;
         isOnRemove = false;
+        // A free blade of the floor belongs to nobody, whatever ring the pooled copy last served.
+        controller = null;
+        knifeIndex = 0;
         m_Obj.Tag = Tags.FREE_KNIFE;
         m_Obj.Layer = GameRoot.Layer(LayerNames.FREE_KNIFE);
     }

@@ -77,6 +77,11 @@ public sealed partial class KnifeController : PoolItem
         this.heroInfor = heroInfor;
         heroInfor.isCanRevival = true;
         BeginLife();
+        // A pooled ring starts each match unturned and unspread, as a new one would.
+        content.LocalRotation = 0f;
+        radius = 0f;
+        countForCalculation = 0f;
+        (iInput as PlayerController)?.OnStartMatch();
         if (isPlayer) SwitchToDefenseState();
         killIDs = new List<int>();
         var blade = ResetRing();

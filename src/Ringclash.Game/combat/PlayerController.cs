@@ -31,6 +31,16 @@ public sealed partial class PlayerController : Steering, IController, IUpdatable
         controller = Owner.Get<KnifeController>()!;
     }
 
+    /// <summary>A pooled hero starts each match steered afresh: nothing of its last match moves it.</summary>
+    public void OnStartMatch()
+    {
+        lastPos = lastDirection = default;
+        moveSpeed = 0f;
+        isPointer = true;
+        driving = default;
+        keyAttack = padAttack = false;
+    }
+
     void IUpdatable.Update()
     {
         if (autopilot is not null)

@@ -28,6 +28,13 @@ public sealed class EventDispatcher : Component
     /// <summary>Forgets the dispatcher of a torn-down game.</summary>
     internal static void Reset() => s_instance = null;
 
+    /// <summary>The dispatcher of the game now running, to be put back when that game steps aside.</summary>
+    internal static EventDispatcher? Current
+    {
+        get => s_instance;
+        set => s_instance = value;
+    }
+
     protected override void OnCreate()
     {
         if (HasInstance() && s_instance != this)

@@ -230,6 +230,36 @@ public sealed class GameRoot : IDisposable
         physics.SetLayersMeet(item, enemy, true);
     }
 
+    /// <summary>The player asked to watch this replay (the results' REPLAY); the host shows it and clears this.</summary>
+    public MatchReplay? WatchRequested { get; set; }
+
+    /// <summary>
+    /// Steps aside for another game (a replay watched beside the profile): the access points are let go of
+    /// and kept, and <see cref="Suspension.Dispose"/> puts them and this game back as they were.
+    /// </summary>
+    public Suspension StepAside()
+    {
+        if (current != this) throw new InvalidOperationException("only the running game can step aside");
+        var kept = new Suspension(this, GameController.ins, GameManager.ins, UI.Ins, AudioManager.ins, ManagerAds.Ins, MapController.ins, Poolers.ins,
+            EventDispatcher.Current, GameController.IsPauseGame, GameController.IsCanRevival, GameController.TimeStart, GameController.camSize);
+        Dispose();
+        return kept;
+    }
+
+    /// <summary>A game stepped aside, with what its access points held.</summary>
+    public sealed class Suspension(GameRoot root, GameController game, GameManager profile, UI ui, AudioManager audio, ManagerAds ads, MapController? map,
+        Poolers? pool, EventDispatcher? events, bool paused, bool canRevive, float timeStart, System.Numerics.Vector2 camSize) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (current is not null) throw new InvalidOperationException("another game still runs");
+            current = root;
+            (GameController.ins, GameManager.ins, UI.Ins, AudioManager.ins, ManagerAds.Ins, MapController.ins, Poolers.ins) = (game, profile, ui, audio, ads, map, pool);
+            EventDispatcher.Current = events;
+            (GameController.IsPauseGame, GameController.IsCanRevival, GameController.TimeStart, GameController.camSize) = (paused, canRevive, timeStart, camSize);
+        }
+    }
+
     public void Dispose()
     {
         if (current != this) return;

@@ -104,4 +104,7 @@ public static class MissionBook
 
     /// <summary>The reward popup's offer: two, three or four times the reward for one more video.</summary>
     public static int DrawMultiplier(Random random) => random.Next(2, 5);
+
+    /// <summary>What the multiply button pays, in the mission's own currency: "×4 coins" or "×4 gems".</summary>
+    public static string MultiplyText(int times, bool isCoin) => $"×{times} {(isCoin ? "coins" : "gems")}";
 }

@@ -23,6 +23,15 @@ public static class SevenDayGifts
         new(GiftType.Combo, 0, KnifeType.Batman, MaskType.NightFury),
     };
 
+    /// <summary>What a day's cell says it holds: the amount beside its coin or gem, or the kind of item beside its picture.</summary>
+    public static string Caption(SevenDayGift gift) => gift.kind switch
+    {
+        GiftType.Coin or GiftType.Gem => gift.amount.ToString(),
+        GiftType.Blade => "BLADE",
+        GiftType.Mask => "HERO",
+        _ => "SET",
+    };
+
     /// <summary>The gift of a day, or none outside the calendar.</summary>
     public static SevenDayGift? Of(int day) => day is >= 0 and < DAYS ? Gifts[day] : null;
 

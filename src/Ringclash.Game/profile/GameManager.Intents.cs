@@ -1,6 +1,6 @@
 namespace Ringclash.Game;
 
-/// <summary>The settings and the player's name and country, changed by the screens' intents and saved at once.</summary>
+/// <summary>The settings, the lesson's end and the player's name and country, changed by the screens' intents and saved at once.</summary>
 public sealed partial class GameManager
 {
     /// <summary>Flips the sound switch; returns the new state.</summary>
@@ -8,6 +8,12 @@ public sealed partial class GameManager
 
     /// <summary>Flips the vibration switch; returns the new state.</summary>
     public bool ToggleVibrate() => IsVibrate = !IsVibrate;
+
+    /// <summary>A volume slider moved: its value is kept beside the sound switch.</summary>
+    public void SetVolume(string key, float value) => Save(key, () => Volumes.Write(Preferences, key, value));
+
+    /// <summary>The player won a match, so the first-match lesson is over for good.</summary>
+    public void MarkMatchWon() => Save(UILesson.WON_KEY, () => Preferences.SetInt(UILesson.WON_KEY, 1));
 
     /// <summary>The rename screen's commit: the name as stored and the chosen country, saved as one record.</summary>
     public void Rename(string name, string country) =>

@@ -4,9 +4,8 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The input as the host last reported it. The window reports every held key and the pointer every
-/// frame; only what differs from the shadow is kept, and a replay that starts from the untouched
-/// input reaches the same state by reporting the differences from it first.
+/// The input as the host last reported it. The window reports the pointer every frame; only what
+/// differs from the shadow is kept.
 /// </summary>
 public struct InputShadow
 {
@@ -49,18 +48,6 @@ public struct InputShadow
             default:
                 return true;
         }
-    }
-
-    /// <summary>The changes that lead from <see cref="Untouched"/> to this state.</summary>
-    public readonly int FromUntouched(Span<TapeEvent> into)
-    {
-        int n = 0;
-        if (pointerDown || pointer != Vector2.Zero) into[n++] = new TapeEvent(pointer, PadButton.None, TapeKind.Pointer, 0, pointerDown);
-        for (int k = 0; k < 64; k++)
-            if ((keys & (1UL << k)) != 0) into[n++] = new TapeEvent(Vector2.Zero, PadButton.None, TapeKind.KeyState, (byte)k, true);
-        if (padConnected) into[n++] = new TapeEvent(stick, buttons, TapeKind.Pad, 0, true);
-        if (!focused) into[n++] = new TapeEvent(Vector2.Zero, PadButton.None, TapeKind.Focus, 0, false);
-        return n;
     }
 
     /// <summary>The entry that reports <paramref name="e"/> again.</summary>

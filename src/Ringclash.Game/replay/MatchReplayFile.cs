@@ -39,7 +39,7 @@ public static class MatchReplayFile
         Write(w, s.CamSize);
         Write(w, s.CameraPosition);
         w.Write(s.CameraSize);
-        w.Write((byte)s.LastDevice);
+        WriteInput(w, s.Input);
         w.Write(s.HomeShown);
         w.Write(s.Today.DayNumber);
         w.Write((int)s.Language);
@@ -90,6 +90,56 @@ public static class MatchReplayFile
         }
         w.Write(r.Digest);
     }
+
+    static void WriteInput(BinaryWriter w, SceneInput input)
+    {
+        var p = input.Pointer;
+        w.Write(p.RawDown);
+        w.Write(p.Pressed);
+        w.Write(p.Released);
+        Write(w, p.RawPosition);
+        w.Write(p.RawWheel);
+        w.Write(p.WasDown);
+        Write(w, p.Position);
+        Write(w, p.Delta);
+        w.Write((byte)p.Phase);
+        w.Write(p.Wheel);
+        w.Write(p.Consumed);
+        w.Write(input.Keys.RawKeys);
+        Write(w, input.Keys.Latch);
+        var pad = input.Pad;
+        w.Write(pad.RawConnected);
+        Write(w, pad.RawStick);
+        w.Write((ushort)pad.RawHeld);
+        w.Write(pad.WasStickOut);
+        w.Write(pad.Connected);
+        Write(w, pad.Stick);
+        w.Write(pad.StickWentOut);
+        Write(w, pad.Buttons);
+        w.Write((byte)input.LastDevice);
+        w.Write(input.Focused);
+    }
+
+    static void Write(BinaryWriter w, LatchState l)
+    {
+        w.Write(l.Raw);
+        w.Write(l.Pressed);
+        w.Write(l.Released);
+        w.Write(l.Held);
+        w.Write(l.WentDown);
+        w.Write(l.WentUp);
+    }
+
+    static SceneInput ReadInput(BinaryReader r, string damaged)
+    {
+        var pointer = new PointerState(r.ReadBoolean(), r.ReadBoolean(), r.ReadBoolean(), ReadVector(r, damaged), Finite(r.ReadSingle(), damaged), r.ReadBoolean(),
+            ReadVector(r, damaged), ReadVector(r, damaged), Defined((PointerPhase)r.ReadByte(), damaged), Finite(r.ReadSingle(), damaged), r.ReadBoolean());
+        var keys = new KeysState(r.ReadUInt64(), ReadLatch(r));
+        var pad = new PadState(r.ReadBoolean(), ReadVector(r, damaged), (PadButton)r.ReadUInt16(), r.ReadBoolean(), r.ReadBoolean(), ReadVector(r, damaged), r.ReadBoolean(), ReadLatch(r));
+        return new SceneInput(pointer, keys, pad, Defined((InputDevice)r.ReadByte(), damaged), r.ReadBoolean());
+    }
+
+    static LatchState ReadLatch(BinaryReader r) => new(r.ReadUInt64(), r.ReadUInt64(), r.ReadUInt64(), r.ReadUInt64(), r.ReadUInt64(), r.ReadUInt64());
 
     static void Write(BinaryWriter w, Vector2 v)
     {
@@ -160,7 +210,7 @@ public static class MatchReplayFile
         var camSize = ReadVector(r, damaged);
         var camPos = ReadVector(r, damaged);
         float camOrtho = Finite(r.ReadSingle(), damaged);
-        var device = Defined((InputDevice)r.ReadByte(), damaged);
+        var input = ReadInput(r, damaged);
         bool home = r.ReadBoolean();
         var today = DateOnly.FromDayNumber(r.ReadInt32());
         var language = Defined((SystemLanguage)r.ReadInt32(), damaged);
@@ -198,7 +248,7 @@ public static class MatchReplayFile
         }
         string digest = r.ReadString();
         if (roster.Count(h => h.IsPlayer) != 1 || frames.Length == 0) throw new MatchReplayException(damaged);
-        var start = new MatchStart(seed, clock, camSize, camPos, camOrtho, device, home, today, language, ads, roster, pool, files);
+        var start = new MatchStart(seed, clock, camSize, camPos, camOrtho, input, home, today, language, ads, roster, pool, files);
         return new MatchReplay(start, frames, events, digest);
     }
 

@@ -57,7 +57,7 @@ public sealed class MatchRerun
         scene.Time.Restore(s.Clock);
         scene.Camera.Position = s.CameraPosition;
         scene.Camera.OrthographicSize = s.CameraSize;
-        scene.SetLastDevice(s.LastDevice);
+        scene.RestoreInput(s.Input);
         var game = GameController.ins;
         game.RestoreBorder(s.CamSize);
         game.StartMatch(s.Roster.Select(h => h.ToHero(game.botData)).ToList(), s.Seed);

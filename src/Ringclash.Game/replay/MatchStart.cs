@@ -21,11 +21,11 @@ public sealed record HeroEntry(string Name, string Country, Rgba Color, RankType
 }
 
 /// <summary>
-/// Everything a match starts from that is not its input: its seed, the clock and the camera as they
-/// stood, the heroes, the pool's copies in the order they were made (the order contacts and updates
+/// Everything a match starts from that is not its frames' input: its seed, the clock, the camera and
+/// the input devices as they stood, the heroes, the pool's copies in the order they were made (the order contacts and updates
 /// go by), and the profile's saves (a newcomer's lesson plays in the match).
 /// </summary>
-public sealed record MatchStart(int Seed, ClockState Clock, Vector2 CamSize, Vector2 CameraPosition, float CameraSize, InputDevice LastDevice, bool HomeShown,
+public sealed record MatchStart(int Seed, ClockState Clock, Vector2 CamSize, Vector2 CameraPosition, float CameraSize, SceneInput Input, bool HomeShown,
     DateOnly Today, SystemLanguage Language, AdStandIn Ads, IReadOnlyList<HeroEntry> Roster, IReadOnlyList<ushort> Pool, IReadOnlyList<(string name, string text)> Files)
 {
     /// <summary>The save files the profile starts from.</summary>
@@ -37,7 +37,7 @@ public sealed record MatchStart(int Seed, ClockState Clock, Vector2 CamSize, Vec
         var scene = root.SceneHost;
         var folder = root.DataFolder;
         var files = SavedNames.Where(folder.Exists).Select(name => (name, folder.ReadAllText(name))).ToList();
-        return new MatchStart(seed, scene.Time.Capture(), GameController.camSize, scene.Camera.Position, scene.Camera.OrthographicSize, scene.LastDevice,
+        return new MatchStart(seed, scene.Time.Capture(), GameController.camSize, scene.Camera.Position, scene.Camera.OrthographicSize, scene.CaptureInput(),
             UI.Ins?.main.home.Owner.IsActiveInScene == true, GameManager.ins.clock.Today, root.Options.Language, root.Options.Ads,
             heroes.Select(HeroEntry.Of).ToList(), PoolOrder(root), files);
     }

@@ -18,7 +18,6 @@ public sealed class MatchTape
     readonly TapeFrame[] frames = new TapeFrame[MAX_FRAMES];
     readonly TapeEvent[] events = new TapeEvent[MAX_EVENTS];
     InputShadow shadow = InputShadow.Untouched;
-    InputShadow frameBase = InputShadow.Untouched;
     int frameCount, eventCount;
     bool full;
     MatchStart? start;
@@ -42,15 +41,10 @@ public sealed class MatchTape
 
     public bool IsRecording => start is not null;
 
-    /// <summary>A match begins (between two frames): what was reported since the last frame is its first input.</summary>
+    /// <summary>A match begins between two frames; what was reported until now is in the input its start holds.</summary>
     public void Begin(MatchStart matchStart)
     {
-        Span<TapeEvent> baseline = stackalloc TapeEvent[70];
-        int n = frameBase.FromUntouched(baseline);
-        int pending = Math.Min(eventCount, MAX_EVENTS - n);
-        Array.Copy(events, 0, events, n, pending);
-        baseline[..n].CopyTo(events);
-        eventCount = n + pending;
+        eventCount = 0;
         frameCount = 0;
         full = false;
         start = matchStart;
@@ -74,7 +68,6 @@ public sealed class MatchTape
         if (start is null)
         {
             eventCount = 0;
-            frameBase = shadow;
             return;
         }
         if (frameCount == MAX_FRAMES)
@@ -92,7 +85,6 @@ public sealed class MatchTape
         var kept = full ? null : new MatchReplay(start, frames[..frameCount], events[..eventCount], MatchDigest.Of(scene));
         start = null;
         eventCount = 0;
-        frameBase = shadow;
         if (kept is not null) onKept?.Invoke(kept);
     }
 }

@@ -112,7 +112,8 @@ public sealed class MatchReplayTests
     [Theory]
     [InlineData(5, 0, false)]
     [InlineData(23, 0, true)]
-    [InlineData(48, 0, true)]
+    [InlineData(23, 1, false)]
+    [InlineData(48, 2, true)]
     public void A_seeded_match_with_pointer_input_replayed_from_its_file_ends_with_the_same_digest(int seed, int matchesBefore, bool windowLike)
     {
         var (kept, file, _, _) = Record(seed, matchesBefore, windowLike, pauseAt: -1);
@@ -126,7 +127,7 @@ public sealed class MatchReplayTests
     [Fact]
     public void A_match_with_a_revival_and_a_pause_replays_to_the_same_digest()
     {
-        var (kept, _, revived, paused) = Record(seed: 9, matchesBefore: 0, windowLike: true, pauseAt: 600);
+        var (kept, _, revived, paused) = Record(seed: 9, matchesBefore: 1, windowLike: true, pauseAt: 600);
         Assert.True(revived, "the player took the revival offer");
         Assert.True(paused);
 

@@ -137,6 +137,31 @@ public sealed class EndOfMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_double_claims_icon_label_and_multiplier_read_as_one_line_centred_on_the_button()
+    {
+        hud.ShowOnEndGame();
+        game.Step(60);
+        game.Click(hud.champion.okBtn);
+        game.Step(60);
+        var button = hud.bonus.doubleBtn.Owner.Get<RectTransform>()!.CanvasRect;
+        var measure = game.Scene.UI.TextMeasure;
+        (float left, float right) Span(string child, bool text)
+        {
+            var rect = hud.bonus.doubleBtn.Transform.Children.Single(c => c.Owner.Name == child).Owner.Get<RectTransform>()!;
+            float centre = rect.CanvasCenter.X;
+            float w = text ? measure.Measure(rect.Owner.Get<Label>()!.Text, rect.Owner.Get<Label>()!.FontSize).X : rect.CanvasRect.Width;
+            return (centre - w / 2f, centre + w / 2f);
+        }
+        var icon = Span("Icon", false);
+        var claim = Span("Text", true);
+        var times = Span("Tail", true);
+        Assert.Equal("x" + hud.bonus.xRewardValue, hud.bonus.xReward.Text);
+        foreach (var (a, b) in new[] { (icon, claim), (claim, times) })
+            Assert.InRange(b.left - a.right, 4f, 30f);
+        Assert.Equal(button.Center.X, (icon.left + times.right) / 2f, 1);
+    }
+
+    [Fact]
     public void The_double_claim_pays_the_drawn_multiple_and_counts_a_video_and_a_refused_video_keeps_both_buttons()
     {
         hud.ShowOnEndGame();

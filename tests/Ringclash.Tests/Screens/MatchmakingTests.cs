@@ -61,13 +61,51 @@ public sealed class MatchmakingTests : IDisposable
         // Broken between words so that every line fits the panel.
         foreach (var line in tip.Text.Split('\n'))
             Assert.InRange(f.Scene.UI.TextMeasure.Measure(line, tip.FontSize).X, 1f, tip.Rect.Size.X);
-        f.Step(60);
-        Assert.InRange(tip.VisibleCharacters, 1, tip.VisibleLength - 1);
-        f.Step(65);
+        // Typed by whole words: whatever shows ends just before a space or at the end of a line.
+        var wordEnds = new HashSet<int>();
+        int at = 0;
+        foreach (var line in tip.Text.Split('\n'))
+        {
+            for (int c = 0; c < line.Length; c++)
+                if (line[c] == ' ') wordEnds.Add(at + c);
+            at += line.Length;
+            wordEnds.Add(at);
+        }
+        var ends = new HashSet<int>();
+        for (int i = 0; i < 125; i++)
+        {
+            f.Step();
+            int shown = tip.VisibleCharacters;
+            if (shown <= 0 || shown >= tip.VisibleLength) continue;
+            ends.Add(shown);
+            Assert.Contains(shown, wordEnds);
+        }
+        Assert.True(ends.Count >= 2, "the tip showed all at once");
         Assert.True(tip.VisibleCharacters < 0 || tip.VisibleCharacters >= tip.VisibleLength);
         var germany = GameController.ins.botData.botNames.First(c => c.countryCode == "DE");
         Assert.Equal(germany.countryName, GameManager.ins.PlayerInformation.countryName);
         Assert.Equal("DE", GameManager.ins.PlayerInformation.countryCode);
+    }
+
+    [Fact]
+    public void Each_flag_has_its_heros_name_under_it_once_the_hero_has_joined()
+    {
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => Matching.characterCount > 0, 30));
+        var cells = new List<MatchingItem>();
+        Matching.Owner.GetInChildren(cells);
+        var mine = cells.Single(c => c.playerMark.ActiveSelf);
+        Assert.Equal(GameManager.ins.PlayerInformation.playerName, mine.nameTxt.Text);
+        Assert.Contains(cells, c => c.nameTxt.Text == "");
+        Assert.True(f.StepUntil(() => Matching.joinedCharacterCount == Matching.characterCount, 60 * 5));
+        Assert.Equal(Matching.enemies.Select(h => h.heroName).Order(), cells.Select(c => c.nameTxt.Text).Order());
+        foreach (var c in cells)
+        {
+            // Under its own flag, and never wider than the step to the next flag.
+            Assert.True(c.nameTxt.Rect.CanvasCenter.Y < c.flagIm.Rect.CanvasRect.YMin);
+            float drawn = f.Scene.UI.TextMeasure.Measure(c.nameTxt.Text, c.nameTxt.DrawnSize(f.Scene.UI.TextMeasure)).X;
+            Assert.True(drawn <= MatchingController.CELL_STEP - 4f + 0.5f);
+        }
     }
 
     public void Dispose() => f.Game.Dispose();

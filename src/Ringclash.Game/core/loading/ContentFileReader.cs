@@ -38,21 +38,21 @@ internal static class ContentFileReader
         }
     }
 
+    /// <summary>Opened without blocking and checked on the open handle, so a file swapped after the check above is refused the same way.</summary>
     private static byte[] ReadBounded(string path, TableCheck check)
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            var buffer = new MemoryStream();
-            var chunk = new byte[64 * 1024];
-            int read;
-            // Read one byte past the limit, and no further, whatever the file claims as its length.
-            while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MAX_BYTES + 1L - buffer.Length))) > 0)
-            {
-                buffer.Write(chunk, 0, read);
-                if (buffer.Length > MAX_BYTES) throw check.Error($"is larger than {MAX_BYTES / (1024 * 1024)} MB");
-            }
-            return buffer.ToArray();
+            return RegularFile.ReadAllBytes(path, MAX_BYTES);
+        }
+        catch (InvalidDataException e)
+        {
+            // The reader says "it is …"; the table's line names the file first.
+            throw new DesignDataException(check.Error(e.Message.StartsWith("it ", StringComparison.Ordinal) ? e.Message[3..] : e.Message).Message, e);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new DesignDataException(check.Error("file is missing").Message, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

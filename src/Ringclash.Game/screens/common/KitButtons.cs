@@ -35,6 +35,21 @@ public static class KitButtons
         return button;
     }
 
+    /// <summary>A coloured button with an icon, a fixed label and a second label the screen rewrites ("CLAIM" and "x4"),
+    /// the three laid out as one line centred on it.</summary>
+    public static (Button button, Label tail) WithTail(this UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text,
+        Sprite icon, float textSize = TypeSize.Button, ClipType? sound = ClipType.click)
+    {
+        var button = Faced(ui, parent, name, place, MenuSprites.Face, colour, sound);
+        float iconSize = IconSize(place);
+        var iconImage = ui.Decor(button, "Icon", Place.Center(0f, 6f, iconSize, iconSize), icon, Rgba.White);
+        var label = ui.Text(button, "Text", Place.Center(0f, 6f, 0f, place.Size.Y), text, textSize, Palette.Text);
+        var tail = ui.Text(button, "Tail", Place.Center(0f, 6f, 0f, place.Size.Y), "", textSize, Palette.Text);
+        var row = button.Owner.Add<InlineRow>().Add(iconImage.Rect).Add(label.Rect, label).Add(tail.Rect, tail);
+        row.Arrange();
+        return (button, tail);
+    }
+
     /// <summary>A coloured button whose label the screen rewrites; its icon, when given, at the left edge.</summary>
     public static (Button button, Label label) Labelled(this UiBuilder ui, Component parent, string name, Place place, Rgba colour, string text,
         Sprite? icon = null, float size = TypeSize.Button, ClipType? sound = ClipType.click)

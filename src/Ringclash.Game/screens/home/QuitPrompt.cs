@@ -26,8 +26,17 @@ public sealed class QuitPrompt : Component
         Scene.UI.Navigation.onCancelUnclaimed += OnCancel;
     }
 
-    /// <summary>Only the home screen itself asks: not while it leaves, not in a shop or a match.</summary>
-    bool HomeShowing => home.IsActive && home.group.Interactable && !popups.Owner.ActiveSelf && !UI.Ins.isInGamePlay;
+    /// <summary>Only the home screen itself asks: not while it leaves, not in a shop or a match, and not under a
+    /// card or a popup, where its Play button cannot be reached.</summary>
+    bool HomeShowing => home.IsActive && home.group.Interactable && !popups.Owner.ActiveSelf && !UI.Ins.isInGamePlay
+        && Contains(Scene.UI.Navigation.Reachable(), home.playBtn);
+
+    static bool Contains(IReadOnlyList<Button> buttons, Button b)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i] == b) return true;
+        return false;
+    }
 
     void OnCancel()
     {

@@ -31,12 +31,12 @@ public sealed class SettingController : Component
         quitBtn.onClick += () => UI.Ins.main.popup.quit.Open();
         musicSlider.onChange += v =>
         {
-            Volumes.Write(GameRoot.Current.Preferences, Volumes.MUSIC, v);
+            GameManager.ins.SetVolume(Volumes.MUSIC, v);
             AudioManager.ins.SetMusicVolume(v);
         };
         effectsSlider.onChange += v =>
         {
-            Volumes.Write(GameRoot.Current.Preferences, Volumes.EFFECTS, v);
+            GameManager.ins.SetVolume(Volumes.EFFECTS, v);
             AudioManager.ins.SetEffectsVolume(v);
             AudioManager.ins.PlayAudioClip(ClipType.click);
         };

@@ -44,6 +44,7 @@ public static class EndOfMatchLayout
         champion.content = ui.Rect(root, "Rows", new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -top), new(1000f, champion.rowHeight)));
         champion.championItem = new Template("ChampionItem", scene => Row(new UiBuilder(scene)));
         champion.okBtn = ui.ColouredButton(root, "Ok", Place.Top(540f, 1650f, 560f, ButtonHeight), Palette.Go, "OK");
+        champion.replayBtn = ui.ColouredButton(root, "Replay", Place.Top(935f, 1650f, 210f, ButtonHeight), Palette.Info, "REPLAY", textSize: TypeSize.Caption);
         champion.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         champion.anim.Add(UI_Champion.OPEN_ANIM, s => s
@@ -87,11 +88,11 @@ public static class EndOfMatchLayout
         ui.Decor(panel, "Coin", Place.Top(300f, 520f, 110f, 110f), MenuSprites.Coin, Rgba.White);
         bonus.coinValue = ui.Label(panel, "Coins", Place.Top(560f, 520f, 380f, 120f), "0", TypeSize.Display, Palette.Gold, TextAlign.Left);
         bonus.uiRankPlayer = HomeLayout.RankDisplay(ui, panel, Place.Top(500f, 780f, 700f, 160f));
-        bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(470f, 900f, 600f, 80f), "", TypeSize.Title, Palette.Go);
+        bonus.pointRewardText = ui.Label(panel, "Points", Place.Top(470f, 935f, 600f, 80f), "", TypeSize.Title, Palette.Go);
         bonus.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(470f, 1110f, 620f, ButtonHeight), Palette.Go, "CLAIM", sound: ClipType.complete_star_2);
         // The double claim sounds when its video has paid.
-        bonus.doubleBtn = ui.ColouredButton(panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", MenuSprites.Video, sound: null);
-        bonus.xReward = ui.Label(bonus.doubleBtn, "Times", Place.Top(520f, ButtonHeight / 2f - 6f, 140f, 90f), "", TypeSize.Button, Palette.Text);
+        (bonus.doubleBtn, bonus.xReward) = ui.WithTail(panel, "Double", Place.Top(470f, 1310f, 620f, ButtonHeight), Palette.Warn, "CLAIM", MenuSprites.Video, sound: null);
+        bonus.replayBtn = ui.ColouredButton(panel, "Replay", Place.Top(470f, 1440f, 420f, 90f), Palette.Info, "REPLAY", textSize: TypeSize.Caption);
         bonus.anim = root.Owner.Add<ClipPlayer>();
         var tweens = ui.Scene.Tweens;
         bonus.anim.Add(UIBonus.LEAVE_ANIM, s => s.Append(tweens.Fade(group, 0f, 0.3f)));

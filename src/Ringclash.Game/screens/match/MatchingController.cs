@@ -15,6 +15,8 @@ public sealed class MatchingController : Component
     const float StartDelay = 0.5f;
     /// <summary>Distance between the centres of two cells of a row.</summary>
     public const float CELL_STEP = 68f;
+    /// <summary>How far above its row's centre a flag sits, so that the flag and the name under it are centred on the row together.</summary>
+    public const float CELL_LIFT = 11f;
 
     public RectTransform topContent = null!;
     public RectTransform middleContent = null!;
@@ -116,7 +118,7 @@ public sealed class MatchingController : Component
         for (int i = 0; i < cells; i++, next++)
         {
             var cell = Poolers.ins!.GetObject(matchingItem, row.Transform).Cast<MatchingItem>()!;
-            cell.rect.AnchoredPosition = new Vector2((i - (cells - 1) / 2f) * CELL_STEP, 0f);
+            cell.rect.AnchoredPosition = new Vector2((i - (cells - 1) / 2f) * CELL_STEP, CELL_LIFT);
             cell.m_transform.LocalScale = Vector3.One;
             cell.SetUp(enemies[next], this);
         }

@@ -2,13 +2,14 @@ using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>One flag cell of the matchmaking popup: a blank flag until its hero joins.</summary>
+/// <summary>One flag cell of the matchmaking popup: a blank flag until its hero joins, then its flag with the hero's name under it.</summary>
 public sealed class MatchingItem : PoolItem
 {
     const float MinDelay = 1f, MaxDelay = 4f;
 
     public RectTransform rect = null!;
     public Image flagIm = null!;
+    public Label nameTxt = null!;
     /// <summary>Marks the player's own cell.</summary>
     public SceneObject playerMark = null!;
     public TweenHandle joinTween;
@@ -23,6 +24,7 @@ public sealed class MatchingItem : PoolItem
         controller = matching;
         flagIm.Sprite = GameController.ins.iconData.baseFlag;
         flagIm.Color = Rgba.White;
+        nameTxt.Text = "";
         playerMark.SetActive(heroInfor.isPlayer);
         joinTween.Kill();
         if (heroInfor.isPlayer)
@@ -37,6 +39,7 @@ public sealed class MatchingItem : PoolItem
     {
         // A player whose country the table lacks keeps the blank flag.
         if (hero.iconAvt is not null) flagIm.Sprite = hero.iconAvt;
+        nameTxt.Text = hero.heroName ?? "";
         SetUpCountry();
     }
 

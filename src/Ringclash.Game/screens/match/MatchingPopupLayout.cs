@@ -5,8 +5,8 @@ namespace Ringclash.Game;
 
 /// <summary>
 /// Where the matchmaking popup's parts sit: the title, the count of heroes joined, three rows of
-/// flag cells in the middle of the panel (their heights and scale set per match by
-/// <see cref="MatchingLayout"/>), and the tip typed along the bottom. It cannot be closed.
+/// flag cells in the middle of the panel, each hero's name under its flag (their heights and scale set per
+/// match by <see cref="MatchingLayout"/>), and the tip typed word by word along the bottom. It cannot be closed.
 /// </summary>
 public static class MatchingPopupLayout
 {
@@ -28,6 +28,7 @@ public static class MatchingPopupLayout
         matching.matchingItem = new Template("MatchingItem", scene => Cell(new UiBuilder(scene)));
 
         matching.tipTxt = ui.Label(parts.Panel, "Tip", Place.Center(0f, -400f, 860f, 180f), "", TypeSize.Caption, Palette.Muted);
+        matching.tipTxt.TypeByWords = true;
         matching.anim = parts.Root.Owner.Add<ClipPlayer>();
         var panel = parts.Panel.Transform;
         matching.anim.Add(MatchingController.OPEN_ANIM, s => KitPopups.PopIn(s, ui.Scene.Tweens, panel));
@@ -35,16 +36,22 @@ public static class MatchingPopupLayout
         return matching;
     }
 
-    /// <summary>A flag cell in the rows' units: a flag on a dark plate, with a gold edge for the player's own.</summary>
+    /// <summary>A flag cell in the rows' units: a flag on a dark plate, with a gold edge for the player's own, and
+    /// the hero's name under it, drawn smaller when it is wider than the cell.</summary>
     static SceneObject Cell(UiBuilder ui)
     {
         var rect = ui.Scene.CreateObject("MatchingItem", active: false).Add<RectTransform>();
+        // The flag's box; the name hangs under it.
         Place.Center(0f, 0f, 60f, 42f).ApplyTo(rect);
         var cell = rect.Owner.Add<MatchingItem>();
         cell.rect = rect;
         cell.playerMark = ui.Decor(rect, "PlayerMark", Place.Fill(-3f), null, Palette.Gold).Owner;
         ui.Decor(rect, "Plate", Place.Fill(), null, Palette.PanelRaised);
         cell.flagIm = ui.Decor(rect, "Flag", Place.Fill(3f), null, Rgba.White);
+        cell.nameTxt = ui.Label(rect, "Name", Place.Pin(new Vector2(0.5f, 0f), 0f, -22f, MatchingController.CELL_STEP - 4f, 18f), "", 14f, Palette.Text);
+        cell.nameTxt.ShrinkToFit = true;
+        // A name is shown as it was typed: tags in it are text.
+        cell.nameTxt.RichText = false;
         return rect.Owner;
     }
 }

@@ -19,6 +19,8 @@ public sealed class UIBonus : Component
     public Label pointRewardText = null!;
     public Button claimBtn = null!;
     public Button doubleBtn = null!;
+    /// <summary>Watches the match again.</summary>
+    public Button replayBtn = null!;
     public int coin;
     public int point;
     public int xRewardValue;
@@ -37,6 +39,7 @@ public sealed class UIBonus : Component
     {
         claimBtn.onClick += OnClaim;
         doubleBtn.onClick += OnClaimDouble;
+        replayBtn.onClick += () => GameController.ins.WatchLastMatch();
         anim.onClipEvent += name =>
         {
             if (name == LEAVE_ANIM) OnComplete();

@@ -83,13 +83,6 @@ public sealed class UILesson : Component, IUpdatable
         judged = true;
         var order = MatchResults.Ranking(game.heroInfors);
         if (order.Count == 0 || !order[0].isPlayer) return;
-        try
-        {
-            Preferences.SetInt(WON_KEY, 1);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The lesson shows once more next time; nothing else is lost.
-        }
+        GameManager.ins.MarkMatchWon();
     }
 }

@@ -16,6 +16,8 @@ public sealed class UI_Champion : Component
     const float RowStep = 0.07f;
 
     public Button okBtn = null!;
+    /// <summary>Watches the match again.</summary>
+    public Button replayBtn = null!;
     public RectTransform content = null!;
     public Template championItem = null!;
     /// <summary>Who dealt the player's last blow, or that the player lasted.</summary>
@@ -43,6 +45,7 @@ public sealed class UI_Champion : Component
     public void Bind()
     {
         okBtn.onClick += ShowBonus;
+        replayBtn.onClick += () => GameController.ins.WatchLastMatch();
         anim.onClipEvent += name =>
         {
             if (name == OPEN_ANIM) OnCallBack();

@@ -66,9 +66,10 @@ public static class MissionLayout
         reward.uiChange.valueTxt = ui.Text(amount, "Value", Place.Center(90f, 0f, 360f, 140f), "", TypeSize.Display * 0.8f, Palette.Text);
 
         // Taking the reward, with or without the video, is a claim.
-        reward.okBtn = ui.ColouredButton(panel, "Ok", Place.Top(200f, 580f, 300f, 150f), Palette.Go, "OK", sound: ClipType.complete_star_2);
-        (reward.xRewardBtn, reward.valueTxt) = ui.Labelled(panel, "Multiply", Place.Top(580f, 580f, 300f, 150f), Palette.Warn, "x2", MenuSprites.Video,
-            sound: ClipType.complete_star_2);
+        reward.okBtn = ui.ColouredButton(panel, "Ok", Place.Top(175f, 580f, 250f, 150f), Palette.Go, "OK", sound: ClipType.complete_star_2);
+        // Wide enough for "×4 coins" beside the video icon.
+        (reward.xRewardBtn, reward.valueTxt) = ui.Labelled(panel, "Multiply", Place.Top(530f, 580f, 420f, 150f), Palette.Warn, "", MenuSprites.Video,
+            TypeSize.Body, sound: ClipType.complete_star_2);
         return reward;
     }
 }

@@ -2,7 +2,8 @@ using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>The reward popup of a claimed mission: take the reward, or watch a video for two to four times it.</summary>
+/// <summary>The reward popup of a claimed mission: take the reward, or watch a video for two to four times it, in the
+/// mission's own currency, as the multiply button says ("×4 coins").</summary>
 public sealed class MissionReward : Component
 {
     public const float FADE_TIME = 0.2f;
@@ -33,7 +34,7 @@ public sealed class MissionReward : Component
         rewardValue = value;
         isPaid = false;
         xRewardValue = MissionBook.DrawMultiplier(GameRoot.Random);
-        valueTxt.Text = "x" + xRewardValue;
+        valueTxt.Text = MissionBook.MultiplyText(xRewardValue, isCoin);
         uiChange.Show();
         uiChange.SetUp(isCoin, value);
     }

@@ -2,7 +2,11 @@ using Ringclash.Engine;
 
 namespace Ringclash.Game;
 
-/// <summary>The seven-day gift popup: each date played moves the calendar on a day, and that day's gift is claimed once.</summary>
+/// <summary>
+/// The seven-day gift popup: each date played moves the calendar on a day, and that day's gift is claimed once.
+/// Once it is, a note stands where the claim button was: the next gift comes on another date played, or, after
+/// the seventh, there is none left.
+/// </summary>
 public sealed class UI7Days : Component
 {
     public List<UI7Days_Item> items = new();
@@ -10,6 +14,14 @@ public sealed class UI7Days : Component
     public Button claimBtn = null!;
     public int day;
     public UI7Days_Reward reward = null!;
+    /// <summary>Stands in the claim button's place once today's gift is claimed.</summary>
+    public Label claimedTxt = null!;
+
+    public const string COME_BACK = "Come back another day for the next gift";
+    public const string ALL_CLAIMED = "All gifts claimed";
+
+    /// <summary>The note in the claim button's place: none while today's gift waits.</summary>
+    public static string? Note(int day, bool claimed) => !claimed ? null : day >= SevenDayGifts.LAST_DAY ? ALL_CLAIMED : COME_BACK;
 
     public void Bind()
     {
@@ -25,7 +37,10 @@ public sealed class UI7Days : Component
         var profile = GameManager.ins;
         profile.CheckNewDay();
         day = profile.DayConnect;
-        claimBtn.Owner.SetActive(!profile.DailyGifts[day]);
+        string? note = Note(day, profile.DailyGifts[day]);
+        claimBtn.Owner.SetActive(note is null);
+        claimedTxt.Owner.SetActive(note is not null);
+        claimedTxt.Text = note ?? "";
         foreach (var item in items) item.SetUp();
     }
 

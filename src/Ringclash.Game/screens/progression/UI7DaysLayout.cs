@@ -8,6 +8,10 @@ public static class UI7DaysLayout
 {
     const float WIDTH = 960f, HEIGHT = 1480f;
     const float CELL_W = 270f, CELL_H = 330f;
+    /// <summary>Where the claim button stands, and the note that takes its place once today's gift is claimed.</summary>
+    const float CLAIM_AT = 1370f;
+    /// <summary>The line at the foot of a cell that says what it holds, and the size of its pictures.</summary>
+    const float CONTENT_FROM_BOTTOM = 52f, CONTENT_ICON = 60f;
     static readonly Stack Cells = Stack.Grid(new Vector2(190f, 400f), new Vector2(290f, 350f), 3);
 
     public static UI7Days Build(UiBuilder ui, Component container)
@@ -19,10 +23,12 @@ public static class UI7DaysLayout
         ui.Text(panel, "Hint", Place.Top(WIDTH / 2f, 175f, 860f, 50f), "COME BACK EVERY DAY FOR A NEW GIFT", TypeSize.Caption, Palette.Muted);
         gifts.closeBtn = parts.Close;
 
-        for (int day = 1; day <= 6; day++) gifts.items.Add(Cell(ui, panel, day, Cells.Top(day - 1, CELL_W, CELL_H), 150f));
-        gifts.items.Add(Cell(ui, panel, 7, Place.Top(WIDTH / 2f, 1110f, 850f, CELL_H), 220f));
+        for (int day = 1; day <= 6; day++) gifts.items.Add(Cell(ui, panel, day, Cells.Top(day - 1, CELL_W, CELL_H), 120f));
+        gifts.items.Add(Cell(ui, panel, 7, Place.Top(WIDTH / 2f, 1110f, 850f, CELL_H), 170f));
 
-        gifts.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(WIDTH / 2f, 1370f, 460f, 150f), Palette.Go, "CLAIM", sound: ClipType.complete_star_2);
+        gifts.claimBtn = ui.ColouredButton(panel, "Claim", Place.Top(WIDTH / 2f, CLAIM_AT, 460f, 150f), Palette.Go, "CLAIM", sound: ClipType.complete_star_2);
+        gifts.claimedTxt = ui.Text(panel, "Claimed", Place.Top(WIDTH / 2f, CLAIM_AT, 860f, 100f), "", TypeSize.Body, Palette.Text);
+        gifts.claimedTxt.ShrinkToFit = true;
         gifts.reward = Reward(ui, root);
         gifts.Bind();
         return gifts;
@@ -33,11 +39,32 @@ public static class UI7DaysLayout
         var cell = ui.SlicedDecor(panel, "Day" + day, place, MenuSprites.Raised, Rgba.White);
         var item = cell.Owner.Add<UI7Days_Item>();
         item.dayLabel = ui.Text(cell, "Label", Place.Top(place.Size.X / 2f, 46f, place.Size.X - 20f, 60f), "", TypeSize.Caption, Palette.Text);
-        item.box = ui.Icon(cell, "Box", Place.Center(0f, -26f, boxSize, boxSize), null);
-        var tick = ui.Icon(cell, "Tick", Place.Pin(new(1f, 0f), -14f, 14f, 84f, 84f), MenuSprites.Tick);
+        item.box = ui.Icon(cell, "Box", Place.Center(0f, 8f, boxSize, boxSize), null);
+        Contents(ui, cell, SevenDayGifts.Of(day - 1)!.Value);
+        var tick = ui.Icon(cell, "Tick", Place.Pin(new(1f, 1f), -6f, -6f, 64f, 64f), MenuSprites.Tick);
         item.tick = tick.Owner;
         item.ChangDay();
         return item;
+    }
+
+    /// <summary>What the cell holds, at its foot: the coin or gem with the amount, or the item's pictures with its kind.
+    /// The calendar's gifts are fixed, so this is laid out once.</summary>
+    static void Contents(UiBuilder ui, Component cell, SevenDayGift gift)
+    {
+        var line = ui.Rect(cell, "Contents", Place.Pin(new(0.5f, 0f), 0f, CONTENT_FROM_BOTTOM - CONTENT_ICON / 2f, 260f, CONTENT_ICON));
+        var pictures = new List<Sprite>();
+        if (gift.kind == GiftType.Coin) pictures.Add(MenuSprites.Coin);
+        if (gift.kind == GiftType.Gem) pictures.Add(MenuSprites.Gem);
+        if (gift.kind is GiftType.Mask or GiftType.Combo) pictures.Add(new Sprite(SpriteNames.Hero(gift.mask)));
+        if (gift.kind is GiftType.Blade or GiftType.Combo) pictures.Add(new Sprite(SpriteNames.Blade(gift.knife)));
+        string caption = SevenDayGifts.Caption(gift);
+        // The pictures and the caption are centred together: the caption is about half a body letter wide per character.
+        float textWidth = caption.Length * TypeSize.Body * 0.62f;
+        float width = pictures.Count * (CONTENT_ICON + 6f) + textWidth;
+        float x = -width / 2f;
+        for (int i = 0; i < pictures.Count; i++, x += CONTENT_ICON + 6f)
+            ui.Icon(line, "Picture" + i, Place.Center(x + CONTENT_ICON / 2f, 0f, CONTENT_ICON, CONTENT_ICON), pictures[i]);
+        ui.Text(line, "Caption", Place.Center(x + textWidth / 2f, 2f, textWidth + 20f, CONTENT_ICON), caption, TypeSize.Body, Palette.Text);
     }
 
     static UI7Days_Reward Reward(UiBuilder ui, Component root)

@@ -5,7 +5,9 @@ namespace Ringclash.Game;
 /// <summary>
 /// The stand-ins' cards and the notice strip. A sponsor card fills its bar over
 /// <see cref="VIDEO_SECONDS"/> and pays at the end; closing it before pays nothing. An
-/// interstitial card shows its close button after <see cref="CLOSE_AFTER_SECONDS"/>. Both run on
+/// interstitial card shows its close button after <see cref="CLOSE_AFTER_SECONDS"/>, which Esc or the pad's
+/// B presses too from then on. A sponsor card closed early says for a moment that only the whole video
+/// pays, so the player knows why nothing came. Both run on
 /// unscaled time, so a paused match does not hold them open; and while one is up, game time holds
 /// still, as it does behind a full-screen video, so a revival offer cannot run out under its own
 /// video. The layout is in <see cref="AdCardsLayout"/>.
@@ -15,6 +17,7 @@ public sealed class AdCards : Component, IAdCards, IUpdatable
     public const float VIDEO_SECONDS = 5f;
     public const float CLOSE_AFTER_SECONDS = 2f;
     public const float NOTICE_SECONDS = 2f;
+    public const string WATCH_TO_THE_END = "Watch to the end to get the reward";
 
     public RectTransform videoCard = null!;
     public Image videoProgress = null!;
@@ -35,7 +38,11 @@ public sealed class AdCards : Component, IAdCards, IUpdatable
     /// <summary>Wires the buttons once the layout has set the fields.</summary>
     public void Bind()
     {
-        videoCloseBtn.onClick += () => CloseVideo(paid: false);
+        videoCloseBtn.onClick += () =>
+        {
+            CloseVideo(paid: false);
+            ShowNotice(WATCH_TO_THE_END);
+        };
         interstitialCloseBtn.onClick += CloseInterstitial;
     }
 

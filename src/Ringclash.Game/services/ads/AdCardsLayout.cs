@@ -28,15 +28,19 @@ public static class AdCardsLayout
         var full = Card(ui, canvas, "InterstitialCard", "Ringclash", "Win a match to climb the ranks:\nBronze to Legend.");
         cards.interstitialCard = full.Root;
         cards.interstitialCloseBtn = CloseButton(ui, full.Panel);
+        cards.interstitialCloseBtn.IsCancel = true;
 
         cards.bannerGo = ui.Rect(canvas, "Banner", Place.Band(1770f, 150f), active: false);
         ui.Image(cards.bannerGo, "Strip", Place.Fill(), null, Palette.PanelRaised);
         ui.Icon(cards.bannerGo, "Blade", Place.Pin(new Vector2(0f, 0.5f), 110f, 0f, 120f, 120f), new Sprite(SpriteNames.Blade(KnifeType.Legend)));
         ui.Label(cards.bannerGo, "Text", Place.Pin(new Vector2(0f, 0.5f), 260f, 0f, 780f, 120f), "Ringclash · the Legend blade awaits", TypeSize.Body, Palette.Text, TextAlign.Left);
 
-        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 160f, 640f, 100f), active: false);
-        ui.Decor(cards.noticeGo, "Back", Place.Fill(), null, Palette.Panel);
+        // Wide enough for the longest notice, "Watch to the end to get the reward".
+        cards.noticeGo = ui.Rect(canvas, "Notice", Place.Pin(new Vector2(0.5f, 0f), 0f, 160f, 940f, 100f), active: false);
+        // Its own edge sets it apart from a popup it may show over.
+        ui.Decor(cards.noticeGo, "Back", Place.Fill(), MenuSprites.Face, Palette.PanelRaised).Sliced(Skin.PANEL);
         cards.noticeTxt = ui.Label(cards.noticeGo, "Text", Place.Fill(), "", TypeSize.Body, Palette.Text);
+        cards.noticeTxt.ShrinkToFit = true;
 
         cards.Bind();
         return cards;

@@ -38,6 +38,9 @@ public sealed class ProgressionScreenTests : IDisposable
         f.Click(slot.getCoinBtn);
         var reward = Missions.reward;
         Assert.True(reward.IsActive);
+        // The multiply button says what it pays, in the mission's own currency.
+        Assert.Equal($"×{reward.xRewardValue} coins", reward.valueTxt.Text);
+        Assert.InRange(reward.xRewardValue, 2, 4);
         Assert.True(slot.claimedGO.ActiveSelf);
         Assert.False(slot.getCoinBtn.Owner.ActiveSelf);
         var replacement = Profile.MissionInfor[2];
@@ -87,6 +90,7 @@ public sealed class ProgressionScreenTests : IDisposable
         f.Step();
         Assert.True(Missions.reward.IsActive);
         Assert.False(Missions.reward.isCoin);
+        Assert.Equal($"×{Missions.reward.xRewardValue} gems", Missions.reward.valueTxt.Text);
         Assert.Equal(1, Profile.VideoCount);
         f.Click(Missions.reward.okBtn);
         Assert.Equal(GameController.ins.data.missionDatas[0].missionData[(int)MissionType.UpRank].valueGet, Profile.PlayerGem);
@@ -173,6 +177,57 @@ public sealed class ProgressionScreenTests : IDisposable
         Assert.True(Gifts.reward.rewardSet.ActiveSelf);
         Assert.True(Profile.PlayerKnifes[(int)KnifeType.Batman].isUnlock);
         Assert.True(Profile.PlayerMasks[(int)MaskType.NightFury].isUnlock);
+        // Nothing is left to come back for.
+        Assert.True(Gifts.claimedTxt.Owner.ActiveSelf);
+        Assert.Equal(UI7Days.ALL_CLAIMED, Gifts.claimedTxt.Text);
+    }
+
+    [Fact]
+    public void Once_todays_gift_is_claimed_a_note_stands_where_the_claim_button_was()
+    {
+        f.Click(f.Home.giftBtn);
+        Assert.False(Gifts.claimedTxt.Owner.ActiveSelf);
+        var claimAt = Gifts.claimBtn.Owner.Get<RectTransform>()!.CanvasCenter;
+        f.Click(Gifts.claimBtn);
+        Assert.False(Gifts.claimBtn.Owner.ActiveSelf);
+        Assert.True(Gifts.claimedTxt.Owner.ActiveSelf);
+        Assert.Equal(UI7Days.COME_BACK, Gifts.claimedTxt.Text);
+        Assert.Equal(claimAt, Gifts.claimedTxt.Rect.CanvasCenter);
+
+        // The next date played brings the button back.
+        clock.Today = clock.Today.AddDays(1);
+        f.Click(Gifts.reward.closeBtn);
+        Gifts.ShowInfor();
+        Assert.True(Gifts.claimBtn.Owner.ActiveSelf);
+        Assert.False(Gifts.claimedTxt.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, true, "×4 coins")]
+    [InlineData(2, false, "×2 gems")]
+    public void The_multiply_button_names_the_currency_it_multiplies(int times, bool isCoin, string text) =>
+        Assert.Equal(text, MissionBook.MultiplyText(times, isCoin));
+
+    [Theory]
+    [InlineData(0, false, null)]
+    [InlineData(0, true, UI7Days.COME_BACK)]
+    [InlineData(5, true, UI7Days.COME_BACK)]
+    [InlineData(6, false, null)]
+    [InlineData(6, true, UI7Days.ALL_CLAIMED)]
+    public void The_note_after_a_claim(int day, bool claimed, string? note) => Assert.Equal(note, UI7Days.Note(day, claimed));
+
+    [Fact]
+    public void Every_day_cell_says_what_it_holds()
+    {
+        f.Click(f.Home.giftBtn);
+        var said = Gifts.items.Select(cell =>
+        {
+            var labels = new List<Label>();
+            cell.Owner.GetInChildren(labels);
+            return labels.Single(l => l.Owner.Name == "Caption").Text;
+        });
+        Assert.Equal(new[] { "2000", "BLADE", "50", "HERO", "30000", "200", "SET" }, said);
+        Assert.Equal(Enumerable.Range(0, 7).Select(d => SevenDayGifts.Caption(SevenDayGifts.Of(d)!.Value)), said);
     }
 
     [Theory]

@@ -182,6 +182,38 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(owned.tickGO.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(KnifeUIEffectType.None, false, false, false)]
+    [InlineData(KnifeUIEffectType.Normal, true, false, false)]
+    [InlineData(KnifeUIEffectType.Rank, false, true, false)]
+    [InlineData(KnifeUIEffectType.Special, false, false, true)]
+    public void A_blade_slot_set_up_from_its_records_shows_the_glow_its_look_names(KnifeUIEffectType look, bool normal, bool rank, bool special)
+    {
+        OpenKnifeShop();
+        var slot = Slot(KnifeType.Sp1);
+        var design = GameController.ins.data.knifeData.knifeData.First(k => k.uiEffectType == look);
+        slot.SetUp(design, new PlayerKnifeInfor { knifeType = design.knifeType, isUnlock = true });
+
+        Assert.Equal(design.knifeType, slot.type);
+        Assert.Equal((normal, rank, special), (slot.normalGO.ActiveSelf, slot.rankGO.ActiveSelf, slot.effect2GO.ActiveSelf));
+        Assert.False(slot.lockIcon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MaskUIEffect.None, false, false)]
+    [InlineData(MaskUIEffect.Blue, true, false)]
+    [InlineData(MaskUIEffect.Orange, false, true)]
+    public void A_hero_slot_set_up_from_its_records_shows_the_glow_its_look_names(MaskUIEffect look, bool blue, bool orange)
+    {
+        OpenHeroShop();
+        var slot = ((HeroShopItemController)Heroes.scrollView.cells[0]).items[0];
+        var design = GameController.ins.data.maskData.maskData.First(m => m.uiEffectType == look);
+        slot.SetUp(design, new PlayerMaskInfor { maskType = design.type, isUnlock = false });
+
+        Assert.Equal(design.type, slot.type);
+        Assert.Equal((blue, orange), (slot.effect1.ActiveSelf, slot.effect2.ActiveSelf));
+    }
+
     [Fact]
     public void A_hero_slot_shows_its_own_price_padlock_tick_banner_and_height()
     {
@@ -215,12 +247,31 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(ShopPrices.HERO_ICON_Y, equipped.iconPos.AnchoredPosition.Y);
     }
 
+    /// <summary>Each tab opens on the page of the equipped item (it opened on the first page).</summary>
+    [Theory]
+    [InlineData(KnifeType.Sp4, MaskType.Bracer)]
+    [InlineData(KnifeType.Bronze, MaskType.Default)]
+    [InlineData(KnifeType.Default, MaskType.Asguard)]
+    public void Each_tab_opens_on_the_page_of_the_equipped_item(KnifeType blade, MaskType hero)
+    {
+        Profile.PlayerInformation = Profile.PlayerInformation with { playerEquipKnife = blade, playerEquipMask = hero };
+        OpenKnifeShop();
+        Assert.Equal(Knives.GetPage((int)blade), Knives.scrollView.scrollPositionController.Page);
+        Assert.Equal(Knives.GetPage((int)blade), Shop.note.index);
+        Assert.Equal((int)blade, Knives.selected);
+        f.Click(Shop.heroTabBtn);
+        Assert.Equal(Heroes.GetPage((int)hero), Heroes.scrollView.scrollPositionController.Page);
+        Assert.Equal(Heroes.GetPage((int)hero), Shop.note.index);
+    }
+
     [Fact]
     public void The_hero_tab_shows_the_equipped_blade_with_the_selected_hero_and_buys_in_gems()
     {
         var athena = GameController.ins.data.maskData.maskData[(int)MaskType.Athena];
         Profile.PlayerGem = athena.valueToGet;
         OpenHeroShop();
+        // The tab opened on the equipped hero's page; Athena is on the first.
+        GoToPage(Heroes.scrollView, 0);
         var slot = ((HeroShopItemController)Heroes.scrollView.cells[0]).items[(int)MaskType.Athena];
         f.Click(slot.btn);
 
@@ -252,7 +303,7 @@ public sealed class ShopScreenTests : IDisposable
         f.Step(30);
         var blade = GameController.ins.data.knifeData.knifeData[(int)KnifeType.Sp1];
         Assert.Equal(LoadoutStats.Percent(blade.addSpeed), stats.rotateBuff.Text);
-        Assert.Equal(blade.addKnifeInStart.ToString(), stats.addBuff.Text);
+        Assert.Equal("+" + blade.addKnifeInStart, stats.addBuff.Text);
         Assert.Equal("DMG2", stats.bBuff.Text);
         Assert.Equal(GameController.ins.data.colorData.bladeColor, stats.rotateBuff.Color);
 

@@ -69,6 +69,54 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_sponsor_card_early_says_for_a_moment_that_only_the_whole_video_pays()
+    {
+        Start(AdStandIn.Card);
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Step(Frames(1f));
+        Click(Cards.videoCloseBtn);
+        Assert.True(Cards.noticeGo.Owner.ActiveSelf);
+        Assert.Equal(AdCards.WATCH_TO_THE_END, Cards.noticeTxt.Text);
+        Step(Frames(AdCards.NOTICE_SECONDS));
+        Assert.False(Cards.noticeGo.Owner.ActiveSelf);
+
+        // Watched to the end, it says nothing.
+        ManagerAds.Ins.ShowRewardedVideo(paid.Add);
+        Step(Frames(AdCards.VIDEO_SECONDS) + 2);
+        Assert.False(Cards.noticeGo.Owner.ActiveSelf);
+        Assert.Equal(new[] { false, true }, paid);
+    }
+
+    [Fact]
+    public void Esc_closes_the_interstitial_card_once_its_close_button_shows_and_not_before()
+    {
+        Start(AdStandIn.Card);
+        Step(30);
+        ManagerAds.Ins.ShowInterstitial(() => completions++);
+        Step(2);
+        Tap(Key.Escape);
+        Assert.True(Cards.IsShowingInterstitial);
+        // Under the card the home screen does not ask to quit either.
+        Assert.False(UI.Ins.main.popup.quit.IsActive);
+
+        int before = completions;
+        Step(Frames(AdCards.CLOSE_AFTER_SECONDS));
+        Tap(Key.Escape);
+        Step(2);
+        Assert.False(Cards.IsShowingInterstitial);
+        Assert.Equal(before + 1, completions);
+        Assert.False(UI.Ins.main.popup.quit.IsActive);
+    }
+
+    static void Tap(Key key)
+    {
+        Scene.Keyboard.ReportKeyState(key, true);
+        Step();
+        Scene.Keyboard.ReportKeyState(key, false);
+        Step();
+    }
+
+    [Fact]
     public void A_sponsor_card_takes_the_presses_meant_for_the_game_beneath_it()
     {
         Start(AdStandIn.Card);
