@@ -26,7 +26,8 @@ public sealed class UIChiSo : Component
         var data = GameController.ins.data;
         var d = data.knifeData.knifeData[(int)knifeType];
         var m = data.maskData.maskData[(int)maskType];
-        maskNameTxt.Text = m.maskName;
+        // The title names what the open tab sells: the blade, or the hero.
+        maskNameTxt.Text = shop.tab == ShopTab.Blade ? d.knifeName : m.maskName;
         var stats = LoadoutStats.Of(d, m);
         SelectedColor(rotateBuff, stats.rotate.value, stats.rotate.blade, stats.rotate.set);
         SelectedColor(addBuff, stats.add.value, stats.add.blade, stats.add.set);

@@ -25,6 +25,14 @@ public sealed class LoadoutStatsTests
     public void A_count_added_carries_its_sign(float value, string text) => Assert.Equal(text, LoadoutStats.Whole(value));
 
     [Fact]
+    public void Every_shipped_blade_has_a_name_of_its_own()
+    {
+        var names = Data.knifeData.knifeData.Select(k => k.knifeName).ToList();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_shipped_statistic_reads_as_its_own_percent()
     {
         // A float a hair under its decimal value must not lose a whole percent on screen.

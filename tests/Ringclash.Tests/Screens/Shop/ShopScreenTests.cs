@@ -305,6 +305,8 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(LoadoutStats.Percent(blade.addSpeed), stats.rotateBuff.Text);
         Assert.Equal("+" + blade.addKnifeInStart, stats.addBuff.Text);
         Assert.Equal("DMG2", stats.bBuff.Text);
+        // On the blade tab the title names the blade.
+        Assert.Equal(blade.knifeName, stats.maskNameTxt.Text);
         Assert.Equal(GameController.ins.data.colorData.bladeColor, stats.rotateBuff.Color);
 
         stats.rotateBuff.Text = "marker";
