@@ -17,7 +17,7 @@ public static class Program
         ("shop", "one frame of the shop screen headless, each tab settled: median, p99 and bytes allocated per frame [frames]", ShopFrameBenchmark.Run),
         ("window", "a scripted tour of the game in its window (needs a display): bytes per frame, collections, slowest frames, start-up beside an empty window [starts] [--keep DIR]", WindowBenchmark.Run),
         ("empty-window", "an empty Raylib-cs window opened, one frame drawn and closed: the floor the game's start is measured against", EmptyWindow.Run),
-        ("replay", "keeping a 16-hero match's replay: tape memory, bytes per recorded frame beside unrecorded, file size, seek times, x4 playback headless [matches]", ReplayBenchmark.Run),
+        ("replay", "keeping a 16-hero match's replay: tape memory, bytes per recorded frame beside unrecorded, file size, seek times, x4 playback headless [matches] [--keep FILE]", ReplayBenchmark.Run),
         ("render", "drawing the worst-case match in a window, today's way and batched, side by side (needs a display) [frames] [--shots DIR]", RenderBenchmark.Run),
     };
 

@@ -18,6 +18,10 @@ public static class ReplayBenchmark
     public static int Run(string[] args)
     {
         int seeds = args.Length > 0 && int.TryParse(args[0], out int s) ? s : Seeds;
+        // --keep FILE writes the longest match's replay for this build, for --watch and --export-clip.
+        int keepAt = Array.IndexOf(args, "--keep");
+        string? keep = keepAt >= 0 && keepAt + 1 < args.Length ? args[keepAt + 1] : null;
+        MatchReplay? longest = null;
         var host = new Scene();
         long tapeBytes = Allocated(() => new MatchTape(host, () => false));
         Console.WriteLine($"tape buffers: {MatchTape.KeptBytes} B computed, {tapeBytes} B allocated ({MatchTape.MAX_FRAMES} frames, {MatchTape.MAX_EVENTS} input changes)");
@@ -30,6 +34,7 @@ public static class ReplayBenchmark
                 + $"start {replay.Start.Pool.Count} pooled copies, file {file / 1024} KB");
             Console.WriteLine($"  bytes per frame in play: recording {recorded:0.0}, not recording {unrecorded:0.0}");
             worstAlloc = Math.Max(worstAlloc, recorded - unrecorded);
+            if (longest is null || replay.Frames.Length > longest.Frames.Length) longest = replay;
 
             using var watch = new ReplayWatch(replay, new GameOptions());
             var clock = Stopwatch.StartNew();
@@ -52,6 +57,11 @@ public static class ReplayBenchmark
             Console.WriteLine($"  seek to the end from the start {forward:0.000} s; back to 0.5 s before the end {back:0.000} s; "
                 + $"x4 headless per window frame: median {x4[x4.Count / 2]:0.000} ms, p99 {x4[(int)(x4.Count * 0.99)]:0.000} ms, max {x4[^1]:0.000} ms");
             worstSeek = Math.Max(worstSeek, Math.Max(forward, back));
+        }
+        if (keep is not null && longest is not null)
+        {
+            File.WriteAllText(keep, MatchReplayFile.Text(longest, Desktop.Replay.ReplayFile.BuildOf(GameOptions.DefaultContentDir)));
+            Console.WriteLine($"kept the {longest.Seconds:0.0}-s match as {keep}");
         }
         // The same match is played twice, so what recording adds is the difference; under a byte a frame on average is none.
         bool noBytes = worstAlloc < 1.0;

@@ -121,7 +121,7 @@ public sealed partial class DesktopHost
     {
         if (saving.Folder(screen) is not string folder) return;
         float at = watch.Seconds;
-        var span = ClipSpan.Default(watch.Marks, watch.PlayerName, watch.Duration);
+        var span = screen.ClipToSave();
         var frames = CaptureClip(watch, span);
         watch.SeekTo(at);
         saving.Started(ClipJob.Start(frames, Path.Combine(folder, ClipFolder.FileName(DateTime.Now))), screen);

@@ -91,6 +91,42 @@ public sealed class ReplayWatchTests
         watch.FollowNextKiller();
         Assert.Equal(next.Killer, watch.followed);
     }
+
+    [Fact]
+    public void Shift_and_a_click_on_the_timeline_start_the_clip_which_ends_where_the_replay_stands_at_most_20_s_later()
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        var controls = new Scene();
+        var screen = ReplayControlsLayout.Build(new UiBuilder(controls), watch);
+        Assert.Equal(ClipSpan.Default(watch.Marks, watch.PlayerName, watch.Duration), screen.ClipToSave());
+
+        var rect = screen.track.Rect.CanvasRect;
+        var at = controls.UI.CanvasToScreen(new Vector2(rect.XMin + rect.Width * 0.1f, (rect.YMin + rect.YMax) / 2f));
+        controls.Keyboard.ReportKeyState(Key.LeftShift, true);
+        controls.Pointer.Report(true, at);
+        controls.Step(1f / 60f);
+        controls.Pointer.Report(false, at);
+        controls.Step(1f / 60f);
+        float from = watch.Duration * 0.1f;
+        Assert.True(from + ClipSpan.MAX_SECONDS < watch.Duration, "the match outlasts a whole clip from there");
+        Assert.Equal(0, watch.Frame);
+        Assert.InRange(screen.clipFrom!.Value, from - 0.5f, from + 0.5f);
+        Assert.True(screen.clipMark.Owner.IsActiveInScene);
+
+        watch.SeekTo(screen.clipFrom.Value + 5f);
+        Assert.Equal(new ClipSpan(screen.clipFrom.Value, watch.Seconds), screen.ClipToSave());
+        watch.SeekTo(screen.clipFrom.Value + 30f);
+        Assert.Equal(new ClipSpan(screen.clipFrom.Value, screen.clipFrom.Value + ClipSpan.MAX_SECONDS), screen.ClipToSave());
+
+        // Without Shift the click goes to the time under it.
+        controls.Keyboard.ReportKeyState(Key.LeftShift, false);
+        var half = controls.UI.CanvasToScreen(new Vector2(rect.XMin + rect.Width * 0.5f, (rect.YMin + rect.YMax) / 2f));
+        controls.Pointer.Report(true, half);
+        controls.Step(1f / 60f);
+        controls.Pointer.Report(false, half);
+        controls.Step(1f / 60f);
+        Assert.InRange(watch.Seconds, watch.Duration * 0.5f - 0.1f, watch.Duration * 0.5f + 0.1f);
+    }
 }
 
 /// <summary>The results' REPLAY: the game steps aside for the replay and comes back untouched.</summary>

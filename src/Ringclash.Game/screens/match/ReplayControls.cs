@@ -5,7 +5,7 @@ namespace Ringclash.Game;
 /// <summary>
 /// The replay screen: turns presses, keys and the pad into the watch's intents (play or pause, speed,
 /// seek, whom to follow, a clip, back) and shows where the replay stands. Keys: Space pauses, Up and
-/// Down change the speed, Left and Right seek five seconds, Tab follows the next killer, Esc goes back; the pad's A, D-pad, right trigger and B do the same.
+/// Down change the speed, Left and Right seek five seconds, Shift and a click on the timeline set a clip's start, Tab follows the next killer, Esc goes back; the pad's A, D-pad, right trigger and B do the same.
 /// </summary>
 public sealed class ReplayControls : Component, IUpdatable
 {
@@ -13,7 +13,9 @@ public sealed class ReplayControls : Component, IUpdatable
 
     public ReplayWatch watch = null!;
     public Label timeTxt = null!, playTxt = null!, speedTxt = null!, clipTxt = null!, noticeTxt = null!;
-    public Image track = null!, fill = null!, progressTrack = null!, progressFill = null!;
+    public Image track = null!, fill = null!, progressTrack = null!, progressFill = null!, clipMark = null!;
+    /// <summary>Where the next clip starts, when set on the timeline.</summary>
+    public float? clipFrom;
     public Button trackBtn = null!, backBtn = null!, playBtn = null!, speedBtn = null!, killerBtn = null!, clipBtn = null!;
     public readonly List<Button> heroBtns = new();
     public readonly List<Label> heroTxts = new();
@@ -45,13 +47,28 @@ public sealed class ReplayControls : Component, IUpdatable
         }
     }
 
-    /// <summary>A click on the timeline goes to the time under it.</summary>
+    /// <summary>A click on the timeline goes to the time under it; with Shift held it sets where the next clip starts instead.</summary>
     void SeekToPointer()
     {
         var at = Scene.UI.ScreenToCanvas(Scene.Pointer.Position);
         var rect = track.Rect.CanvasRect;
-        watch.SeekTo((at.X - rect.XMin) / MathF.Max(1f, rect.Width) * watch.Duration);
+        float seconds = Math.Clamp((at.X - rect.XMin) / MathF.Max(1f, rect.Width), 0f, 1f) * watch.Duration;
+        var keys = Scene.Keyboard;
+        if (keys.IsDown(Key.LeftShift) || keys.IsDown(Key.RightShift))
+        {
+            clipFrom = seconds;
+            clipMark.Owner.SetActive(true);
+            clipMark.Rect.AnchoredPosition = new System.Numerics.Vector2((seconds / MathF.Max(watch.Duration, 0.001f) - 0.5f) * rect.Width, 0f);
+            Notice("the clip starts here and ends where the replay stands (20 s at most)");
+            return;
+        }
+        watch.SeekTo(seconds);
     }
+
+    /// <summary>The clip SAVE CLIP writes: from the start set on the timeline to now, or the 8 s before the player's last kill or fall.</summary>
+    public ClipSpan ClipToSave() => clipFrom is float from && watch.Seconds > from
+        ? new ClipSpan(from, MathF.Min(watch.Seconds, from + ClipSpan.MAX_SECONDS))
+        : ClipSpan.Default(watch.Marks, watch.PlayerName, watch.Duration);
 
     /// <summary>Says something in one line above the timeline.</summary>
     public void Notice(string text) => noticeTxt.Text = text;

@@ -24,13 +24,15 @@ public static class ReplayControlsLayout
         controls.watch = watch;
         ui.Decor(canvas, "Band", Place.Band(1540f, 380f), MenuSprites.Face, Palette.Dim);
         controls.timeTxt = ui.Text(canvas, "Time", Place.Top(540f, 1580f, 600f, 50f), "", TypeSize.Caption, Palette.Text);
-        (controls.track, controls.fill) = ProgressBar.Build(ui, canvas, "Timeline", Place.Top(540f, TrackY, TRACK_WIDTH, 40f), Palette.Gold, 4f);
+        (controls.track, controls.fill) = ProgressBar.Build(ui, canvas, "Timeline", Place.Top(540f, TrackY, TRACK_WIDTH, 40f), Palette.Gold, 4f, pressed: true);
         controls.trackBtn = controls.track.Owner.Add<Button>();
         foreach (var mark in watch.Marks)
         {
             float x = (mark.Seconds / MathF.Max(watch.Duration, 0.001f) - 0.5f) * TRACK_WIDTH;
             ui.Decor(controls.track, "Mark", Place.Center(x, 0f, 8f, 56f), MenuSprites.Face, mark.Kind == MarkKind.Kill ? Palette.Text : Palette.Stop);
         }
+        controls.clipMark = ui.Decor(controls.track, "ClipStart", Place.Center(0f, 0f, 12f, 70f), MenuSprites.Face, Palette.Go);
+        controls.clipMark.Owner.SetActive(false);
         var row = Stack.Row(540f - 2f * ButtonStep, ButtonsY, ButtonStep);
         controls.backBtn = ui.ColouredButton(canvas, "BackBtn", row.Top(0, ButtonWidth, 110f), Palette.Stop, "BACK", textSize: TypeSize.Caption);
         (controls.playBtn, controls.playTxt) = ui.Labelled(canvas, "PlayBtn", row.Top(1, ButtonWidth, 110f), Palette.Go, "PAUSE", size: TypeSize.Caption);
