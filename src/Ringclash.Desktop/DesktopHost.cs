@@ -142,7 +142,11 @@ public sealed partial class DesktopHost
                 log.Submitted();
             }
             Raylib.EndDrawing();
-            if (frame == 0) log?.FirstFrameShown();
+            if (frame == 0)
+            {
+                log?.FirstFrameShown();
+                FirstUse.Warm();
+            }
         };
         var clock = Stopwatch.StartNew();
         double last = 0;

@@ -19,8 +19,12 @@ static class GameProcess
         return File.Exists(exe) ? exe : throw new InvalidOperationException($"the game is not built at {exe}");
     }
 
-    /// <summary>This benchmark's own executable, which opens the empty window.</summary>
-    public static string Bench() => Environment.ProcessPath!;
+    /// <summary>This benchmark's own executable, which opens the empty window: its apphost, as the game's is, even under `dotnet run`.</summary>
+    public static string Bench()
+    {
+        string apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Ringclash.Bench.exe" : "Ringclash.Bench");
+        return File.Exists(apphost) ? apphost : Environment.ProcessPath!;
+    }
 
     /// <summary>Runs <paramref name="exe"/> to its end; the wall seconds from start to exit, its exit code and what it printed.</summary>
     public static (double seconds, int code, string output, string error) Time(string exe, params string[] args) => Time(exe, out _, args);

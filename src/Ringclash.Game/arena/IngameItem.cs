@@ -29,7 +29,11 @@ public sealed class IngameItem : PoolItem, IContactListener
             case ItemBuffType.SpeedUp: hero.BuffSpeed(timeExist, value); break;
             case ItemBuffType.BladeSpeedUp: hero.BuffBladeSpeed(timeExist, value); break;
         }
-        if (hero.IsPlayer()) AudioManager.ins.PlayItemBuff(type);
+        if (hero.IsPlayer())
+        {
+            AudioManager.ins.PlayItemBuff(type);
+            GameController.ins.hud.MeetEffect(EffectCaptions.OfBooster(type));
+        }
         m_Obj.Hide();
     }
 }

@@ -29,6 +29,9 @@ public sealed class BotAutopilot : IAutopilot
         pilot.Hook(steering);
         var personality = game.configSets[GameHelper.RandomRange(0, game.configSets.Count)];
         brain.Init(personality, rankAI ?? game.rankAIData[RankTier.Of(player.heroInfor.rankType)]);
+        // The player's ring forms folding into defense, waiting for a first touch; a bot's forms open
+        // and takes the free blades around it from GO. Playing as a bot, the autopilot opens its ring too.
+        player.SwitchToAttackState();
         return pilot;
     }
 

@@ -87,6 +87,14 @@ public sealed class MaskController : Component
             default:
                 throw new ArgumentOutOfRangeException(nameof(infor), infor.buffType, $"hero {infor.type} has no ability kind {(int)infor.buffType}");
         }
+        // The lasting abilities show from the start: the player meets them on its own hero.
+        if (controller.isPlayer && infor.buffType is MaskBuffType.Magnet or MaskBuffType.Run) Seen(infor.buffType);
+    }
+
+    /// <summary>The player sees this hero's ability at work: on its own hero or one on screen.</summary>
+    void Seen(MaskBuffType ability)
+    {
+        if (IsPlayer() && EffectCaptions.OfAbility(ability) is { } kind) Game.hud.MeetEffect(kind);
     }
 
     /// <summary>The player hears pickups; so do heroes on screen.</summary>
@@ -119,7 +127,11 @@ public sealed class MaskController : Component
         yield return Wait.ForSeconds(moreKnifeTime);
         while (true)
         {
-            if (controller.knifeCount < Config.MAX_KNIFE && controller.isCanChange && !GameController.IsPauseGame) controller.MaskSpawnKnife(0);
+            if (controller.knifeCount < Config.MAX_KNIFE && controller.isCanChange && !GameController.IsPauseGame)
+            {
+                controller.MaskSpawnKnife(0);
+                Seen(MaskBuffType.More);
+            }
             yield return Wait.ForSeconds(moreKnifeTime);
         }
     }
@@ -136,6 +148,7 @@ public sealed class MaskController : Component
             controller.isProtected = true;
             var effect = Effect(Game.protectedGO, buffCol.Radius);
             effect?.ClearTimeDisable();
+            Seen(MaskBuffType.Protect);
             yield return Wait.ForSeconds(Config.PROTECTED_TIME);
             buffCol.Enabled = false;
             isIntervalShieldUp = false;
@@ -173,6 +186,7 @@ public sealed class MaskController : Component
     {
         var zone = Poolers.ins!.GetObject(slowAreaTemplate, Transform.Position, 0f).Cast<SlowArea>()!;
         zone.OnInstance(isSlowBlade, controller.Id, ZoneSize);
+        Seen(isSlowBlade ? MaskBuffType.Dull : MaskBuffType.Slow);
     }
 
     /// <summary>Speed pickup: movement × (1 + value); a second one only restarts the timer.</summary>

@@ -9,6 +9,8 @@ public interface ISavedValues
     int PlayerCoin { get; set; }
     int PlayerGem { get; set; }
     int VideoCount { get; set; }
+    /// <summary>The effects of a match already named to the player, one bit per <see cref="EffectKind"/>.</summary>
+    int SeenEffects { get; set; }
     PlayerInfor PlayerInformation { get; set; }
     List<PlayerKnifeInfor> PlayerKnifes { get; set; }
     List<PlayerMaskInfor> PlayerMasks { get; set; }

@@ -19,6 +19,7 @@ public sealed partial class GameManager
         public const string MISSION_LEVEL = "MissionLevel";
         public const string MISSION = "Mission";
         public const string VIDEO = "Video";
+        public const string SEEN_EFFECTS = "Seen Effects";
 
         /// <summary>The save files, in the order a later start loads them.</summary>
         public static readonly string[] FILES = { PLAYER_INFOR, PLAYER_KNIFE, PLAYER_MASK, DAILY_GIFT, DAY_ONLINE, MISSION_LEVEL, MISSION };

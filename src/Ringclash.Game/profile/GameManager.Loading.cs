@@ -16,7 +16,7 @@ public sealed partial class GameManager
 
     /// <summary>The preference keys the profile keeps, apart from the first-start marker.</summary>
     public static readonly string[] PreferenceKeys =
-        { Fixed.DAY_CONNECT, Fixed.PLAYER_COIN, Fixed.PLAYER_GEM, Fixed.IS_SOUND_ON, Fixed.Is_USE_VIBRATE, Fixed.VIDEO };
+        { Fixed.DAY_CONNECT, Fixed.PLAYER_COIN, Fixed.PLAYER_GEM, Fixed.IS_SOUND_ON, Fixed.Is_USE_VIBRATE, Fixed.VIDEO, Fixed.SEEN_EFFECTS };
 
     /// <summary>Preference keys whose values the store dropped as damaged.</summary>
     public IReadOnlyList<string> damagedPreferences = Array.Empty<string>();
@@ -49,6 +49,10 @@ public sealed partial class GameManager
             v => v.Count == NewMissionLevels().Count && v.All(l => l is >= 0 and <= MissionBook.MAX_LEVEL) ? null : "it is not one level from 0 to 2 per mission type", v => MissionLevel = v);
         missionInfor = LoadFile(Fixed.MISSION, EncryptHelper.LoadList<PlayerMissionInfor>, NewMissions, MissionProblem, v => MissionInfor = v);
         videoCount = LoadInt(Fixed.VIDEO, 0, v => v >= 0, v => VideoCount = v);
+        // Profiles from before the effects were named have none met: nothing to say about that.
+        seenEffects = Preferences.HasKey(Fixed.SEEN_EFFECTS) || damagedPreferences.Contains(Fixed.SEEN_EFFECTS)
+            ? LoadInt(Fixed.SEEN_EFFECTS, 0, v => (v & ~EffectCaptions.ALL) == 0, v => SeenEffects = v)
+            : 0;
     }
 
     /// <summary>The missions in progress: one per slot, each of a known type listed once, at a known level and state, with a count that never went below zero.</summary>

@@ -29,6 +29,7 @@ public sealed partial class GameManager
         IsSoundOn = true;
         IsVibrate = true;
         VideoCount = 0;
+        SeenEffects = 0;
         DayOnLine = Today();
         PlayerInformation = NewPlayerInformation();
         InitKnifes();

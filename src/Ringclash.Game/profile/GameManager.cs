@@ -35,6 +35,7 @@ public sealed partial class GameManager : Component, ISavedValues
     List<bool> dailyGifts = new();
     List<int> dayOnLine = new();
     List<int> missionLevel = new();
+    int seenEffects;
     List<PlayerMissionInfor> missionInfor = new();
     int videoCount;
 
@@ -150,6 +151,13 @@ public sealed partial class GameManager : Component, ISavedValues
     {
         get => videoCount;
         set { videoCount = value; Save(Fixed.VIDEO, () => EncryptHelper.SetInt(Fixed.VIDEO, value)); }
+    }
+
+    /// <summary>The effects of a match already named to the player, one bit per <see cref="EffectKind"/>.</summary>
+    public int SeenEffects
+    {
+        get => seenEffects;
+        set { seenEffects = value; Save(Fixed.SEEN_EFFECTS, () => EncryptHelper.SetInt(Fixed.SEEN_EFFECTS, value)); }
     }
 
     /// <summary>Values assigned until the scope is disposed reach the disk as one: after a crash, all of them or none.</summary>

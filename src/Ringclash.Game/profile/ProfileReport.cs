@@ -24,6 +24,7 @@ public static class ProfileReport
             [GameManager.Fixed.PLAYER_GEM] = profile.PlayerGem,
             [GameManager.Fixed.DAY_CONNECT] = profile.DayConnect,
             [GameManager.Fixed.VIDEO] = profile.VideoCount,
+            [GameManager.Fixed.SEEN_EFFECTS] = profile.SeenEffects,
             [GameManager.Fixed.IS_SOUND_ON] = profile.IsSoundOn ? 1 : 0,
             [GameManager.Fixed.Is_USE_VIBRATE] = profile.IsVibrate ? 1 : 0,
             [GameManager.Fixed.PLAYER_INFOR] = JsonNode.Parse(SaveJson.Write(profile.PlayerInformation)),

@@ -40,6 +40,23 @@ public sealed class AutopilotTests : IDisposable
         Assert.True(attacked, "the player's ring never opened");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_go_the_autopilots_ring_is_open_as_a_bots_is_while_the_players_own_is_folded(bool piloted)
+    {
+        QuickMatchRunner.Start(RankType.Bronze2);
+        var ring = GameController.ins.player!;
+        if (piloted) BotAutopilot.Attach(ring);
+
+        game.Step((int)(ShowOnStart.COUNTDOWN_SECONDS * 60) - 2);
+
+        Assert.Equal(piloted ? KnifeState.Attack : KnifeState.Defense, ring.state);
+        Assert.False(ring.isOnSwitchState);
+        var bot = GameController.ins.activeControllers.First(r => !r.isPlayer);
+        Assert.Equal(KnifeState.Attack, bot.state);
+    }
+
     [Fact]
     public void After_the_ring_is_formed_again_the_brain_takes_the_steering_back_with_the_fresh_speed()
     {

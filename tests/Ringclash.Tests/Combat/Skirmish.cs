@@ -232,4 +232,6 @@ public sealed class RecordingHud : IMatchHud
     public void ShowVictory(bool show) => Victory.Add(show);
     public void ShowRevivalOffer(KnifeController player) => RevivalOffers.Add(player);
     public void ShowResults() => EndGames++;
+    public List<EffectKind> Effects { get; } = new();
+    public void MeetEffect(EffectKind kind) => Effects.Add(kind);
 }

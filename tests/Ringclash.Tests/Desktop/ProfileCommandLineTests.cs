@@ -40,7 +40,7 @@ public sealed class ProfileCommandLineTests
         using var json = JsonDocument.Parse(output);
         var root = json.RootElement;
         Assert.Equal(
-            new[] { "IsFirstPlay2111", "Player Coin", "Player GEM", "Day Connect", "Video", "IsSoundOn", "IsVibrate",
+            new[] { "IsFirstPlay2111", "Player Coin", "Player GEM", "Day Connect", "Video", "Seen Effects", "IsSoundOn", "IsVibrate",
                     "Player Infor", "Player Blade", "Player Mask", "DailyGift", "DayOnline", "MissionLevel", "Mission" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal("PlayerName", root.GetProperty("Player Infor").GetProperty("playerName").GetString());

@@ -5,7 +5,7 @@ namespace Ringclash.Tests.Payments;
 /// <summary>The saved values held in memory, with every assignment noted in order, as the profile would save them.</summary>
 public sealed class MemorySaves : ISavedValues
 {
-    int coin, gem, video;
+    int coin, gem, video, seen;
     PlayerInfor player = new() { playerName = "Me", playerRank = RankType.DontRank };
     List<PlayerKnifeInfor> knifes = Enum.GetValues<KnifeType>().Select(t => new PlayerKnifeInfor { knifeType = t }).ToList();
     List<PlayerMaskInfor> masks = Enum.GetValues<MaskType>().Select(t => new PlayerMaskInfor { maskType = t }).ToList();
@@ -46,6 +46,7 @@ public sealed class MemorySaves : ISavedValues
     public int PlayerCoin { get => coin; set => coin = Write(nameof(PlayerCoin), value); }
     public int PlayerGem { get => gem; set => gem = Write(nameof(PlayerGem), value); }
     public int VideoCount { get => video; set => video = Write(nameof(VideoCount), value); }
+    public int SeenEffects { get => seen; set => seen = Write(nameof(SeenEffects), value); }
     public PlayerInfor PlayerInformation { get => player; set => player = Write(nameof(PlayerInformation), value); }
     public List<PlayerKnifeInfor> PlayerKnifes { get => knifes; set => knifes = Write(nameof(PlayerKnifes), value); }
     public List<PlayerMaskInfor> PlayerMasks { get => masks; set => masks = Write(nameof(PlayerMasks), value); }

@@ -31,7 +31,9 @@ public sealed class ProfileReportTests
         foreach (var (key, value) in saved)
             Assert.Equal(JsonSerializer.Serialize(value, value.GetType(), Fields), report[key]!.ToJsonString(Fields));
         Assert.Equal(p.PlayerCoin, (int)report[Fixed.PLAYER_COIN]!);
+        Assert.Equal(p.SeenEffects, (int)report[Fixed.SEEN_EFFECTS]!);
         Assert.Contains("Ли Мин 名前", ProfileReport.Json(p));
-        Assert.Equal(saved.Length + 7, report.Count);
+        // The preferences, the effects already named among them, and the files.
+        Assert.Equal(saved.Length + 8, report.Count);
     }
 }

@@ -20,4 +20,7 @@ public interface IMatchHud
 
     /// <summary>The match is over and its end recorded: results and rewards.</summary>
     void ShowResults();
+
+    /// <summary>The player sees <paramref name="kind"/> at work: named in one line the first time of the profile.</summary>
+    void MeetEffect(EffectKind kind);
 }

@@ -16,6 +16,7 @@ public sealed class UIGamePlay : Component
     public SceneObject uiVictory = null!;
     public UIHighLight uiHighlight = null!;
     public ShowOnStart showOnStart = null!;
+    public UIEffectCaption effectCaption = null!;
 
     Action<int>? showSecond;
 

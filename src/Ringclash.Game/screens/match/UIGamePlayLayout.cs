@@ -28,10 +28,25 @@ public static class UIGamePlayLayout
         hud.uiHighlight = Badge(ui, root);
         hud.showOnStart = Countdown(ui, root);
 
+        hud.effectCaption = EffectCaption(ui, root);
+        hud.effectCaption.countdown = hud.showOnStart;
+
         var victory = ui.OutlinedLabel(root, "Victory", Place.Center(0f, 420f, 1000f, 160f), "VICTORY", TypeSize.Display, Palette.Gold);
         hud.uiVictory = victory.Owner;
         hud.uiVictory.SetActive(false);
         return hud;
+    }
+
+    /// <summary>Under the ranking and the kill feed, above the player's hero: a strip with one line on it.</summary>
+    static UIEffectCaption EffectCaption(UiBuilder ui, RectTransform root)
+    {
+        var strip = ui.Decor(root, "EffectCaption", Place.Top(540f, 575f, 1040f, 76f), null, Backing);
+        var caption = strip.Owner.Add<UIEffectCaption>();
+        caption.group = ui.Group(strip);
+        caption.line = ui.OutlinedLabel(strip, "Line", Place.Fill(12f), "", TypeSize.Caption, Palette.Text);
+        caption.line.ShrinkToFit = true;
+        strip.Owner.SetActive(false);
+        return caption;
     }
 
     static UIRanking Ranking(UiBuilder ui, RectTransform root)

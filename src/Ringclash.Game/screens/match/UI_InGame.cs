@@ -83,5 +83,7 @@ public sealed class UI_InGame : Component, IMatchHud
 
     public void ShowVictory(bool show) => gamePlay.uiVictory.SetActive(show);
 
+    public void MeetEffect(EffectKind kind) => gamePlay.effectCaption.Meet(kind);
+
     public void ShowRevivalOffer(KnifeController player) => revenge.OnShow(player);
 }

@@ -70,12 +70,15 @@ public readonly record struct LoadoutStats(
     }
 
     /// <summary>
-    /// A fraction as a whole percent, truncated: 0.0999 reads 9%. Float noise is rounded off first, so a
-    /// set of 0.05 and 0.15, which sums to 0.19999999, still reads 20%.
+    /// A fraction as a whole percent, truncated: 0.0999 reads +9%. Float noise is rounded off first, so a
+    /// set of 0.05 and 0.15, which sums to 0.19999999, still reads +20%. Every stat is what the loadout adds
+    /// over the base, so it carries its sign: nothing added reads +0%.
     /// </summary>
-    public static string Percent(float value) => Truncate(value * 100.0) + "%";
+    public static string Percent(float value) => Signed(Truncate(value * 100.0)) + "%";
 
-    public static string Whole(float value) => Truncate(value).ToString();
+    public static string Whole(float value) => Signed(Truncate(value));
+
+    static string Signed(int value) => value < 0 ? value.ToString() : "+" + value;
 
     static int Truncate(double value) => (int)Math.Round(value, 3);
 }

@@ -72,10 +72,10 @@ public static class ShopLayout
             ui.Text(panel, caption, captions.Top(i, 220f, 50f), caption, TypeSize.Caption, Palette.Muted, TextAlign.Left);
             return ui.Text(panel, caption + "Value", values.Top(i, 220f, 50f), start, TypeSize.Caption, Palette.Text, TextAlign.Right);
         }
-        stats.rotateBuff = Row("SPIN", 0, "0%");
-        stats.addBuff = Row("BLADES", 1, "0");
-        stats.dodgeBuff = Row("DODGE", 2, "0%");
-        stats.speedBuff = Row("SPEED", 3, "0%");
+        stats.rotateBuff = Row("SPIN", 0, LoadoutStats.Percent(0f));
+        stats.addBuff = Row("BLADES", 1, LoadoutStats.Whole(0f));
+        stats.dodgeBuff = Row("DODGE", 2, LoadoutStats.Percent(0f));
+        stats.speedBuff = Row("SPEED", 3, LoadoutStats.Percent(0f));
         stats.hBuff = Row("ABILITY", 4, "");
         stats.bBuff = Row("SKILL", 5, "");
         return stats;

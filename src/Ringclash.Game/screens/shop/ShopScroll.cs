@@ -39,10 +39,11 @@ public sealed class ShopScroll : Component, ILateUpdatable
         Refresh();
     }
 
-    public void UpdateSelection(int index)
+    /// <summary>Goes to page <paramref name="index"/>, sliding there over <paramref name="time"/> seconds (0 jumps).</summary>
+    public void UpdateSelection(int index, float time = SCROLL_TIME)
     {
         if (index < 0 || index >= data.Count) return;
-        scrollPositionController.ScrollToPage(index, SCROLL_TIME);
+        scrollPositionController.ScrollToPage(index, time);
         Context.SelectedIndex = index;
         Refresh();
     }

@@ -35,14 +35,15 @@ public abstract class ShopTabController : Component
             scrollView.OnStart();
             scrollView.OnSelectedIndexChanged(HandleSelectedIndexChanged);
             scrollView.UpdateData(ShopPages.PAGE_LIST);
-            scrollView.UpdateSelection(0);
         }
         OnShow();
     }
 
+    /// <summary>The tab opens on the page of the equipped item, at once, with it selected.</summary>
     public void OnShow()
     {
         selected = goods.Equipped;
+        scrollView.UpdateSelection(GetPage(selected), 0f);
         ShowButton();
         // Ownership may have changed since the last visit (a gift, a purchase on the other tab).
         scrollView.Refresh();

@@ -80,7 +80,8 @@ public sealed class ButtonSoundTests : IDisposable
         Assert.Equal([Click], Press(shop.heroTabBtn));
 
         var heroes = shop.heroShop;
-        var cell = (HeroShopItemController)heroes.scrollView.cells[0];
+        // The tab opens on the equipped hero's page.
+        var cell = (HeroShopItemController)heroes.scrollView.cells[heroes.GetPage((int)GameManager.ins.PlayerInformation.playerEquipMask)];
         var other = cell.items.First(i => i.type != GameManager.ins.PlayerInformation.playerEquipMask);
         var masks = GameManager.ins.PlayerMasks;
         masks[(int)other.type] = masks[(int)other.type] with { isUnlock = true };

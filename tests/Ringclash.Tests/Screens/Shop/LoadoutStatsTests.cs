@@ -8,14 +8,21 @@ public sealed class LoadoutStatsTests
     static readonly DesignData Data = DesignDataLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"));
 
     [Theory]
-    [InlineData(0.0999f, "9%")]
-    [InlineData(0.25f, "25%")]
-    [InlineData(0f, "0%")]
-    [InlineData(0.29f, "29%")]
-    [InlineData(1.5f, "150%")]
-    [InlineData(0.19999999f, "20%")]
+    // Each is what the loadout adds over the base, so it carries its sign: nothing added reads +0% (it read a bare 0%).
+    [InlineData(0.0999f, "+9%")]
+    [InlineData(0.25f, "+25%")]
+    [InlineData(0f, "+0%")]
+    [InlineData(0.29f, "+29%")]
+    [InlineData(1.5f, "+150%")]
+    [InlineData(0.19999999f, "+20%")]
     [InlineData(-0.0999f, "-9%")]
     public void Percent_is_truncated_not_rounded(float value, string text) => Assert.Equal(text, LoadoutStats.Percent(value));
+
+    [Theory]
+    [InlineData(0f, "+0")]
+    [InlineData(2f, "+2")]
+    [InlineData(-1f, "-1")]
+    public void A_count_added_carries_its_sign(float value, string text) => Assert.Equal(text, LoadoutStats.Whole(value));
 
     [Fact]
     public void Every_shipped_statistic_reads_as_its_own_percent()
@@ -24,7 +31,7 @@ public sealed class LoadoutStatsTests
         foreach (var k in Data.knifeData.knifeData)
         {
             foreach (float v in new[] { k.addSpeed, k.avoidObstacle, k.setBuffAddSpeed, k.setBuffAvoidObstacle, k.addSpeed + k.setBuffAddSpeed, k.avoidObstacle + k.setBuffAvoidObstacle })
-                Assert.Equal((int)Math.Round((decimal)v * 100m, 6, MidpointRounding.ToZero) + "%", LoadoutStats.Percent(v));
+                Assert.Equal("+" + (int)Math.Round((decimal)v * 100m, 6, MidpointRounding.ToZero) + "%", LoadoutStats.Percent(v));
         }
     }
 

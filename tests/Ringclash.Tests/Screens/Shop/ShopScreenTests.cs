@@ -247,12 +247,31 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(ShopPrices.HERO_ICON_Y, equipped.iconPos.AnchoredPosition.Y);
     }
 
+    /// <summary>Each tab opens on the page of the equipped item (it opened on the first page).</summary>
+    [Theory]
+    [InlineData(KnifeType.Sp4, MaskType.Bracer)]
+    [InlineData(KnifeType.Bronze, MaskType.Default)]
+    [InlineData(KnifeType.Default, MaskType.Asguard)]
+    public void Each_tab_opens_on_the_page_of_the_equipped_item(KnifeType blade, MaskType hero)
+    {
+        Profile.PlayerInformation = Profile.PlayerInformation with { playerEquipKnife = blade, playerEquipMask = hero };
+        OpenKnifeShop();
+        Assert.Equal(Knives.GetPage((int)blade), Knives.scrollView.scrollPositionController.Page);
+        Assert.Equal(Knives.GetPage((int)blade), Shop.note.index);
+        Assert.Equal((int)blade, Knives.selected);
+        f.Click(Shop.heroTabBtn);
+        Assert.Equal(Heroes.GetPage((int)hero), Heroes.scrollView.scrollPositionController.Page);
+        Assert.Equal(Heroes.GetPage((int)hero), Shop.note.index);
+    }
+
     [Fact]
     public void The_hero_tab_shows_the_equipped_blade_with_the_selected_hero_and_buys_in_gems()
     {
         var athena = GameController.ins.data.maskData.maskData[(int)MaskType.Athena];
         Profile.PlayerGem = athena.valueToGet;
         OpenHeroShop();
+        // The tab opened on the equipped hero's page; Athena is on the first.
+        GoToPage(Heroes.scrollView, 0);
         var slot = ((HeroShopItemController)Heroes.scrollView.cells[0]).items[(int)MaskType.Athena];
         f.Click(slot.btn);
 
@@ -284,7 +303,7 @@ public sealed class ShopScreenTests : IDisposable
         f.Step(30);
         var blade = GameController.ins.data.knifeData.knifeData[(int)KnifeType.Sp1];
         Assert.Equal(LoadoutStats.Percent(blade.addSpeed), stats.rotateBuff.Text);
-        Assert.Equal(blade.addKnifeInStart.ToString(), stats.addBuff.Text);
+        Assert.Equal("+" + blade.addKnifeInStart, stats.addBuff.Text);
         Assert.Equal("DMG2", stats.bBuff.Text);
         Assert.Equal(GameController.ins.data.colorData.bladeColor, stats.rotateBuff.Color);
 
