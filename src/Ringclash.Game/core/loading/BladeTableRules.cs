@@ -11,7 +11,7 @@ internal static class BladeTableRules
     public const float MIN_SKILL_PERIOD = 1f, MAX_SKILL_PERIOD = 60f;
 
     /// <summary>
-    /// Bounds of blades.json. Every field is required. A ring starts with 2 + addKnifeInStart blades,
+    /// Bounds of blades.json. Every field is required. knifeName is shown in the shop, 1 to 24 characters. A ring starts with 2 + addKnifeInStart blades,
     /// plus setBuffAddKnifeInStart with its set hero (each 0 to 48), and never more than MAX_KNIFE (50) in
     /// all; it spins at (1 + addSpeed [+ setBuffAddSpeed]) x 130 degrees a second, so 0.6 + 0.4 doubles
     /// the spin; a ring dodges an obstacle with the chance avoidObstacle [+ setBuffAvoidObstacle], at
@@ -21,6 +21,7 @@ internal static class BladeTableRules
     /// (0 to 60 and unused when buffType is None).
     /// </summary>
     public static readonly FieldRules Fields = new FieldRules()
+        .Text<KnifeInfor>(nameof(KnifeInfor.knifeName), 24)
         .Number<KnifeInfor>(nameof(KnifeInfor.addSpeed), 0f, 0.6f)
         .Number<KnifeInfor>(nameof(KnifeInfor.setBuffAddSpeed), 0f, 0.4f)
         .Whole<KnifeInfor>(nameof(KnifeInfor.addKnifeInStart), 0, Config.MAX_KNIFE - Config.BASE_KNIFE_COUNT)
@@ -38,6 +39,7 @@ internal static class BladeTableRules
         {
             KnifeInfor row = rows[i];
             check.InPlace(row.knifeType, (KnifeType)i, TableCheck.Row(i, "knifeType"));
+            check.Text(row.knifeName, TableCheck.Row(i, "knifeName"));
             // Checked as the ring will add them up when the set is complete.
             long startBlades = (long)Config.BASE_KNIFE_COUNT + row.addKnifeInStart + row.setBuffAddKnifeInStart;
             check.Require(startBlades <= Config.MAX_KNIFE, TableCheck.Row(i, "setBuffAddKnifeInStart"),

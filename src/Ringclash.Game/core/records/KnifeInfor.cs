@@ -5,7 +5,12 @@ namespace Ringclash.Game;
 /// <summary>One blade type: ring statistics, optional skill, set bonus with a hero type and its price.</summary>
 public record struct KnifeInfor
 {
+    /// <summary>A row with its name empty, as the loader starts one.</summary>
+    public KnifeInfor() { }
+
     public KnifeType knifeType;
+    /// <summary>The blade's name as the shop shows it.</summary>
+    public string knifeName = "";
     public Sprite? icon;
     /// <summary>Added to the rotation factor (1 + addSpeed) x BASE_ROTATE_SPEED.</summary>
     public float addSpeed;

@@ -68,29 +68,9 @@ public sealed class MatchingController : Component
     {
         tip = GameController.ins.data.tipData;
         var tips = tip.tipData;
-        tipTxt.Text = Wrap(tips[GameHelper.RandomRange(0, tips.Count)], tipTxt);
+        tipTxt.Text = TextWrap.Lines(tips[GameHelper.RandomRange(0, tips.Count)], tipTxt);
         tipTween.Kill();
         tipTween = Scene.Tweens.Typing(tipTxt, TipSeconds).SetUnscaled().SetOwner(this);
-    }
-
-    /// <summary>Breaks <paramref name="text"/> into lines between words so that each fits the label's width.</summary>
-    static string Wrap(string text, Label label)
-    {
-        var measure = label.Scene.UI.TextMeasure;
-        float width = label.Rect.Size.X;
-        var lines = new System.Text.StringBuilder();
-        string line = "";
-        foreach (var word in text.Split(' '))
-        {
-            string longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && measure.Measure(longer, label.FontSize).X > width)
-            {
-                lines.Append(line).Append('\n');
-                line = word;
-            }
-            else line = longer;
-        }
-        return lines.Append(line).ToString();
     }
 
     void LayOut()

@@ -64,9 +64,9 @@ public static class ShopLayout
         var panel = ui.Panel(root, "Stats", Place.Top(790f, 530f, 480f, 440f));
         var stats = panel.Owner.Add<UIChiSo>();
         stats.shop = shop;
-        stats.maskNameTxt = ui.Text(panel, "HeroName", Place.Top(240f, 52f, 440f, 64f), "", TypeSize.Body, Palette.Gold);
-        var captions = Stack.Column(130f, 118f, 53f);
-        var values = Stack.Column(350f, 118f, 53f);
+        stats.maskNameTxt = ui.Text(panel, "HeroName", Place.Top(240f, 44f, 440f, 64f), "", TypeSize.Body, Palette.Gold);
+        var captions = Stack.Column(130f, 100f, 42f);
+        var values = Stack.Column(350f, 100f, 42f);
         Label Row(string caption, int i, string start)
         {
             ui.Text(panel, caption, captions.Top(i, 220f, 50f), caption, TypeSize.Caption, Palette.Muted, TextAlign.Left);
@@ -78,6 +78,9 @@ public static class ShopLayout
         stats.speedBuff = Row("SPEED", 3, LoadoutStats.Percent(0f));
         stats.hBuff = Row("ABILITY", 4, "");
         stats.bBuff = Row("SKILL", 5, "");
+        // Two lines at the foot of the panel, broken between words.
+        stats.descriptionTxt = ui.Text(panel, "Description", Place.Top(240f, 385f, 440f, 80f), "", 26f, Palette.Text);
+        stats.descriptionTxt.ShrinkToFit = true;
         return stats;
     }
 

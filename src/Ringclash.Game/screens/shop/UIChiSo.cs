@@ -17,6 +17,8 @@ public sealed class UIChiSo : Component
     public Label bBuff = null!;
     public Label rotateBuff = null!;
     public Label addBuff = null!;
+    /// <summary>What the open tab's item does: the blade's skill, or the hero's ability.</summary>
+    public Label descriptionTxt = null!;
     public float lastSpeed, lastDodge, lastRotate;
     public int lastAdd;
     public ShopController shop = null!;
@@ -26,7 +28,9 @@ public sealed class UIChiSo : Component
         var data = GameController.ins.data;
         var d = data.knifeData.knifeData[(int)knifeType];
         var m = data.maskData.maskData[(int)maskType];
-        maskNameTxt.Text = m.maskName;
+        // The title names what the open tab sells: the blade, or the hero.
+        maskNameTxt.Text = shop.tab == ShopTab.Blade ? d.knifeName : m.maskName;
+        descriptionTxt.Text = TextWrap.Lines(shop.tab == ShopTab.Blade ? ShopDescriptions.Skill(d) : ShopDescriptions.Ability(m), descriptionTxt);
         var stats = LoadoutStats.Of(d, m);
         SelectedColor(rotateBuff, stats.rotate.value, stats.rotate.blade, stats.rotate.set);
         SelectedColor(addBuff, stats.add.value, stats.add.blade, stats.add.set);

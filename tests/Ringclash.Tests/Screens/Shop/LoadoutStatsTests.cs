@@ -24,6 +24,34 @@ public sealed class LoadoutStatsTests
     [InlineData(-1f, "-1")]
     public void A_count_added_carries_its_sign(float value, string text) => Assert.Equal(text, LoadoutStats.Whole(value));
 
+    [Theory]
+    [InlineData(MaskBuffType.Magnet, 2.5f, "MAGNET: free blades fly to you from 2.5 units away")]
+    [InlineData(MaskBuffType.Run, 0.15f, "RUN: you move 15% faster")]
+    [InlineData(MaskBuffType.More, 6f, "MORE: a new blade every 6 s")]
+    [InlineData(MaskBuffType.Protect, 5.5f, "PROTECT: a 1 s shield every 5.5 s")]
+    [InlineData(MaskBuffType.Slow, 5f, "SLOW: every 5 s, rivals near you move slower for 3 s")]
+    [InlineData(MaskBuffType.Dull, 7f, "DULL: every 7 s, rivals' blades near you spin slower for 3 s")]
+    [InlineData(MaskBuffType.None, 0f, "No ability")]
+    public void Each_ability_has_its_line_with_its_own_numbers(MaskBuffType ability, float value, string line) =>
+        Assert.Equal(line, ShopDescriptions.Ability(new MaskInfor { buffType = ability, value = value }));
+
+    [Theory]
+    [InlineData(BuffType.UpDownAttack, 4f, "ATK UD: throws 2 blades up and down every 4 s")]
+    [InlineData(BuffType.LeftRightAttack, 4.5f, "ATK LR: throws 2 blades left and right every 4.5 s")]
+    [InlineData(BuffType.DamageFour, 6f, "DMG1: throws 4 blades straight out every 6 s")]
+    [InlineData(BuffType.DamageX, 8f, "DMG2: throws 4 blades out on the diagonals every 8 s")]
+    [InlineData(BuffType.None, 0f, "No skill: this blade throws nothing")]
+    public void Each_skill_has_its_line_with_its_period(BuffType skill, float period, string line) =>
+        Assert.Equal(line, ShopDescriptions.Skill(new KnifeInfor { buffType = skill, value = period }));
+
+    [Fact]
+    public void Every_shipped_blade_has_a_name_of_its_own()
+    {
+        var names = Data.knifeData.knifeData.Select(k => k.knifeName).ToList();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
     [Fact]
     public void Every_shipped_statistic_reads_as_its_own_percent()
     {

@@ -276,6 +276,7 @@ public sealed class ShopScreenTests : IDisposable
         f.Click(slot.btn);
 
         Assert.Equal(athena.maskName, Shop.uiChiSo.maskNameTxt.Text);
+        Assert.Equal(ShopDescriptions.Ability(athena), Shop.uiChiSo.descriptionTxt.Text.Replace('\n', ' '));
         Assert.All(Shop.player.knifeController.knifes!, k => Assert.Equal(KnifeType.Default, k.knife.knifeType));
         Assert.Equal(athena.icon, Shop.player.heroIm.Sprite);
         Assert.True(Heroes.area.price.gemGO.ActiveSelf);
@@ -305,6 +306,9 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(LoadoutStats.Percent(blade.addSpeed), stats.rotateBuff.Text);
         Assert.Equal("+" + blade.addKnifeInStart, stats.addBuff.Text);
         Assert.Equal("DMG2", stats.bBuff.Text);
+        // On the blade tab the title names the blade, and the panel's foot says what its skill does.
+        Assert.Equal(blade.knifeName, stats.maskNameTxt.Text);
+        Assert.Equal(ShopDescriptions.Skill(blade), stats.descriptionTxt.Text.Replace('\n', ' '));
         Assert.Equal(GameController.ins.data.colorData.bladeColor, stats.rotateBuff.Color);
 
         stats.rotateBuff.Text = "marker";

@@ -28,6 +28,7 @@ internal static class DesignTables
 
     static readonly DesignGroup<KnifeInfor> Blade = new DesignGroup<KnifeInfor>(nameof(KnifeInfor), () => new())
         .Field(nameof(KnifeInfor.knifeType), KnifeTypes, (ref r, v) => r.knifeType = v)
+        .Field(nameof(KnifeInfor.knifeName), Text, (ref r, v) => r.knifeName = v)
         .Field(nameof(KnifeInfor.addSpeed), Number, (ref r, v) => r.addSpeed = v)
         .Field(nameof(KnifeInfor.addKnifeInStart), Whole, (ref r, v) => r.addKnifeInStart = v)
         .Field(nameof(KnifeInfor.avoidObstacle), Number, (ref r, v) => r.avoidObstacle = v)
