@@ -30,7 +30,7 @@ public static class ReplayBenchmark
         for (int seed = 1; seed <= seeds; seed++)
         {
             var (replay, recorded, unrecorded, heroes, file) = Play(seed);
-            Console.WriteLine($"seed {seed}: {heroes} heroes, {replay.Frames.Length} frames ({replay.Seconds:0.0} s), {replay.Events.Length} input changes kept, "
+            Console.WriteLine($"seed {seed}: {heroes} heroes, {replay.Frames.Length} frames ({replay.Seconds:0.0} s), {replay.Events.Length} input changes kept, {Kept(replay) / 1024} KB kept after the match beside the tape, "
                 + $"start {replay.Start.Pool.Count} pooled copies, file {file / 1024} KB");
             Console.WriteLine($"  bytes per frame in play: recording {recorded:0.0}, not recording {unrecorded:0.0}");
             worstAlloc = Math.Max(worstAlloc, recorded - unrecorded);
@@ -69,6 +69,10 @@ public static class ReplayBenchmark
             + $"seek <= 0.5 s {(worstSeek <= 0.5 ? "met" : "MISSED")} ({worstSeek:0.000} s)");
         return met && noBytes && worstSeek <= 0.5 ? 0 : 1;
     }
+
+    /// <summary>What the finished replay holds beside the tape: its frames, its input changes and its start's profile texts and pool.</summary>
+    static long Kept(MatchReplay r) => r.Frames.Length * 12L + r.Events.Length * 16L + r.Start.Pool.Count * 2L
+        + r.Start.Files.Sum(f => 2L * (f.name.Length + f.text.Length)) + r.Start.Roster.Sum(h => 2L * (h.Name.Length + h.Country.Length) + 64);
 
     static long Allocated(Func<object> make)
     {

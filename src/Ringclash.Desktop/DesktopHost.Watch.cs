@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Ringclash.Desktop.Clips;
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Drawing;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
@@ -17,7 +18,7 @@ public sealed partial class DesktopHost
     /// match takes its own from the tape, and each frame draws the match seen from the followed hero
     /// with the controls over it. Ends when the controls go back or the window closes.
     /// </summary>
-    public int Watch(ReplayWatch watch, ReplayControls controls, string dataFolder, Func<bool> back, int? frames, string? screenshot)
+    public int Watch(ReplayWatch watch, ReplayControls controls, string dataFolder, Func<bool> back, int? frames, string? screenshot, FrameLog? log = null)
     {
         root = watch.Root;
         audio = root.Options.Audio as RaylibAudio;
@@ -27,7 +28,7 @@ public sealed partial class DesktopHost
         bool captured;
         try
         {
-            captured = WatchLoop(watch, controls, dataFolder, back, frames, screenshot);
+            captured = WatchLoop(watch, controls, dataFolder, back, frames, screenshot, log);
         }
         finally
         {
@@ -71,7 +72,7 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>Runs the replay screen until it goes back or the window closes; whether the screenshot asked for was taken.</summary>
-    bool WatchLoop(ReplayWatch watch, ReplayControls screen, string dataFolder, Func<bool> back, int? frames, string? screenshot)
+    bool WatchLoop(ReplayWatch watch, ReplayControls screen, string dataFolder, Func<bool> back, int? frames, string? screenshot, FrameLog? log = null)
     {
         var controls = screen.Scene;
         var saving = new ClipSaving(ClipFolder.Pictures(Environment.GetEnvironmentVariable), dataFolder);
@@ -93,6 +94,7 @@ public sealed partial class DesktopHost
         input.Collect(controls, ViewportOrigin);
         while (!CloseRequested && !back() && (frames is null || frame < frames))
         {
+            log?.BeginFrame();
             Layout(controls);
             double now = clock.Elapsed.TotalSeconds;
             float dt = Math.Clamp((float)(now - last), 0f, MaxFrameTime);
@@ -108,10 +110,16 @@ public sealed partial class DesktopHost
             audio?.Update();
             DrawWatch(watch, controls);
             if (screenshot is not null && frames is int end && frame == end - 1) captured = Capture(screenshot);
+            if (log is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                log.Submitted();
+            }
             Raylib.EndDrawing();
             input.Collect(controls, ViewportOrigin);
             frame++;
             WaitForNextFrame(controls, clock, now + FrameTime, live: true);
+            log?.EndFrame(fonts.Bakes);
         }
         return captured;
     }

@@ -1,3 +1,4 @@
+using Ringclash.Desktop.Diagnostics;
 using Ringclash.Desktop.Sound;
 using Ringclash.Desktop.Ui;
 using Ringclash.Engine;
@@ -76,6 +77,9 @@ public static class WatchRun
         bool back = false;
         screen.onBack = () => back = true;
         if (!watch.EndsAsRecorded) screen.Notice("this replay does not end as its match did");
-        return host.Watch(watch, screen, DataFolderLocation.Resolve(line.DataDir), () => back, line.Frames, line.Screenshot);
+        var log = line.FrameLog is string file ? new FrameLog(file, line.Frames ?? 60 * 60 * 30) : null;
+        int code = host.Watch(watch, screen, DataFolderLocation.Resolve(line.DataDir), () => back, line.Frames, line.Screenshot, log);
+        log?.Write();
+        return code;
     }
 }

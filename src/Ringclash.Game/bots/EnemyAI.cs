@@ -97,7 +97,7 @@ public sealed partial class EnemyAI : Steering, IController, IUpdatable
             case Temperament.AFK:
                 isDareDevil = false;
                 isAFK = true;
-                timeToAFK = timeToAFKCount = GameHelper.RandomRange(BotTemperament.AFK_MIN_DELAY, BotTemperament.AFK_MAX_DELAY);
+                timeToAFK = timeToAFKCount = GameHelper.RandomRange(BotTemperament.AFK_MIN_DELAY, rankAI.timeToAFKMax);
                 break;
             default:
                 isDareDevil = false;

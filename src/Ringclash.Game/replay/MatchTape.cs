@@ -11,7 +11,9 @@ public sealed class MatchTape
 {
     /// <summary>Nine minutes of frames at 60 a second: a 90-s match with its countdown, pauses and revival offers.</summary>
     public const int MAX_FRAMES = 32_768;
-    public const int MAX_EVENTS = 32_768;
+    /// <summary>Nearly seven minutes of a pointer moving every frame; a still pointer reports no change. With the finished
+    /// replay's copy beside them at the end of a match, the buffers stay under 1 MB.</summary>
+    public const int MAX_EVENTS = 24_576;
 
     readonly Scene scene;
     readonly Func<bool> isOver;
@@ -38,8 +40,6 @@ public sealed class MatchTape
 
     /// <summary>Bytes the buffers hold for the whole run.</summary>
     public static long KeptBytes => (long)MAX_FRAMES * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeFrame>() + (long)MAX_EVENTS * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeEvent>();
-
-    public bool IsRecording => start is not null;
 
     /// <summary>A match begins between two frames; what was reported until now is in the input its start holds.</summary>
     public void Begin(MatchStart matchStart)

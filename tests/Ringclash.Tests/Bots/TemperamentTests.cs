@@ -51,6 +51,27 @@ public sealed class TemperamentTests : IDisposable
         Assert.InRange(plain / (float)bots, 0.67f, 0.73f);
     }
 
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(30f)]
+    [InlineData(1f)]
+    public void A_bot_that_stands_still_stops_between_1_s_and_its_tiers_latest_stop(float latest)
+    {
+        var brain = scene.Bot(Vector2.Zero);
+        var rules = BotScene.Rules(afk: 1f);
+        rules.timeToAFKMax = latest;
+        float first = float.MaxValue, last = 0f;
+        for (int i = 0; i < 2000; i++)
+        {
+            brain.Init(BotScene.Personality(), rules);
+            Assert.True(brain.isAFK);
+            first = MathF.Min(first, brain.timeToAFK);
+            last = MathF.Max(last, brain.timeToAFK);
+        }
+        Assert.InRange(first, 1f, 1f + 0.02f * latest);
+        Assert.InRange(last, latest - 0.02f * latest, latest);
+    }
+
     [Fact]
     public void A_bot_that_stood_still_last_match_and_rolls_reckless_is_reckless_only()
     {

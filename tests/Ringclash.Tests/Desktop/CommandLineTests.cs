@@ -114,6 +114,7 @@ public sealed class CommandLineTests
     [InlineData("ingame_config.json", null, "timeProtectedOnStart", "10.5", "ingame_config.json: field timeProtectedOnStart: 10.5 is not a number from 0 to 10")]
     [InlineData("ingame_config.json", null, "timeProtectedOnStart", "-1", "ingame_config.json: field timeProtectedOnStart: -1 is not a number from 0 to 10")]
     [InlineData("bot_rank_rules.json", 2, "chaseCap", "0", "bot_rank_rules.json: row 2: field chaseCap: 0 is not a whole number from 1 to 15")]
+    [InlineData("bot_rank_rules.json", 3, "timeToAFKMax", "0.5", "bot_rank_rules.json: row 3: field timeToAFKMax: 0.5 is not a number from 1 to 100")]
     [InlineData("bot_rank_rules.json", 6, "chaseCap", "16", "bot_rank_rules.json: row 6: field chaseCap: 16 is not a whole number from 1 to 15")]
     [InlineData("bot_rank_rules.json", 0, "chaseCap", "1.5", "bot_rank_rules.json: row 0: field chaseCap: 1.5 is not a whole number from 1 to 15")]
     [InlineData("bot_rank_rules.json", 3, "timeCalm", "31", "bot_rank_rules.json: row 3: field timeCalm: 31 is not a number from 0 to 30")]

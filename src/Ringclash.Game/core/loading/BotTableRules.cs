@@ -61,9 +61,9 @@ internal static class BotTableRules
         .Number<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy), -10f, 10f).Optional<EnemyConfigSet>(nameof(EnemyConfigSet.numeralForHitEnemy));
 
     /// <summary>
-    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1, a chase cap of
-    /// 1 to 15 bots (a match holds at most 15 bots) and a calm after GO of 0 to 30 seconds, a third of a
-    /// match. probabilityLikeIdle, which no rule reads, reads as 0 when left out; every other field is required.
+    /// Bounds of bot_rank_rules.json: one row per rank tier, every probability from 0 to 1, the latest
+    /// stop of a bot that stops for good from 1 to 100 seconds, a chase cap of 1 to 15 bots (a match
+    /// holds at most 15 bots) and a calm after GO of 0 to 30 seconds, a third of a match. probabilityLikeIdle, which no rule reads, reads as 0 when left out; every other field is required.
     /// </summary>
     public static readonly FieldRules RankRuleFields = new FieldRules()
         .Number<RankAIData>(nameof(RankAIData.probabilityDontCanMove), 0f, 1f)
@@ -71,6 +71,7 @@ internal static class BotTableRules
         .Number<RankAIData>(nameof(RankAIData.probabilityLikeIdle), 0f, 1f).Optional<RankAIData>(nameof(RankAIData.probabilityLikeIdle))
         .Number<RankAIData>(nameof(RankAIData.probabilityAFK), 0f, 1f)
         .Number<RankAIData>(nameof(RankAIData.probilityDareDevil), 0f, 1f)
+        .Number<RankAIData>(nameof(RankAIData.timeToAFKMax), BotTemperament.AFK_MIN_DELAY, BotTemperament.AFK_MAX_DELAY)
         .Whole<RankAIData>(nameof(RankAIData.chaseCap), 1, MatchSizing.MAX_HEROES - 1)
         .Number<RankAIData>(nameof(RankAIData.timeCalm), 0f, MAX_CALM_SECONDS);
 

@@ -14,6 +14,8 @@ public sealed class RankAIData
     public float probabilityAFK;
     /// <summary>Chance that the bot turns reckless after a delay; decided by the same draw as probabilityAFK.</summary>
     public float probilityDareDevil;
+    /// <summary>The latest a bot that stops for good stops: its moment is drawn from 1 s after GO up to this.</summary>
+    public float timeToAFKMax = BotTemperament.AFK_MAX_DELAY;
     /// <summary>At most this many other bots may go for one hero at once before a bot of this tier goes for the next hero instead.</summary>
     public int chaseCap = MatchSizing.MAX_HEROES - 1;
     /// <summary>Seconds from GO during which a bot of this tier goes for nobody and keeps clear of every hero, as of a shielded one.</summary>

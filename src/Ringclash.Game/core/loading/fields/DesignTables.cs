@@ -154,6 +154,7 @@ internal static class DesignTables
         .Field(nameof(RankAIData.probabilityLikeIdle), Number, (ref r, v) => r.probabilityLikeIdle = v)
         .Field(nameof(RankAIData.probabilityAFK), Number, (ref r, v) => r.probabilityAFK = v)
         .Field(nameof(RankAIData.probilityDareDevil), Number, (ref r, v) => r.probilityDareDevil = v)
+        .Field(nameof(RankAIData.timeToAFKMax), Number, (ref r, v) => r.timeToAFKMax = v)
         .Field(nameof(RankAIData.chaseCap), Whole, (ref r, v) => r.chaseCap = v)
         .Field(nameof(RankAIData.timeCalm), Number, (ref r, v) => r.timeCalm = v);
 
