@@ -10,7 +10,6 @@ public sealed class GifWriter : IDisposable
     readonly int width, height;
     readonly byte[] indices;
     readonly LzwPacker packer = new();
-    int frames;
 
     public GifWriter(Stream output, int width, int height)
     {
@@ -33,8 +32,6 @@ public sealed class GifWriter : IDisposable
         w.Flush();
     }
 
-    public int Frames => frames;
-
     /// <summary>Adds a frame of <paramref name="rgba"/> (4 bytes a pixel, rows top down) shown for <paramref name="centiseconds"/>.</summary>
     public void Add(ReadOnlySpan<byte> rgba, int centiseconds)
     {
@@ -51,7 +48,6 @@ public sealed class GifWriter : IDisposable
             (byte)width, (byte)(width >> 8), (byte)height, (byte)(height >> 8), 0x00, 0x08];
         output.Write(head);
         packer.Pack(pixels, output);
-        frames++;
     }
 
     /// <summary>Ends the file.</summary>

@@ -123,6 +123,7 @@ public sealed class GameController : Component, IUpdatable
     {
         if (!hasBorder) GetBorder();
         Scene.Reseed(seed);
+        GameRoot.Current.ReseedCosmetic(seed);
         lastReplay = null;
         tape?.Begin(MatchStart.Capture(GameRoot.Current, enemies, seed));
         AudioManager.ins.PlayMusic(MusicType.GamePlayMusic);

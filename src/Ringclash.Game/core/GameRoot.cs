@@ -24,7 +24,7 @@ public sealed class GameRoot : IDisposable
         Preferences = preferences;
         SceneHost = new Scene(options.Seed, options.ScreenWidth, options.ScreenHeight);
         // Its own stream of the same seed, so a seeded run repeats its sounds too.
-        cosmetic = new Random(unchecked(options.Seed ^ CosmeticSeedMix));
+        ReseedCosmetic(options.Seed);
         current = this;
         try
         {
@@ -135,7 +135,11 @@ public sealed class GameRoot : IDisposable
     public static Random CosmeticRandom => current?.cosmetic ?? System.Random.Shared;
 
     const int CosmeticSeedMix = 0x5EED_C05;
-    readonly Random cosmetic;
+    Random cosmetic;
+
+    /// <summary>A match draws its sounds from its own seed, so its replay hears the same clash variants.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(cosmetic))]
+    public void ReseedCosmetic(int seed) => cosmetic = new Random(unchecked(seed ^ CosmeticSeedMix));
 
     /// <summary>
     /// The preferences store, having said in one line what was damaged in it. A file that may not be read

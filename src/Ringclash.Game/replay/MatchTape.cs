@@ -41,8 +41,6 @@ public sealed class MatchTape
     /// <summary>Bytes the buffers hold for the whole run.</summary>
     public static long KeptBytes => (long)MAX_FRAMES * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeFrame>() + (long)MAX_EVENTS * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeEvent>();
 
-    public bool IsRecording => start is not null;
-
     /// <summary>A match begins between two frames; what was reported until now is in the input its start holds.</summary>
     public void Begin(MatchStart matchStart)
     {

@@ -133,11 +133,14 @@ public sealed class AudioManager : Component
 
     public void PlayButtonClick() => PlayAudioClip(ClipType.click);
 
-    /// <summary>One of the five clash sounds, at random; with the sound off nothing is drawn.</summary>
+    /// <summary>
+    /// One of the five clash sounds, at random. The variant is drawn even with the sound off, so a replay
+    /// that plays a stretch muted (a seek) hears the variants after it as the match did.
+    /// </summary>
     public void PlayVacham()
     {
-        if (!isSoundOn) return;
-        PlayAudioClip(dictionary[GameHelper.CosmeticRange(0, dictionary.Count)]);
+        var variant = dictionary[GameHelper.CosmeticRange(0, dictionary.Count)];
+        if (isSoundOn) PlayAudioClip(variant);
     }
 
     public void PlayItemBuff(ItemBuffType type) => PlayAudioClip(items[type]);

@@ -170,3 +170,47 @@ public sealed class ReplayBesideTests
         for (int i = 0; i < 30; i++) scene.Step(HeadlessHost.FrameTime);
     }
 }
+
+/// <summary>The replay screen's keys: its own beside the menus' focus keys.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ReplayKeysTests
+{
+    [Fact]
+    public void Space_W_S_A_D_and_Esc_pause_change_speed_seek_and_go_back()
+    {
+        MatchReplay replay;
+        using (var root = new GameRoot(new GameOptions { Seed = 61, Ads = AdStandIn.Instant }))
+        {
+            var hud = QuickMatchRunner.Start();
+            for (int i = 0; i < 60 * 150 && !hud.IsOver; i++) root.SceneHost.Step(HeadlessHost.FrameTime);
+            replay = GameController.ins.lastReplay!;
+        }
+        using var watch = new ReplayWatch(replay, new GameOptions());
+        var controls = new Scene();
+        var screen = ReplayControlsLayout.Build(new UiBuilder(controls), watch);
+        bool back = false;
+        screen.onBack = () => back = true;
+        void Tap(Key key)
+        {
+            controls.Keyboard.ReportKeyState(key, true);
+            controls.Step(1f / 60f);
+            controls.Keyboard.ReportKeyState(key, false);
+            controls.Step(1f / 60f);
+        }
+
+        Tap(Key.Space);
+        Assert.True(watch.paused);
+        Tap(Key.W);
+        Assert.Equal(2, watch.speedIndex);
+        Tap(Key.S);
+        Tap(Key.S);
+        Assert.Equal(0, watch.speedIndex);
+        Tap(Key.D);
+        Assert.InRange(watch.Seconds, 4.9f, 5.1f);
+        Tap(Key.A);
+        Assert.InRange(watch.Seconds, 0f, 0.05f);
+        Assert.False(back);
+        Tap(Key.Escape);
+        Assert.True(back);
+    }
+}

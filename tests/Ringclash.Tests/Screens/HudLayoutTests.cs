@@ -66,6 +66,28 @@ public sealed class HudLayoutTests : IDisposable
             Assert.False(Overlap(badge, rect), $"the badge {badge} covers the {name} {rect}");
     }
 
+    [Fact]
+    public void The_effect_caption_covers_no_other_piece_of_the_hud_nor_the_hero_in_the_middle()
+    {
+        var hud = Hud();
+        var caption = hud.effectCaption.Owner.Get<Image>()!.Rect.CanvasRect;
+        var others = new (string name, RectF rect)[]
+        {
+            ("ranking", hud.uiRanking.Owner.Get<Image>()!.Rect.CanvasRect),
+            ("kill feed", hud.uiKill.feed.Get<Image>()!.Rect.CanvasRect),
+            ("timer", hud.timeCDText.Rect.CanvasRect),
+            ("badge", hud.uiHighlight.im.Rect.CanvasRect),
+            ("countdown", hud.showOnStart.im.Rect.CanvasRect),
+            ("countdown's hint", hud.showOnStart.hint.Rect.CanvasRect),
+            ("victory", hud.uiVictory.Get<RectTransform>()!.CanvasRect),
+            // The player's hero stands in the middle of the screen, its name plate above it.
+            ("hero", new RectF(340f, 710f, 740f, 1210f)),
+        };
+        foreach (var (name, rect) in others)
+            Assert.False(Overlap(caption, rect), $"the caption {caption} covers the {name} {rect}");
+        Assert.False(hud.effectCaption.Owner.Get<Image>()!.RaycastTarget);
+    }
+
     /// <summary>A stand-in for the window's bold font, whose digits and capitals are wider than the headless one's.</summary>
     sealed class BoldMeasure : ITextMeasure
     {

@@ -122,12 +122,18 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Contains(cells, c => c.nameTxt.Text == "");
         Assert.True(f.StepUntil(() => Matching.joinedCharacterCount == Matching.characterCount, 60 * 5));
         Assert.Equal(Matching.enemies.Select(h => h.heroName).Order(), cells.Select(c => c.nameTxt.Text).Order());
+        // Under its own flag, and never wider than the room to the next flag's name.
+        foreach (var row in cells.GroupBy(c => c.Transform.Parent))
+        {
+            var xs = row.Select(c => c.rect.AnchoredPosition.X).Order().ToList();
+            for (int i = 1; i < xs.Count; i++)
+                Assert.True(row.First().nameTxt.Rect.Size.X <= xs[i] - xs[i - 1] - MatchingController.NAME_GAP + 0.01f);
+        }
         foreach (var c in cells)
         {
-            // Under its own flag, and never wider than the step to the next flag.
             Assert.True(c.nameTxt.Rect.CanvasCenter.Y < c.flagIm.Rect.CanvasRect.YMin);
             float drawn = f.Scene.UI.TextMeasure.Measure(c.nameTxt.Text, c.nameTxt.DrawnSize(f.Scene.UI.TextMeasure)).X;
-            Assert.True(drawn <= MatchingController.CELL_STEP - 4f + 0.5f);
+            Assert.True(drawn <= c.nameTxt.Rect.Size.X + 0.5f);
         }
     }
 

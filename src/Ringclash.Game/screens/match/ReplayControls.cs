@@ -4,8 +4,10 @@ namespace Ringclash.Game;
 
 /// <summary>
 /// The replay screen: turns presses, keys and the pad into the watch's intents (play or pause, speed,
-/// seek, whom to follow, a clip, back) and shows where the replay stands. Keys: Space pauses, Up and
-/// Down change the speed, Left and Right seek five seconds, Shift and a click on the timeline set a clip's start, Tab follows the next killer, Esc goes back; the pad's A, D-pad, right trigger and B do the same.
+/// seek, whom to follow, a clip, back) and shows where the replay stands. Every button is reached by
+/// the menus' own keys (Tab and the arrows move the focus, Enter or the pad's A presses it, Esc or B
+/// goes back); beside them Space pauses, W and S change the speed, A and D seek five seconds, the
+/// pad's right trigger follows the next killer, and Shift with a click on the timeline starts a clip.
 /// </summary>
 public sealed class ReplayControls : Component, IUpdatable
 {
@@ -84,13 +86,13 @@ public sealed class ReplayControls : Component, IUpdatable
     {
         var keys = Scene.Keyboard;
         var pad = Scene.Gamepad;
-        if (keys.WentDown(Key.Escape) || pad.WentDown(PadButton.B)) onBack?.Invoke();
-        if (keys.WentDown(Key.Space) || pad.WentDown(PadButton.A)) watch.TogglePause();
-        if (keys.WentDown(Key.Up) || pad.WentDown(PadButton.Up)) watch.SpeedUp();
-        if (keys.WentDown(Key.Down) || pad.WentDown(PadButton.Down)) watch.SlowDown();
-        if (keys.WentDown(Key.Left) || pad.WentDown(PadButton.Left)) watch.SeekTo(watch.Seconds - SeekStep);
-        if (keys.WentDown(Key.Right) || pad.WentDown(PadButton.Right)) watch.SeekTo(watch.Seconds + SeekStep);
-        if (keys.WentDown(Key.Tab) || pad.WentDown(PadButton.RightTrigger)) watch.FollowNextKiller();
+        // The arrows, Tab, Enter and Esc belong to the menus' focus; these keys are the screen's own.
+        if (keys.WentDown(Key.Space)) watch.TogglePause();
+        if (keys.WentDown(Key.W)) watch.SpeedUp();
+        if (keys.WentDown(Key.S)) watch.SlowDown();
+        if (keys.WentDown(Key.A)) watch.SeekTo(watch.Seconds - SeekStep);
+        if (keys.WentDown(Key.D)) watch.SeekTo(watch.Seconds + SeekStep);
+        if (pad.WentDown(PadButton.RightTrigger)) watch.FollowNextKiller();
         Show();
     }
 

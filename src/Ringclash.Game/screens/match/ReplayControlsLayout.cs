@@ -35,6 +35,8 @@ public static class ReplayControlsLayout
         controls.clipMark.Owner.SetActive(false);
         var row = Stack.Row(540f - 2f * ButtonStep, ButtonsY, ButtonStep);
         controls.backBtn = ui.ColouredButton(canvas, "BackBtn", row.Top(0, ButtonWidth, 110f), Palette.Stop, "BACK", textSize: TypeSize.Caption);
+        // Esc and the pad's B press it.
+        controls.backBtn.IsCancel = true;
         (controls.playBtn, controls.playTxt) = ui.Labelled(canvas, "PlayBtn", row.Top(1, ButtonWidth, 110f), Palette.Go, "PAUSE", size: TypeSize.Caption);
         (controls.speedBtn, controls.speedTxt) = ui.Labelled(canvas, "SpeedBtn", row.Top(2, ButtonWidth, 110f), Palette.Info, "x1", size: TypeSize.Caption);
         controls.killerBtn = ui.ColouredButton(canvas, "KillerBtn", row.Top(3, ButtonWidth, 110f), Palette.Warn, "NEXT KILL", textSize: TypeSize.Caption);

@@ -3,7 +3,7 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The line under the ranking that names an ability's or booster's effect the first time the player
+/// The line near the bottom edge that names an ability's or booster's effect the first time the player
 /// meets it in a profile's life (the purple circles of a slowing zone, say). The economy keeps which
 /// effects were named; each line shows for <see cref="SHOW_SECONDS"/>, one after another when several
 /// come at once.

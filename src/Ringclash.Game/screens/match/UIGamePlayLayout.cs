@@ -37,10 +37,14 @@ public static class UIGamePlayLayout
         return hud;
     }
 
-    /// <summary>Under the ranking and the kill feed, above the player's hero: a strip with one line on it.</summary>
+    /// <summary>
+    /// A strip with one line on it near the bottom edge, under the lesson's hints: the middle of the screen
+    /// holds the countdown, the badges and VICTORY, and the top the ranking and the kill feed. It takes no
+    /// presses, so steering goes on through it.
+    /// </summary>
     static UIEffectCaption EffectCaption(UiBuilder ui, RectTransform root)
     {
-        var strip = ui.Decor(root, "EffectCaption", Place.Top(540f, 575f, 1040f, 76f), null, Backing);
+        var strip = ui.Decor(root, "EffectCaption", Place.Top(540f, 1700f, 1040f, 76f), null, Backing);
         var caption = strip.Owner.Add<UIEffectCaption>();
         caption.group = ui.Group(strip);
         caption.line = ui.OutlinedLabel(strip, "Line", Place.Fill(12f), "", TypeSize.Caption, Palette.Text);
