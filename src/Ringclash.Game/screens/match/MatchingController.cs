@@ -8,7 +8,7 @@ namespace Ringclash.Game;
 /// in up to three rows, reveals the bots' flags one by one, and when every hero has joined hands the
 /// list to the match controller. There is no network: every opponent is made up here.
 /// </summary>
-public sealed class MatchingController : Component
+public sealed class MatchingController : Component, IUpdatable
 {
     public const string OPEN_ANIM = "OpenMatching";
     const float TipSeconds = 2f;
@@ -34,6 +34,7 @@ public sealed class MatchingController : Component
     public TipData tip = null!;
     public ClipPlayer anim = null!;
     public TweenHandle tipTween, startTween;
+    readonly MatchPoolWarmer warmer = new();
 
     public void Bind() => anim.onClipEvent += name =>
     {
@@ -66,7 +67,11 @@ public sealed class MatchingController : Component
         characterCount = enemies.Count;
         joinedCharacterCount = 0;
         joinedTxt.Text = $"0/{characterCount}";
+        warmer.Plan(enemies);
     }
+
+    /// <summary>While the heroes join, the match's copies are made a few a frame.</summary>
+    public void Update() => warmer.Step();
 
     void ShowTip()
     {
