@@ -214,3 +214,34 @@ public sealed class ReplayKeysTests
         Assert.True(back);
     }
 }
+
+/// <summary>A match too long for the tape keeps no replay, and then the results and the reward offer no REPLAY.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ReplayButtonTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(40, false)]
+    public void Replay_is_offered_on_the_results_and_the_reward_only_when_the_match_was_kept(int movesPerFrame, bool kept)
+    {
+        using var game = new TestGame(new GameOptions { Seed = 61, Ads = AdStandIn.Instant, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
+        var hud = QuickMatchRunner.Start();
+        // Several pointer moves a frame, each an input change of its own: forty of them fill the tape's room long before the end.
+        for (int i = 0; i < 60 * 150 && !hud.IsOver; i++)
+        {
+            for (int k = 0; k < movesPerFrame; k++) game.Scene.Pointer.Report(false, new Vector2(300f + k * 10f, 900f + i % 60));
+            game.Step();
+        }
+        Assert.True(hud.IsOver);
+        Assert.Equal(kept, GameController.ins.lastReplay is not null);
+        game.Step(120);
+        var results = hud.champion;
+        Assert.True(results.Owner.IsActiveInScene);
+        Assert.Equal(kept, results.replayBtn.Owner.IsActiveInScene);
+
+        game.Click(results.okBtn);
+        game.Step(120);
+        Assert.True(results.bonus.Owner.IsActiveInScene);
+        Assert.Equal(kept, results.bonus.replayBtn.Owner.IsActiveInScene);
+    }
+}
