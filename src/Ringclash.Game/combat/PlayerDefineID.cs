@@ -16,18 +16,9 @@ public sealed class PlayerDefineID : Component
     {
         flag.Sprite = heroInfor.iconAvt;
         pName.Text = heroInfor.heroName;
-        var icons = GameController.ins.rankData.rankIcon;
-        if (heroInfor.rankType < 0)
-        {
-            rankIm.Sprite = icons[0];
-            pRank.Text = "0";
-        }
-        else
-        {
-            int rank = (int)heroInfor.rankType;
-            rankIm.Sprite = icons[RankTier.Of(rank)];
-            pRank.Text = (rank % 3 + 1).ToString();
-        }
+        rankIm.Sprite = GameController.ins.rankData.rankIcon[RankTier.Of(heroInfor.rankType)];
+        rankIm.Color = RankLook.Tint(heroInfor.rankType);
+        pRank.Text = RankLook.Step(heroInfor.rankType);
         knifeCountText.Text = Number(heroInfor.heroPoint);
     }
 

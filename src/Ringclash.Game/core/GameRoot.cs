@@ -168,6 +168,8 @@ public sealed class GameRoot : IDisposable
         return preferences;
     }
 
+    readonly MatchReplayFile.Encoder replayEncoder = new();
+
     /// <summary>The match that just ended can be watched again, in this run and from its file in the data folder.</summary>
     void KeepReplay(MatchReplay replay)
     {
@@ -175,7 +177,7 @@ public sealed class GameRoot : IDisposable
         if (Options.ReadOnlySaves) return;
         try
         {
-            DataFolder.WriteAllText(MatchReplay.FILE_NAME, MatchReplayFile.Text(replay, Options.Build));
+            DataFolder.WriteAllText(MatchReplay.FILE_NAME, replayEncoder.Text(replay, Options.Build));
         }
         catch (IOException e)
         {

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
@@ -19,12 +20,49 @@ public static class MatchReplayFile
     /// <summary>A full tape with a large profile stays below this.</summary>
     public const int MAX_FILE_BYTES = 4 << 20;
 
-    public static string Text(MatchReplay replay, string build)
+    public static string Text(MatchReplay replay, string build) => new Encoder().Text(replay, build);
+
+    /// <summary>
+    /// Makes the file's text in buffers it keeps from one match to the next, so keeping a replay at the end of
+    /// a match allocates the text alone (the body, its base 64 and its hash are not copied again).
+    /// </summary>
+    public sealed class Encoder
     {
-        var body = new MemoryStream();
-        using (var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true)) WriteBody(w, replay);
-        byte[] bytes = body.ToArray();
-        return $"{Magic} {FormatVersion}\n{build}\n{Convert.ToBase64String(bytes)}\n{Convert.ToHexString(SHA256.HashData(bytes))}\n";
+        readonly MemoryStream body = new();
+        readonly BinaryWriter writer;
+        char[] chars = [];
+        static readonly string Head = $"{Magic} {FormatVersion}\n";
+
+        public Encoder() => writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true);
+
+        public string Text(MatchReplay replay, string build)
+        {
+            body.SetLength(0);
+            WriteBody(writer, replay);
+            writer.Flush();
+            var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(bytes, hash);
+            int length = Head.Length + build.Length + 1 + Base64.GetMaxEncodedToUtf8Length(bytes.Length) + 1 + 2 * hash.Length + 1;
+            if (chars.Length < length) chars = new char[length];
+            int at = 0;
+            Put(Head, ref at);
+            Put(build, ref at);
+            chars[at++] = '\n';
+            Convert.TryToBase64Chars(bytes, chars.AsSpan(at), out int written);
+            at += written;
+            chars[at++] = '\n';
+            Convert.TryToHexString(hash, chars.AsSpan(at), out written);
+            at += written;
+            chars[at++] = '\n';
+            return new string(chars, 0, at);
+        }
+
+        void Put(string text, ref int at)
+        {
+            text.CopyTo(chars.AsSpan(at));
+            at += text.Length;
+        }
     }
 
     static void WriteBody(BinaryWriter w, MatchReplay r)

@@ -188,7 +188,8 @@ public sealed class RingFormationTests : IDisposable
 
     [Theory]
     [InlineData(RankType.Golden2, 2, "2")]
-    [InlineData(RankType.DontRank, 0, "0")]
+    // Unranked: the first tier's emblem greyed with no step on it (it read "0", like a real rank).
+    [InlineData(RankType.DontRank, 0, "")]
     [InlineData(RankType.Legend3, 6, "3")]
     [InlineData(RankType.Bronze1, 0, "1")]
     public void The_name_plate_shows_the_tier_icon_and_the_step(RankType rank, int icon, string step)
@@ -200,6 +201,8 @@ public sealed class RingFormationTests : IDisposable
         var plate = ring.defineID;
         Assert.Equal(game.Game.rankData.rankIcon[icon], plate.rankIm.Sprite);
         Assert.Equal(step, plate.pRank.Text);
+        Assert.Equal(RankLook.Tint(rank), plate.rankIm.Color);
+        Assert.Equal(rank == RankType.DontRank ? RankLook.UnrankedTint : Rgba.White, plate.rankIm.Color);
         Assert.Equal("Ana", plate.pName.Text);
         Assert.Equal(ring.knifeCount.ToString(), plate.knifeCountText.Text);
     }

@@ -85,4 +85,23 @@ public sealed class MatchReplayFileTests : IDisposable
         var read = MatchReplayFile.ReadFile(path, Build);
         Assert.Equal(Recorded.Value, MatchReplayFile.Text(read, Build));
     }
+
+    /// <summary>The game keeps one encoder for all its matches: a shorter replay after a longer one leaves nothing of the longer one behind.</summary>
+    [Fact]
+    public void An_encoder_used_again_writes_each_replay_as_a_fresh_one_does()
+    {
+        var whole = MatchReplayFile.Read(Recorded.Value, Build, "'recorded'");
+        int frames = whole.Frames.Length / 3;
+        var shorter = whole with { Frames = whole.Frames[..frames], Events = whole.Events[..whole.Frames[frames - 1].EventEnd], Digest = "short" };
+        var encoder = new MatchReplayFile.Encoder();
+
+        Assert.Equal(Recorded.Value, encoder.Text(whole, Build));
+        string again = encoder.Text(shorter, Build);
+        Assert.Equal(new MatchReplayFile.Encoder().Text(shorter, Build), again);
+        var read = MatchReplayFile.Read(again, Build, "'again'");
+        Assert.Equal(shorter.Frames, read.Frames);
+        Assert.Equal(shorter.Events, read.Events);
+        Assert.Equal("short", read.Digest);
+        Assert.Equal(Recorded.Value, encoder.Text(whole, Build));
+    }
 }

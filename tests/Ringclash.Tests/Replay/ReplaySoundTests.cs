@@ -20,7 +20,7 @@ public sealed class ReplaySoundTests
     static (MatchReplay replay, List<string> clashes, List<int> heardBy) Played()
     {
         var heard = new MemoryAudio(() => 0d);
-        using var root = new GameRoot(new GameOptions { Seed = 61, Ads = AdStandIn.Instant, Audio = heard, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
+        using var root = new GameRoot(new GameOptions { Seed = 62, Ads = AdStandIn.Instant, Audio = heard, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
         var scene = root.SceneHost;
         var hud = QuickMatchRunner.Start();
         for (int i = 0; i < 60 * 150 && !hud.IsOver; i++) scene.Step(HeadlessHost.FrameTime);

@@ -137,6 +137,22 @@ public sealed class EndOfMatchTests : IDisposable
     }
 
     [Fact]
+    public void An_unranked_hero_reads_unranked_in_the_results_not_step_0()
+    {
+        Assert.Equal(RankType.DontRank, GameManager.ins.PlayerInformation.playerRank);
+        hud.ShowOnEndGame();
+        game.Step(60);
+        var rows = new List<UI_ChampionItem>();
+        hud.champion.Owner.GetInChildren(rows);
+        rows = rows.Where(r => r.IsActive).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.Contains(r.pRankTxt.Text, new[] { "", "1", "2", "3" }));
+        var mine = rows.Single(r => r.pName.Text == game.Game.player!.heroInfor.heroName && r.pName.Color == UIRankingItem.PlayerYellow);
+        Assert.Equal("", mine.pRankTxt.Text);
+        Assert.Equal(RankLook.UnrankedTint, mine.rankIm.Color);
+    }
+
+    [Fact]
     public void The_double_claims_icon_label_and_multiplier_read_as_one_line_centred_on_the_button()
     {
         hud.ShowOnEndGame();

@@ -30,6 +30,15 @@ public sealed class MatchingLayoutTests
     }
 
     [Theory]
+    // Six cells at 0.68 spread to the widest step; three at 1 stay at it too; five at 1 fill the row.
+    [InlineData(6, 0.68f, 90f)]
+    [InlineData(3, 1f, 90f)]
+    [InlineData(5, 1f, 80f)]
+    [InlineData(8, 1f, 68f)]
+    public void A_rows_cells_spread_over_its_width_within_bounds(int cells, float scale, float step) =>
+        Assert.Equal(step, MatchingController.StepOf(cells, scale), 3);
+
+    [Theory]
     [InlineData(5)]
     [InlineData(17)]
     public void Counts_outside_the_table_lay_out_no_cells(int heroes) => Assert.Equal(0, MatchingLayout.For(heroes).Cells);

@@ -50,6 +50,29 @@ public sealed class MatchmakingTests : IDisposable
         Assert.False(f.Popups.Owner.ActiveSelf);
     }
 
+    /// <summary>While the heroes join, the match's rings, its stages and its blades are made, so laying out the match builds none.</summary>
+    [Fact]
+    public void The_match_takes_its_rings_stage_and_blades_from_copies_made_while_matchmaking_showed()
+    {
+        var map = MapController.ins!;
+        var templates = new[] { map.player, map.enemy, map.knife }.Concat(map.maps).ToArray();
+        Assert.All(templates, t => Assert.Empty(Poolers.ins!.CopiesOf(t)));
+        f.Click(f.Home.playBtn);
+        Assert.True(f.StepUntil(() => Matching.characterCount > 0 && Matching.joinedCharacterCount == Matching.characterCount, 60 * 5));
+        var made = templates.Select(t => Poolers.ins!.CopiesOf(t).Count).ToArray();
+        Assert.Equal(1, made[0]);
+        Assert.Equal(Matching.characterCount - 1, made[1]);
+
+        Assert.True(f.StepUntil(() => f.Ui.isInGamePlay, 60));
+        // The starting blades join one a frame.
+        f.Step(30);
+        var stage = map.curMap!;
+        Assert.True(stage.map.knifeMax / 2 > 0);
+        Assert.True(GameController.ins.activeControllers.All(r => r.knifes.Count > 0));
+        Assert.Equal(made, templates.Select(t => Poolers.ins!.CopiesOf(t).Count).ToArray());
+        Assert.True(made[2] >= stage.map.knifeMax + Config.BASE_KNIFE_COUNT * Matching.characterCount, $"{made[2]} blades made");
+    }
+
     [Fact]
     public void The_tip_is_typed_over_two_seconds_and_the_first_match_names_the_saved_country()
     {
@@ -99,12 +122,18 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Contains(cells, c => c.nameTxt.Text == "");
         Assert.True(f.StepUntil(() => Matching.joinedCharacterCount == Matching.characterCount, 60 * 5));
         Assert.Equal(Matching.enemies.Select(h => h.heroName).Order(), cells.Select(c => c.nameTxt.Text).Order());
+        // Under its own flag, and never wider than the room to the next flag's name.
+        foreach (var row in cells.GroupBy(c => c.Transform.Parent))
+        {
+            var xs = row.Select(c => c.rect.AnchoredPosition.X).Order().ToList();
+            for (int i = 1; i < xs.Count; i++)
+                Assert.True(row.First().nameTxt.Rect.Size.X <= xs[i] - xs[i - 1] - MatchingController.NAME_GAP + 0.01f);
+        }
         foreach (var c in cells)
         {
-            // Under its own flag, and never wider than the step to the next flag.
             Assert.True(c.nameTxt.Rect.CanvasCenter.Y < c.flagIm.Rect.CanvasRect.YMin);
             float drawn = f.Scene.UI.TextMeasure.Measure(c.nameTxt.Text, c.nameTxt.DrawnSize(f.Scene.UI.TextMeasure)).X;
-            Assert.True(drawn <= MatchingController.CELL_STEP - 4f + 0.5f);
+            Assert.True(drawn <= c.nameTxt.Rect.Size.X + 0.5f);
         }
     }
 

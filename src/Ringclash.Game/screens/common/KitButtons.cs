@@ -22,17 +22,23 @@ public static class KitButtons
     {
         var button = Faced(ui, parent, name, place, MenuSprites.Face, colour, sound);
         float iconSize = IconSize(place);
-        float shift = icon is null || text.Length == 0 ? 0f : iconSize * IconBeforeText.SHIFT;
         Image? iconImage = icon is null ? null : ui.Decor(button, "Icon", Place.Center(0f, 6f, iconSize, iconSize), icon, Rgba.White);
         if (text.Length == 0) return button;
-        var label = ui.Text(button, "Text", Place.Center(shift, 6f, place.Size.X - 24f, place.Size.Y), text, textSize, Palette.Text);
-        if (iconImage is not null)
-        {
-            var beside = button.Owner.Add<IconBeforeText>();
-            (beside.icon, beside.label, beside.iconSize) = (iconImage.Rect, label, iconSize);
-            beside.Arrange();
-        }
+        var label = ui.Text(button, "Text", Place.Center(0f, 6f, place.Size.X - 24f, place.Size.Y), text, textSize, Palette.Text);
+        if (iconImage is not null) Inline(button, iconSize).Add(iconImage.Rect).Add(label.Rect, label).Arrange();
         return button;
+    }
+
+    /// <summary>Space between an icon and the text beside it, as a share of the icon's size.</summary>
+    public const float ICON_GAP = 0.2f;
+
+    /// <summary>The line that keeps a button's icon and labels together, centred on it, measured in the font they are drawn
+    /// with: the menus are built before the window's font is known, with a narrower stand-in.</summary>
+    static InlineRow Inline(Button button, float iconSize)
+    {
+        var row = button.Owner.Add<InlineRow>();
+        row.gap = iconSize * ICON_GAP;
+        return row;
     }
 
     /// <summary>A coloured button with an icon, a fixed label and a second label the screen rewrites ("CLAIM" and "x4"),
@@ -45,8 +51,7 @@ public static class KitButtons
         var iconImage = ui.Decor(button, "Icon", Place.Center(0f, 6f, iconSize, iconSize), icon, Rgba.White);
         var label = ui.Text(button, "Text", Place.Center(0f, 6f, 0f, place.Size.Y), text, textSize, Palette.Text);
         var tail = ui.Text(button, "Tail", Place.Center(0f, 6f, 0f, place.Size.Y), "", textSize, Palette.Text);
-        var row = button.Owner.Add<InlineRow>().Add(iconImage.Rect).Add(label.Rect, label).Add(tail.Rect, tail);
-        row.Arrange();
+        Inline(button, iconSize).Add(iconImage.Rect).Add(label.Rect, label).Add(tail.Rect, tail).Arrange();
         return (button, tail);
     }
 

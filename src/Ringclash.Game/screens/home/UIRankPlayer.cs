@@ -15,8 +15,6 @@ public sealed class UIRankPlayer : Component
 {
     public const float STAR_TIME = 0.3f;
     public const string UNRANKED = "UNRANKED";
-    /// <summary>The tint that greys the first tier's emblem while the player has no rank.</summary>
-    public static readonly Rgba UnrankedTint = new(0.45f, 0.47f, 0.52f, 0.9f);
 
     public Image rankIcon = null!;
     public List<Image> stars = new();
@@ -40,8 +38,8 @@ public sealed class UIRankPlayer : Component
         var labelRow = rows[rank < 0 ? 0 : rank];
         rankIcon.Sprite = data.rankIcon[rank < 0 ? 0 : rank / 3];
         rankIcon.SetNativeHeight(iconHeight);
-        rankIcon.Color = rank < 0 ? UnrankedTint : Rgba.White;
-        rankValue.Text = rank < 0 ? "" : StepText(rank % 3 + 1);
+        rankIcon.Color = RankLook.Tint(pRank);
+        rankValue.Text = RankLook.Step(pRank);
         rankName.Text = Name(pRank);
         rankValue.Rect.AnchoredPosition = new Vector2(rankValue.Rect.AnchoredPosition.X, labelRow.posYText);
 
@@ -67,11 +65,10 @@ public sealed class UIRankPlayer : Component
         if (Economy.ins.TryRankUp(pRank, pPoint, t)) ShowRankUp();
     }
 
-    static readonly string[] Steps = { "1", "2", "3" };
     static readonly string[] Names = BuildNames();
 
     /// <summary>"BRONZE 1" … "LEGEND 3", as the rank-up popup names them, or "UNRANKED" before the first rank-up.</summary>
-    public static string Name(RankType rank) => (int)rank < 0 ? UNRANKED : Names[Math.Min((int)rank, Names.Length - 1)];
+    public static string Name(RankType rank) => RankLook.IsUnranked(rank) ? UNRANKED : Names[Math.Min((int)rank, Names.Length - 1)];
 
     static string[] BuildNames()
     {
@@ -79,8 +76,6 @@ public sealed class UIRankPlayer : Component
         for (int r = 0; r < names.Length; r++) names[r] = RankUp.Tiers[r / 3].name + (r % 3 + 1);
         return names;
     }
-
-    static string StepText(int step) => Steps[step - 1];
 
     void Fill(float a, float b, float c, float d, float e)
     {

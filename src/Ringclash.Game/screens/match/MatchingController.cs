@@ -8,13 +8,17 @@ namespace Ringclash.Game;
 /// in up to three rows, reveals the bots' flags one by one, and when every hero has joined hands the
 /// list to the match controller. There is no network: every opponent is made up here.
 /// </summary>
-public sealed class MatchingController : Component
+public sealed class MatchingController : Component, IUpdatable
 {
     public const string OPEN_ANIM = "OpenMatching";
     const float TipSeconds = 2f;
     const float StartDelay = 0.5f;
-    /// <summary>Distance between the centres of two cells of a row.</summary>
-    public const float CELL_STEP = 68f;
+    /// <summary>Distance between the centres of two cells of a row at the least, and at the most.</summary>
+    public const float CELL_STEP = 68f, MAX_CELL_STEP = 90f;
+    /// <summary>The width a row may spread its cells over, in the rows' units before the row's scale.</summary>
+    public const float ROW_WIDTH = 400f;
+    /// <summary>Room between the names of two neighbouring cells.</summary>
+    public const float NAME_GAP = 4f;
     /// <summary>How far above its row's centre a flag sits, so that the flag and the name under it are centred on the row together.</summary>
     public const float CELL_LIFT = 11f;
 
@@ -30,6 +34,7 @@ public sealed class MatchingController : Component
     public TipData tip = null!;
     public ClipPlayer anim = null!;
     public TweenHandle tipTween, startTween;
+    readonly MatchPoolWarmer warmer = new();
 
     public void Bind() => anim.onClipEvent += name =>
     {
@@ -62,7 +67,11 @@ public sealed class MatchingController : Component
         characterCount = enemies.Count;
         joinedCharacterCount = 0;
         joinedTxt.Text = $"0/{characterCount}";
+        warmer.Plan(enemies);
     }
+
+    /// <summary>While the heroes join, the match's copies are made a few a frame.</summary>
+    public void Update() => warmer.Step();
 
     void ShowTip()
     {
@@ -82,9 +91,9 @@ public sealed class MatchingController : Component
         Row(middleContent, layout.middleY, layout.scale);
         Row(botContent, layout.bottomY, layout.scale);
         int next = 0;
-        Fill(topContent, layout.top, ref next);
-        Fill(botContent, layout.bottom, ref next);
-        Fill(middleContent, layout.middle, ref next);
+        Fill(topContent, layout.top, layout.scale, ref next);
+        Fill(botContent, layout.bottom, layout.scale, ref next);
+        Fill(middleContent, layout.middle, layout.scale, ref next);
     }
 
     static void Row(RectTransform row, float y, float scale)
@@ -93,12 +102,19 @@ public sealed class MatchingController : Component
         row.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    void Fill(RectTransform row, int cells, ref int next)
+    /// <summary>The step between a row's cells: they spread over the row's width, so that the names under the flags
+    /// get what room there is (a row of six small cells has much), up to a step that keeps the flags together.</summary>
+    public static float StepOf(int cells, float scale) => cells <= 0 ? CELL_STEP : Math.Clamp(ROW_WIDTH / (scale * cells), CELL_STEP, MAX_CELL_STEP);
+
+    void Fill(RectTransform row, int cells, float scale, ref int next)
     {
+        float step = StepOf(cells, scale);
         for (int i = 0; i < cells; i++, next++)
         {
             var cell = Poolers.ins!.GetObject(matchingItem, row.Transform).Cast<MatchingItem>()!;
-            cell.rect.AnchoredPosition = new Vector2((i - (cells - 1) / 2f) * CELL_STEP, CELL_LIFT);
+            cell.rect.AnchoredPosition = new Vector2((i - (cells - 1) / 2f) * step, CELL_LIFT);
+            // The name may be as wide as the step, less a gap to the next one.
+            cell.nameTxt.Rect.SizeDelta = new Vector2(step - NAME_GAP, cell.nameTxt.Rect.SizeDelta.Y);
             cell.m_transform.LocalScale = Vector3.One;
             cell.SetUp(enemies[next], this);
         }

@@ -48,7 +48,7 @@ public static class MatchingPopupLayout
         cell.playerMark = ui.Decor(rect, "PlayerMark", Place.Fill(-3f), null, Palette.Gold).Owner;
         ui.Decor(rect, "Plate", Place.Fill(), null, Palette.PanelRaised);
         cell.flagIm = ui.Decor(rect, "Flag", Place.Fill(3f), null, Rgba.White);
-        cell.nameTxt = ui.Label(rect, "Name", Place.Pin(new Vector2(0.5f, 0f), 0f, -22f, MatchingController.CELL_STEP - 4f, 18f), "", 14f, Palette.Text);
+        cell.nameTxt = ui.Label(rect, "Name", Place.Pin(new Vector2(0.5f, 0f), 0f, -22f, MatchingController.CELL_STEP - MatchingController.NAME_GAP, 18f), "", 14f, Palette.Text);
         cell.nameTxt.ShrinkToFit = true;
         // A name is shown as it was typed: tags in it are text.
         cell.nameTxt.RichText = false;

@@ -20,10 +20,9 @@ public sealed class UI_ChampionItem : PoolItem
         var game = GameController.ins;
         var ranks = game.rankData;
         rankIngame.Text = index.ToString();
-        bool unranked = heroInfor.rankType < 0;
-        int rank = (int)heroInfor.rankType;
-        rankIm.Sprite = ranks.rankIcon[RankTier.Of(rank)];
-        pRankTxt.Text = unranked ? "0" : (rank % 3 + 1).ToString();
+        rankIm.Sprite = ranks.rankIcon[RankTier.Of(heroInfor.rankType)];
+        rankIm.Color = RankLook.Tint(heroInfor.rankType);
+        pRankTxt.Text = RankLook.Step(heroInfor.rankType);
         UIRankingItem.ShowFlag(flagIm, heroInfor.iconAvt);
         banner.Sprite = index % 2 == 0 ? game.iconData.evenChampion : game.iconData.oddChampion;
         pName.Text = heroInfor.heroName;

@@ -105,7 +105,7 @@ public sealed class RankDisplayTests : IDisposable
         Assert.Equal("", Display.rankValue.Text);
         Assert.Equal("UNRANKED", Display.rankName.Text);
         Assert.Equal(f.Game.Game.rankData.rankIcon[0], Display.rankIcon.Sprite);
-        Assert.Equal(UIRankPlayer.UnrankedTint, Display.rankIcon.Color);
+        Assert.Equal(RankLook.UnrankedTint, Display.rankIcon.Color);
         Assert.Equal(0.5f, Stars[0], 3);
 
         Show(RankType.Bronze1, 1);
