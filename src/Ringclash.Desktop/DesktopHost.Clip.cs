@@ -36,7 +36,7 @@ public sealed partial class DesktopHost
     ClipFrames CaptureClip(ReplayWatch watch, ClipSpan span)
     {
         int width = Math.Max(1, (int)(viewport.Width / 2f)), height = Math.Max(1, (int)(viewport.Height / 2f));
-        var frames = new List<(byte[], int)>();
+        var frames = new List<(ushort[], int)>();
         const float step = 1f / ClipSpan.FRAMES_PER_SECOND;
         int count = Math.Max(1, (int)MathF.Round(span.Seconds * ClipSpan.FRAMES_PER_SECOND));
         for (int k = 0; k < count; k++)
@@ -52,8 +52,8 @@ public sealed partial class DesktopHost
     /// <summary>Hundredths of a second from the clip's start to its frame <paramref name="k"/>: the delays sum to the span exactly.</summary>
     static int Centiseconds(int k) => (int)MathF.Round(k * 100f / ClipSpan.FRAMES_PER_SECOND);
 
-    /// <summary>The frame just drawn, cut to the viewport, halved and in palette indices.</summary>
-    unsafe byte[] ReadBack(int width, int height)
+    /// <summary>The frame just drawn, cut to the viewport, halved and in 15-bit colours (half the bytes of RGBA until the clip's palette is cut).</summary>
+    unsafe ushort[] ReadBack(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -64,8 +64,8 @@ public sealed partial class DesktopHost
             Raylib.ImageCrop(&image, new Rectangle(viewport.X * scale, viewport.Y * scale, viewport.Width * scale, viewport.Height * scale));
             Raylib.ImageResize(&image, width, height);
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[width * height];
-            GifPalette.Quantize(new ReadOnlySpan<byte>(image.Data, width * height * 4), pixels);
+            var pixels = new ushort[width * height];
+            ClipPalette.Encode(new ReadOnlySpan<byte>(image.Data, width * height * 4), pixels);
             return pixels;
         }
         finally

@@ -160,7 +160,8 @@ public sealed partial class DesktopHost
         {
             ui.Prepare(scene);
             world.Draw(scene, viewport, atlas, fonts);
-            ui.Draw(scene, viewport);
+            // The controls' ranking, which takes clicks, is drawn where the match's own stands.
+            ui.Draw(scene, viewport, controls is null ? null : watch.HudRanking);
         }
         if (controls is not null)
         {

@@ -32,11 +32,14 @@ public sealed class ClipJob
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            var palette = ClipPalette.Of(clip.Frames.ConvertAll(f => f.pixels));
+            var indices = new byte[clip.Width * clip.Height];
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var gif = new GifWriter(stream, clip.Width, clip.Height))
+            using (var gif = new GifWriter(stream, clip.Width, clip.Height, palette.Table))
                 foreach (var (pixels, centiseconds) in clip.Frames)
                 {
-                    gif.AddIndexed(pixels, centiseconds);
+                    palette.Map(pixels, indices);
+                    gif.AddIndexed(indices, centiseconds);
                     Interlocked.Increment(ref packed);
                 }
             OutputFile.Replace(temp, file);

@@ -4,6 +4,7 @@ using Ringclash.Desktop.Drawing;
 using Ringclash.Engine;
 using Color = Raylib_cs.Color;
 using Image = Ringclash.Engine.Image;
+using Transform = Ringclash.Engine.Transform;
 
 namespace Ringclash.Desktop.Ui;
 
@@ -49,8 +50,8 @@ public sealed class UiPainter
         fonts.BakePending();
     }
 
-    /// <summary>Draws every canvas into <paramref name="view"/>, whose scissor is already set.</summary>
-    public void Draw(Scene scene, Rectangle view)
+    /// <summary>Draws every canvas into <paramref name="view"/>, whose scissor is already set, all but what stands under <paramref name="hidden"/>.</summary>
+    public void Draw(Scene scene, Rectangle view, Transform? hidden = null)
     {
         viewport = view;
         scale = view.Height / Canvas.ReferenceSize.Y;
@@ -59,12 +60,19 @@ public sealed class UiPainter
         for (int k = 0; k < items.Count; k++)
         {
             var item = items[k];
-            if (!painters.TryGetValue(item.Graphic.GetType(), out var paint)) continue;
+            if (!painters.TryGetValue(item.Graphic.GetType(), out var paint) || (hidden is not null && Under(item.Graphic.Transform, hidden))) continue;
             Clip(item.Clip);
             paint(item);
         }
         Clip(RectF.Everything);
         if (scene.UI.Navigation is { Visible: true, Focused: { } button } && button.Owner.Get<Graphic>() is { } focused) DrawFocus(focused);
+    }
+
+    static bool Under(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
     }
 
     static readonly Color FocusRing = new(255, 200, 61, 255);

@@ -51,6 +51,9 @@ public sealed class GameController : Component, IUpdatable
     /// <summary>The replay of the last match that ended whole, this run.</summary>
     public MatchReplay? lastReplay;
 
+    /// <summary>The match that just ended is kept, or will be at the end of the frame that ended it (the results open in that frame).</summary>
+    public bool HasReplay => lastReplay is not null || tape?.Keeps == true;
+
     /// <summary>Asks to watch the match that just ended; nothing happens until it has ended whole.</summary>
     public void WatchLastMatch()
     {

@@ -38,6 +38,9 @@ public sealed class MatchTape
         scene.FrameEnded += OnFrameEnded;
     }
 
+    /// <summary>A match is being taped and has fitted so far; the results ask before the frame that ends it has kept it.</summary>
+    public bool Keeps => start is not null && !full;
+
     /// <summary>Bytes the buffers hold for the whole run.</summary>
     public static long KeptBytes => (long)MAX_FRAMES * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeFrame>() + (long)MAX_EVENTS * System.Runtime.CompilerServices.Unsafe.SizeOf<TapeEvent>();
 

@@ -125,6 +125,9 @@ public sealed class ReplayWatch : IDisposable
             }
     }
 
+    /// <summary>The replayed match's own HUD ranking, which the replay screen's ranking stands in for: not drawn while watching.</summary>
+    public Transform? HudRanking => (GameController.ins.hud as UI_InGame)?.gamePlay.uiRanking.Transform;
+
     /// <summary>Where the view looks: the followed hero while it is in the arena, otherwise where the match's camera is.</summary>
     public Vector2 ViewCentre()
     {

@@ -47,7 +47,7 @@ public sealed class ClipSavingTests : IDisposable
         Assert.StartsWith("cannot save to the pictures folder", screen.noticeTxt.Text);
         Assert.Equal(data, saving.Folder(screen));
 
-        var job = ClipJob.Start(new ClipFrames(2, 2, [(new byte[4], 7), (new byte[4], 6)]), Path.Combine(data, "a.gif"));
+        var job = ClipJob.Start(new ClipFrames(2, 2, [(new ushort[4], 7), (new ushort[4], 6)]), Path.Combine(data, "a.gif"));
         saving.Started(job, screen);
         job.Outcome.Wait();
         saving.Show(screen);

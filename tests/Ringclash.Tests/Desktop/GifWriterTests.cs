@@ -106,29 +106,78 @@ public sealed class GifWriterTests
             }
             frames.Add(rgba);
         }
+        var codes = frames.Select(rgba =>
+        {
+            var c = new ushort[width * height];
+            ClipPalette.Encode(rgba, c);
+            return c;
+        }).ToList();
+        var palette = ClipPalette.Of(codes);
+        var indexed = codes.Select(c =>
+        {
+            var i = new byte[width * height];
+            palette.Map(c, i);
+            return i;
+        }).ToList();
         var file = new MemoryStream();
-        using (var gif = new GifWriter(file, width, height))
-            for (int f = 0; f < count; f++) gif.Add(frames[f], f % 3 == 2 ? 6 : 7);
+        using (var gif = new GifWriter(file, width, height, palette.Table))
+            for (int f = 0; f < count; f++) gif.AddIndexed(indexed[f], f % 3 == 2 ? 6 : 7);
 
-        var (w, h, read) = Read(file.ToArray());
+        var bytes = file.ToArray();
+        Assert.Equal(palette.Table, bytes[13..(13 + 256 * 3)]);
+        var (w, h, read) = Read(bytes);
         Assert.Equal((width, height, count), (w, h, read.Count));
         for (int f = 0; f < count; f++)
         {
             Assert.Equal(f % 3 == 2 ? 6 : 7, read[f].delay);
-            var rgba = frames[f];
-            var expected = Enumerable.Range(0, width * height).Select(i => GifPalette.Index(rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2])).ToArray();
-            Assert.Equal(expected, read[f].pixels);
+            Assert.Equal(indexed[f], read[f].pixels);
         }
     }
 
-    [Theory]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(255, 255, 255, GifPalette.COLOURS - 1)]
-    [InlineData(255, 0, 0, (GifPalette.REDS - 1) * GifPalette.GREENS * GifPalette.BLUES)]
-    public void The_palette_maps_the_corners_of_the_cube_to_its_own_colours(byte r, byte g, byte b, int index)
+    static (ClipPalette palette, byte[] indices) Cut(byte[] rgba)
     {
-        Assert.Equal(index, GifPalette.Index(r, g, b));
-        var table = GifPalette.Table();
-        Assert.Equal((r, g, b), (table[3 * index], table[3 * index + 1], table[3 * index + 2]));
+        var codes = new ushort[rgba.Length / 4];
+        ClipPalette.Encode(rgba, codes);
+        var palette = ClipPalette.Of([codes]);
+        var indices = new byte[codes.Length];
+        palette.Map(codes, indices);
+        return (palette, indices);
+    }
+
+    /// <summary>The largest difference in one channel between a picture and its colours in the palette.</summary>
+    static int WorstError(byte[] rgba, ClipPalette palette, byte[] indices) =>
+        Enumerable.Range(0, indices.Length).Max(i => Enumerable.Range(0, 3).Max(ch => Math.Abs(rgba[4 * i + ch] - palette.Table[3 * indices[i] + ch])));
+
+    static byte[] Picture(int pixels, Func<int, (int r, int g, int b)> colour)
+    {
+        var rgba = new byte[pixels * 4];
+        for (int i = 0; i < pixels; i++)
+        {
+            var (r, g, b) = colour(i);
+            (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]) = ((byte)r, (byte)g, (byte)b, 255);
+        }
+        return rgba;
+    }
+
+    [Fact]
+    public void A_clip_of_at_most_256_colours_keeps_every_one_of_them()
+    {
+        // 200 colours on the 5-bit grid (as 8-bit values with their top bits repeated), in runs of different lengths.
+        static int Wide(int v) => v << 3 | v >> 2;
+        var rgba = Picture(200 * 7, i => (Wide(i / 7 % 8 * 4), Wide(i / 7 / 8 % 5 * 7), Wide(i / 7 / 40 * 6)));
+        var (palette, indices) = Cut(rgba);
+        Assert.Equal(200, palette.Count);
+        Assert.Equal(0, WorstError(rgba, palette, indices));
+    }
+
+    [Fact]
+    public void A_clip_of_many_shades_gets_256_colours_close_to_them()
+    {
+        // The dark blue-greys of the arena's plates with a hero's warm colours: far more shades than a palette holds.
+        var rgba = Picture(128 * 128, i => (20 + i % 128, 24 + i / 128, 40 + (i % 128 + i / 128) / 4));
+        var (palette, indices) = Cut(rgba);
+        Assert.Equal(256, palette.Count);
+        // A fixed cube of 6 levels a channel is up to 25 off; the cut keeps to the few shades its boxes span.
+        Assert.InRange(WorstError(rgba, palette, indices), 0, 12);
     }
 }

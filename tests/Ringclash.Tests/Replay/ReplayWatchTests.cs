@@ -93,6 +93,50 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
+    public void The_ranking_stands_as_the_match_ranked_at_that_moment_and_a_click_or_Enter_on_a_row_follows_its_hero()
+    {
+        using var watch = new ReplayWatch(Match.Value, new GameOptions());
+        var controls = new Scene();
+        var screen = ReplayControlsLayout.Build(new UiBuilder(controls), watch);
+        var ranking = screen.ranking;
+        Assert.Equal(watch.Heroes.Count, ranking.rows.Count);
+        void Step()
+        {
+            controls.Step(1f / 60f);
+        }
+
+        // Late in the match, after kills have moved the heroes' points apart.
+        watch.SeekTo(watch.Marks.Last(m => m.Kind == MarkKind.Kill).Seconds + 0.1f);
+        Step();
+        var heroes = GameController.ins.heroInfors;
+        var expected = heroes.OrderByDescending(h => h.heroPoint).ThenByDescending(h => h.killPoint).ThenByDescending(h => h.timeDie).Select(h => h.heroName).ToList();
+        Assert.True(heroes.Select(h => h.heroPoint).Distinct().Count() > 1, "the points differ by now");
+        Assert.NotEqual(expected, heroes.Select(h => h.heroName).ToList());
+        Assert.Equal(expected, ranking.items.Select(i => i.pName.Text).ToList());
+        Assert.Equal(expected.Select(n => heroes.First(h => h.heroName == n).heroPoint.ToString()), ranking.items.Select(i => i.point.Text));
+
+        var at = controls.UI.CanvasToScreen(ranking.rows[2].Owner.Get<RectTransform>()!.CanvasCenter);
+        controls.Pointer.Report(true, at);
+        Step();
+        controls.Pointer.Report(false, at);
+        Step();
+        Assert.Equal(expected[2], watch.followed);
+        Assert.Equal([false, false, true], ranking.lit.Take(3).Select(l => l.ActiveSelf));
+
+        // The focus keys reach the rows from the top: Tab twice is the second row, Enter follows its hero.
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Enter })
+        {
+            controls.Keyboard.ReportKeyState(key, true);
+            Step();
+            controls.Keyboard.ReportKeyState(key, false);
+            Step();
+        }
+        Assert.Equal(expected[1], watch.followed);
+        Assert.True(ranking.lit[1].ActiveSelf);
+        Assert.False(ranking.lit[2].ActiveSelf);
+    }
+
+    [Fact]
     public void Shift_and_a_click_on_the_timeline_start_the_clip_which_ends_where_the_replay_stands_at_most_20_s_later()
     {
         using var watch = new ReplayWatch(Match.Value, new GameOptions());
@@ -212,5 +256,36 @@ public sealed class ReplayKeysTests
         Assert.False(back);
         Tap(Key.Escape);
         Assert.True(back);
+    }
+}
+
+/// <summary>A match too long for the tape keeps no replay, and then the results and the reward offer no REPLAY.</summary>
+[Collection(GameCollection.Name)]
+public sealed class ReplayButtonTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(40, false)]
+    public void Replay_is_offered_on_the_results_and_the_reward_only_when_the_match_was_kept(int movesPerFrame, bool kept)
+    {
+        using var game = new TestGame(new GameOptions { Seed = 61, Ads = AdStandIn.Instant, Clock = new FixedClock(new DateOnly(2026, 3, 3)) });
+        var hud = QuickMatchRunner.Start();
+        // Several pointer moves a frame, each an input change of its own: forty of them fill the tape's room long before the end.
+        for (int i = 0; i < 60 * 150 && !hud.IsOver; i++)
+        {
+            for (int k = 0; k < movesPerFrame; k++) game.Scene.Pointer.Report(false, new Vector2(300f + k * 10f, 900f + i % 60));
+            game.Step();
+        }
+        Assert.True(hud.IsOver);
+        Assert.Equal(kept, GameController.ins.lastReplay is not null);
+        game.Step(120);
+        var results = hud.champion;
+        Assert.True(results.Owner.IsActiveInScene);
+        Assert.Equal(kept, results.replayBtn.Owner.IsActiveInScene);
+
+        game.Click(results.okBtn);
+        game.Step(120);
+        Assert.True(results.bonus.Owner.IsActiveInScene);
+        Assert.Equal(kept, results.bonus.replayBtn.Owner.IsActiveInScene);
     }
 }

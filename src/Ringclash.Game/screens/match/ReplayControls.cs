@@ -19,8 +19,8 @@ public sealed class ReplayControls : Component, IUpdatable
     /// <summary>Where the next clip starts, when set on the timeline.</summary>
     public float? clipFrom;
     public Button trackBtn = null!, backBtn = null!, playBtn = null!, speedBtn = null!, killerBtn = null!, clipBtn = null!;
-    public readonly List<Button> heroBtns = new();
-    public readonly List<Label> heroTxts = new();
+    /// <summary>The live ranking, whose rows pick the hero to follow.</summary>
+    public ReplayRanking ranking = null!;
     /// <summary>The player asked to leave the replay.</summary>
     public Action? onBack;
     /// <summary>The player asked for a clip of the moment the timeline stands at.</summary>
@@ -30,7 +30,6 @@ public sealed class ReplayControls : Component, IUpdatable
     int shownSpeed = -1;
     bool shownPaused;
     bool shownOnce;
-    string? shownFollowed = "";
 
     static readonly string[] SpeedTexts = ReplayWatch.SPEEDS.Select(s => $"x{s:0.#}").ToArray();
 
@@ -42,11 +41,6 @@ public sealed class ReplayControls : Component, IUpdatable
         killerBtn.onClick += watch.FollowNextKiller;
         clipBtn.onClick += () => onSaveClip?.Invoke();
         trackBtn.onClick += SeekToPointer;
-        for (int i = 0; i < heroBtns.Count; i++)
-        {
-            string name = watch.Heroes[i];
-            heroBtns[i].onClick += () => watch.followed = name;
-        }
     }
 
     /// <summary>A click on the timeline goes to the time under it; with Shift held it sets where the next clip starts instead.</summary>
@@ -116,12 +110,6 @@ public sealed class ReplayControls : Component, IUpdatable
             shownOnce = true;
             shownPaused = watch.paused;
             playTxt.Text = watch.paused ? "PLAY" : "PAUSE";
-        }
-        if (watch.followed != shownFollowed)
-        {
-            shownFollowed = watch.followed;
-            for (int i = 0; i < heroTxts.Count; i++)
-                heroTxts[i].Color = watch.Heroes[i] == watch.followed ? Palette.Gold : Palette.Text;
         }
     }
 }

@@ -4,8 +4,9 @@ using Ringclash.Engine;
 namespace Ringclash.Game;
 
 /// <summary>
-/// The replay screen's controls, on a scene of their own drawn over the replayed match: the heroes to
-/// follow down the left, the timeline with its marks, the time, and a row of buttons under it.
+/// The replay screen's controls, on a scene of their own drawn over the replayed match: the live
+/// ranking where the HUD's stands (a row to follow its hero), the timeline with its marks, the time,
+/// and a row of buttons under it.
 /// </summary>
 public static class ReplayControlsLayout
 {
@@ -14,7 +15,9 @@ public static class ReplayControlsLayout
     const float ButtonsY = 1790f;
     const float ButtonWidth = 196f;
     const float ButtonStep = 206f;
-    const float RowHeight = 50f;
+    /// <summary>The light on a ranking row under the pointer, and pressed; the followed hero's row is lit in gold.</summary>
+    static readonly ButtonLook RowLook = new(Rgba.Clear, new(1f, 1f, 1f, 0.12f), new(1f, 1f, 1f, 0.2f), Rgba.Clear);
+    static readonly Rgba Followed = new(1f, 0.78f, 0.24f, 0.35f);
 
     public static ReplayControls Build(UiBuilder ui, ReplayWatch watch)
     {
@@ -44,17 +47,33 @@ public static class ReplayControlsLayout
         controls.noticeTxt = ui.Text(canvas, "Notice", Place.Top(540f, 1500f, 1040f, 50f), "", TypeSize.Caption, Palette.Gold);
         (controls.progressTrack, controls.progressFill) = ProgressBar.Build(ui, canvas, "ClipProgress", Place.Top(540f, 1450f, 600f, 30f), Palette.Go, 4f);
         controls.progressTrack.Owner.SetActive(false);
-        // Down the right, clear of the match's own ranking on the left.
-        var column = Stack.Column(910f, 140f, RowHeight + 6f);
-        var heroes = watch.Heroes;
-        for (int i = 0; i < heroes.Count; i++)
-        {
-            var (button, label) = ui.Labelled(canvas, "Hero", column.Top(i, 300f, RowHeight), Palette.PanelRaised, heroes[i], size: TypeSize.Caption * 0.8f);
-            controls.heroBtns.Add(button);
-            controls.heroTxts.Add(label);
-        }
+        controls.ranking = Ranking(ui, canvas, watch);
         controls.Bind();
         canvas.Owner.SetActive(true);
         return controls;
+    }
+
+    /// <summary>A row for every hero, laid out as the HUD's ranking and where it stands.</summary>
+    static ReplayRanking Ranking(UiBuilder ui, Canvas canvas, ReplayWatch watch)
+    {
+        const float width = UIGamePlayLayout.RankingWidth, rowHeight = UIGamePlayLayout.RowHeight;
+        int count = watch.Heroes.Count;
+        float height = count * rowHeight + 16f;
+        var panel = ui.Decor(canvas, "Ranking", Place.Top(16f + width / 2f, UIGamePlayLayout.RankingTop + height / 2f, width, height), null, UIGamePlayLayout.Backing);
+        var ranking = panel.Owner.Add<ReplayRanking>();
+        ranking.watch = watch;
+        var rows = Stack.Column(width / 2f, 8f + rowHeight / 2f, rowHeight);
+        for (int i = 0; i < count; i++)
+        {
+            var face = ui.Image(panel, "Row" + i, rows.Top(i, width, rowHeight), null, Rgba.Clear);
+            var button = face.Owner.Add<Button>();
+            button.Look = RowLook;
+            ranking.rows.Add(button);
+            var lit = ui.Decor(face, "Followed", Place.Fill(), null, Followed);
+            ranking.lit.Add(lit.Owner);
+            ranking.items.Add(UIGamePlayLayout.RankingRow(ui, face.Rect));
+        }
+        ranking.Bind();
+        return ranking;
     }
 }

@@ -53,6 +53,7 @@ public sealed class UIBonus : Component
         isCanGet = true;
         claimBtn.Interactable = true;
         doubleBtn.Interactable = true;
+        replayBtn.Owner.SetActive(GameController.ins.HasReplay);
         coin = coinReward;
         point = pointReward;
         var referee = GameController.ins.referee;

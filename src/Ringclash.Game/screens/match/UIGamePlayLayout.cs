@@ -10,9 +10,11 @@ namespace Ringclash.Game;
 /// </summary>
 public static class UIGamePlayLayout
 {
-    const float RowHeight = 64f;
-    const float RankingWidth = 380f;
-    static readonly Rgba Backing = new(0.08f, 0.1f, 0.15f, 0.55f);
+    public const float RowHeight = 64f;
+    public const float RankingWidth = 380f;
+    /// <summary>Where the ranking's top edge stands, under the timer.</summary>
+    public const float RankingTop = 140f;
+    public static readonly Rgba Backing = new(0.08f, 0.1f, 0.15f, 0.55f);
 
     public static UIGamePlay Build(UiBuilder ui, Component parent)
     {
@@ -56,24 +58,28 @@ public static class UIGamePlayLayout
     static UIRanking Ranking(UiBuilder ui, RectTransform root)
     {
         float height = UIRanking.ROWS * RowHeight + 16f;
-        var panel = ui.Decor(root, "Ranking", Place.Top(16f + RankingWidth / 2f, 140f + height / 2f, RankingWidth, height), null, Backing);
+        var panel = ui.Decor(root, "Ranking", Place.Top(16f + RankingWidth / 2f, RankingTop + height / 2f, RankingWidth, height), null, Backing);
         var ranking = panel.Owner.Add<UIRanking>();
         var rows = Stack.Column(RankingWidth / 2f, 8f + RowHeight / 2f, RowHeight);
         for (int i = 0; i < UIRanking.ROWS; i++)
-        {
-            var row = ui.Rect(panel, "Row" + i, rows.Top(i, RankingWidth, RowHeight));
-            var item = row.Owner.Add<UIRankingItem>();
-            item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(32f, RowHeight / 2f, 56f, RowHeight), "", TypeSize.Caption, Palette.Text);
-            item.circle = ui.Decor(row, "Colour", Place.Top(84f, RowHeight / 2f, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
-            item.flag = ui.Decor(row, "Flag", Place.Top(84f, RowHeight / 2f, 30f, 20f), null, Rgba.White);
-            // The name ends where three-digit points begin; a place of two digits, a long name or a
-            // large score is drawn smaller rather than into its neighbour.
-            item.pName = ui.OutlinedLabel(row, "Name", Place.Top(208f, RowHeight / 2f, 180f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
-            item.point = ui.OutlinedLabel(row, "Points", Place.Top(340f, RowHeight / 2f, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right);
-            item.rankID.ShrinkToFit = item.pName.ShrinkToFit = item.point.ShrinkToFit = true;
-            ranking.items.Add(item);
-        }
+            ranking.items.Add(RankingRow(ui, ui.Rect(panel, "Row" + i, rows.Top(i, RankingWidth, RowHeight))));
         return ranking;
+    }
+
+    /// <summary>One ranking row's place, colour and flag, name and points, laid into <paramref name="row"/> (<see cref="RankingWidth"/> wide).</summary>
+    public static UIRankingItem RankingRow(UiBuilder ui, RectTransform row)
+    {
+        float mid = row.Size.Y / 2f;
+        var item = row.Owner.Add<UIRankingItem>();
+        item.rankID = ui.OutlinedLabel(row, "Place", Place.Top(32f, mid, 56f, RowHeight), "", TypeSize.Caption, Palette.Text);
+        item.circle = ui.Decor(row, "Colour", Place.Top(84f, mid, 40f, 40f), new Sprite(SpriteNames.CIRCLE), Rgba.White);
+        item.flag = ui.Decor(row, "Flag", Place.Top(84f, mid, 30f, 20f), null, Rgba.White);
+        // The name ends where three-digit points begin; a place of two digits, a long name or a
+        // large score is drawn smaller rather than into its neighbour.
+        item.pName = ui.OutlinedLabel(row, "Name", Place.Top(208f, mid, 180f, RowHeight), "", 30f, Palette.Text, TextAlign.Left);
+        item.point = ui.OutlinedLabel(row, "Points", Place.Top(340f, mid, 70f, RowHeight), "", TypeSize.Caption, Palette.Text, TextAlign.Right);
+        item.rankID.ShrinkToFit = item.pName.ShrinkToFit = item.point.ShrinkToFit = true;
+        return item;
     }
 
     static UIKill KillFeed(UiBuilder ui, RectTransform root)

@@ -77,6 +77,8 @@ public sealed class UI_Champion : Component
     {
         Owner.SetActive(true);
         okBtn.Interactable = true;
+        // A match too long for the tape is not kept: no button that would do nothing.
+        replayBtn.Owner.SetActive(GameController.ins.HasReplay);
         GameController.ins.pause.OnResultsShown();
         // Written before the panel opens, so the opening never shows the last match's verdict.
         verdictTxt.Text = Verdict(GameController.ins);
