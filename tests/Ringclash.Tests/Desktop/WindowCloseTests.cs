@@ -12,21 +12,10 @@ public sealed class WindowCloseTests
     [SkippableFact]
     public void Closing_the_window_mid_match_ends_the_game_and_keeps_its_saves()
     {
-        string? xvfb = FindOnPath("Xvfb");
-        Skip.If(xvfb is null || !OperatingSystem.IsLinux(), "needs Xvfb");
-
-        using var server = XServer.Start(xvfb!);
+        using var server = XServer.StartOrSkip();
         using var data = new TempFolder("ringclash-close");
         using var cache = new TempFolder("ringclash-close-cache");
-        string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{game}\" --quick-match --seed 3 --data-dir \"{data.FullPath}\" --cache-dir \"{cache.FullPath}\"");
-        start.Environment["DISPLAY"] = server.Name;
-        start.Environment["XDG_CACHE_HOME"] = cache.FullPath;
-        start.RedirectStandardError = true;
-        start.RedirectStandardOutput = true;
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        using var process = StartGame(server, "--quick-match", data, cache, out var errors);
         try
         {
             ulong window = server.WaitForViewableWindow("Ringclash", process, TimeSpan.FromSeconds(60));
@@ -53,21 +42,10 @@ public sealed class WindowCloseTests
     [SkippableFact]
     public void Quitting_from_home_with_the_keys_ends_the_game_and_keeps_its_saves()
     {
-        string? xvfb = FindOnPath("Xvfb");
-        Skip.If(xvfb is null || !OperatingSystem.IsLinux(), "needs Xvfb");
-
-        using var server = XServer.Start(xvfb!);
+        using var server = XServer.StartOrSkip();
         using var data = new TempFolder("ringclash-quit");
         using var cache = new TempFolder("ringclash-quit-cache");
-        string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{game}\" --seed 3 --data-dir \"{data.FullPath}\" --cache-dir \"{cache.FullPath}\"");
-        start.Environment["DISPLAY"] = server.Name;
-        start.Environment["XDG_CACHE_HOME"] = cache.FullPath;
-        start.RedirectStandardError = true;
-        start.RedirectStandardOutput = true;
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        using var process = StartGame(server, "", data, cache, out var errors);
         try
         {
             ulong window = server.WaitForViewableWindow("Ringclash", process, TimeSpan.FromSeconds(60));
@@ -91,6 +69,21 @@ public sealed class WindowCloseTests
         Assert.True(File.Exists(Path.Combine(data.FullPath, "Player Infor")));
     }
 
+    /// <summary>The game in a window on <paramref name="server"/>, with saves and cache of the test's own.</summary>
+    static Process StartGame(XServer server, string options, TempFolder data, TempFolder cache, out Task<string> errors)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Ringclash.dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{game}\" {options} --seed 3 --data-dir \"{data.FullPath}\" --cache-dir \"{cache.FullPath}\"");
+        start.Environment["DISPLAY"] = server.Name;
+        start.Environment["XDG_CACHE_HOME"] = cache.FullPath;
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        var process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        return process;
+    }
+
     static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
@@ -105,7 +98,15 @@ public sealed class WindowCloseTests
 
         public string Name { get; }
 
-        public static XServer Start(string xvfb)
+        /// <summary>A server of the test's own, or the test skipped where there is no Xvfb.</summary>
+        public static XServer StartOrSkip()
+        {
+            string? xvfb = FindOnPath("Xvfb");
+            Skip.If(xvfb is null || !OperatingSystem.IsLinux(), "needs Xvfb");
+            return Start(xvfb!);
+        }
+
+        static XServer Start(string xvfb)
         {
             var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
             {
