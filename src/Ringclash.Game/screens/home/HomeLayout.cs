@@ -34,6 +34,8 @@ public static class HomeLayout
 
         main.home = Home(ui, mainRect);
         main.shop = ShopLayout.Build(ui, mainRect);
+        var warmer = mainRect.Owner.Add<ShopWarmer>();
+        (warmer.shop, warmer.home) = ((ShopController)main.shop, main.home);
         main.general = TopBarLayout.Build(ui, mainRect);
         // The popups sit beside the home side, not in it: the rank-up popup also opens over the reward screen.
         main.popup = PopupLayout.Build(ui, canvas.Rect);

@@ -13,5 +13,5 @@ public sealed class HeroShopItem : ShopSlot
 
     /// <summary>Shows a hero from its design record and the player's record of it.</summary>
     public void SetUp(MaskInfor maskInfor, PlayerMaskInfor playerMaskInfor) =>
-        SetUp((int)maskInfor.type, playerMaskInfor.isUnlock);
+        SetUp((int)maskInfor.type, playerMaskInfor.isUnlock, settle: true);
 }

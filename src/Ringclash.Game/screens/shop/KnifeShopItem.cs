@@ -14,5 +14,5 @@ public sealed class KnifeShopItem : ShopSlot
 
     /// <summary>Shows a blade from its design record and the player's record of it.</summary>
     public void SetUp(KnifeInfor knifeInfor, PlayerKnifeInfor playerKnifeInfor) =>
-        SetUp((int)knifeInfor.knifeType, playerKnifeInfor.isUnlock);
+        SetUp((int)knifeInfor.knifeType, playerKnifeInfor.isUnlock, settle: true);
 }

@@ -26,8 +26,8 @@ public interface IShopCell
 {
     /// <summary>The page it shows.</summary>
     int curIndex { get; }
-    void UpdateContent(int page);
-    void UpdateCurContent();
+    /// <summary>Shows <paramref name="page"/>; <paramref name="settle"/> lets a reached video unlock on it become owned.</summary>
+    void UpdateContent(int page, bool settle);
     /// <summary>Where the cell stands from the carousel's centre, in pages.</summary>
     void UpdatePosition(float position);
 }

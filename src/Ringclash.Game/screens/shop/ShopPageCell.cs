@@ -30,23 +30,21 @@ public abstract class ShopPageCell<TSlot> : Component, IShopCell where TSlot : S
 
     protected override void OnEnable() => UpdatePosition(currentPosition);
 
-    public void UpdateContent(int page)
+    public void UpdateContent(int page, bool settle)
     {
         curIndex = page;
-        SetUp(shop.pages.TryGetValue(page, out var rows) ? rows : new List<int>());
+        SetUp(shop.pages.TryGetValue(page, out var rows) ? rows : new List<int>(), settle);
     }
 
     /// <summary>Shows one row of <paramref name="rows"/> in each slot, in order, and hides the slots left over.</summary>
-    public void SetUp(List<int> rows)
+    public void SetUp(List<int> rows, bool settle)
     {
         for (int j = 0; j < items.Count; j++)
         {
             items[j].Owner.SetActive(j < rows.Count);
-            if (j < rows.Count) items[j].SetUp(rows[j], shop.goods.IsOwned(rows[j]));
+            if (j < rows.Count) items[j].SetUp(rows[j], shop.goods.IsOwned(rows[j]), settle);
         }
     }
-
-    public void UpdateCurContent() => UpdateContent(curIndex);
 
     public void UpdatePosition(float position)
     {

@@ -31,12 +31,17 @@ public sealed class ShopScroll : Component, ILateUpdatable
 
     public void OnSelectedIndexChanged(Action<int> callback) => onSelectedIndexChanged = callback;
 
-    public void UpdateData(IReadOnlyList<int> pages)
+    /// <summary>Says which pages the carousel holds; the cells are filled one at a time by <see cref="FillCell"/>.</summary>
+    public void SetPages(IReadOnlyList<int> pages)
     {
         data = pages;
         scrollPositionController.PageCount = pages.Count;
-        for (int i = 0; i < cells.Count && i < pages.Count; i++) cells[i].UpdateContent(pages[i]);
-        Refresh();
+    }
+
+    /// <summary>Shows its page in cell <paramref name="i"/>; <paramref name="settle"/> lets a reached video unlock become owned.</summary>
+    public void FillCell(int i, bool settle)
+    {
+        if (i < data.Count) cells[i].UpdateContent(data[i], settle);
     }
 
     /// <summary>Goes to page <paramref name="index"/>, sliding there over <paramref name="time"/> seconds (0 jumps).</summary>
@@ -66,7 +71,7 @@ public sealed class ShopScroll : Component, ILateUpdatable
     /// <summary>Re-renders every cell's page.</summary>
     public void Refresh()
     {
-        foreach (var cell in cells) cell.UpdateCurContent();
+        foreach (var cell in cells) cell.UpdateContent(cell.curIndex, settle: true);
     }
 
     void ILateUpdatable.LateUpdate()

@@ -27,8 +27,9 @@ public abstract class ShopSlot : Component
 
     public void Bind() => btn.onClick += OnSelected;
 
-    /// <summary>Shows the item of <paramref name="row"/>, owned or not, as the profile has it now.</summary>
-    public void SetUp(int row, bool owned)
+    /// <summary>Shows the item of <paramref name="row"/>, owned or not, as the profile has it now; <paramref name="settle"/>
+    /// lets a reached video unlock become owned, which only a slot the player sees should do.</summary>
+    public void SetUp(int row, bool owned, bool settle)
     {
         this.row = row;
         var goods = shop.goods;
@@ -43,7 +44,7 @@ public abstract class ShopSlot : Component
         var look = goods.Look(row, owned, isEquipped, GameManager.ins.VideoCount);
         lockIcon.SetActive(look.padlock);
         price.Show(look.price);
-        if (look.unlockNow) goods.SettleReached(row);
+        if (settle && look.unlockNow) goods.SettleReached(row);
 
         goods.Decorate(row, decorations);
         iconPos.AnchoredPosition = new Vector2(iconPos.AnchoredPosition.X, look.iconY);

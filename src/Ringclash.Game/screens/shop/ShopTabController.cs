@@ -20,6 +20,11 @@ public abstract class ShopTabController : Component
     public int selected;
 
     bool isStarted;
+    /// <summary>How many page cells have been filled ahead or by the first activation.</summary>
+    int filledCells;
+
+    /// <summary>Whether every page cell has been filled, ahead of the first open or by it.</summary>
+    public bool IsWarm => isStarted && filledCells == scrollView.cells.Count;
 
     public void Bind()
     {
@@ -29,14 +34,30 @@ public abstract class ShopTabController : Component
 
     protected override void OnEnable()
     {
-        if (!isStarted)
-        {
-            isStarted = true;
-            scrollView.OnStart();
-            scrollView.OnSelectedIndexChanged(HandleSelectedIndexChanged);
-            scrollView.UpdateData(ShopPages.PAGE_LIST);
-        }
+        Start();
+        while (!IsWarm) WarmNextCell();
         OnShow();
+    }
+
+    void Start()
+    {
+        if (isStarted) return;
+        isStarted = true;
+        scrollView.OnStart();
+        scrollView.OnSelectedIndexChanged(HandleSelectedIndexChanged);
+        scrollView.SetPages(ShopPages.PAGE_LIST);
+    }
+
+    /// <summary>
+    /// Fills the next page cell, so that the first open finds its slots' pictures, prices and sizes in
+    /// place and its code run once; one cell is the most a frame of home should pay for.
+    /// A reached video unlock is left to the open, where the player sees it.
+    /// </summary>
+    public void WarmNextCell()
+    {
+        Start();
+        if (IsWarm) return;
+        scrollView.FillCell(filledCells++, settle: false);
     }
 
     /// <summary>The tab opens on the page of the equipped item, at once, with it selected.</summary>
