@@ -7,21 +7,9 @@ public sealed class MatchPaymentTests
 {
     readonly EconomyFixture f = new();
 
-    static RankData Table()
-    {
-        var table = new RankData();
-        table.Add();
-        for (int i = 0; i < table.rankData.Count; i++) table.rankData[i] = table.rankData[i] with { coinRewardOnKill = 10 };
-        table.coinBonusMultiKill = Enumerable.Range(0, 14).Select(i => 100 * (i + 1)).ToList();
-        return table;
-    }
+    static RankData Table() => WonMatch.Table();
 
-    /// <summary>The player first with three kills against one bot: 10 rank points and 230 coins.</summary>
-    static MatchOutcome Won() => MatchOutcome.Of(new List<HeroInfor>
-    {
-        new() { heroName = "bot", heroPoint = 5 },
-        new() { heroName = "me", heroPoint = 40, killPoint = 3, isPlayer = true },
-    }, Table());
+    static MatchOutcome Won() => WonMatch.Outcome();
 
     [Fact]
     public void The_points_are_paid_once_per_match_and_a_new_match_pays_again()

@@ -5,20 +5,7 @@ namespace Ringclash.Tests.Payments;
 /// <summary>Every action that changes several saved values makes its changes as one unit of saving.</summary>
 public sealed class OneActionOneSaveTests
 {
-    static RankData Table()
-    {
-        var table = new RankData();
-        table.Add();
-        for (int i = 0; i < table.rankData.Count; i++) table.rankData[i] = table.rankData[i] with { coinRewardOnKill = 10 };
-        table.coinBonusMultiKill = Enumerable.Range(0, 14).Select(i => 100 * (i + 1)).ToList();
-        return table;
-    }
-
-    static MatchOutcome Won() => MatchOutcome.Of(new List<HeroInfor>
-    {
-        new() { heroName = "bot", heroPoint = 5 },
-        new() { heroName = "me", heroPoint = 40, killPoint = 3, isPlayer = true },
-    }, Table());
+    static MatchOutcome Won() => WonMatch.Outcome();
 
     static List<PlayerMissionInfor> FiveMissions() =>
         Enum.GetValues<MissionType>().Take(5).Select(t => new PlayerMissionInfor { missionType = t }).ToList();
